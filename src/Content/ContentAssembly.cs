@@ -1,0 +1,5 @@
+namespace Content;
+
+internal static class ContentAssembly
+{
+}
