@@ -1,0 +1,8 @@
+namespace Platform.Routines;
+
+/// <summary>Suspends a routine until the condition is true, checked once per frame at the routine step.</summary>
+public sealed class WaitUntil(Func<bool> condition) : CustomYieldInstruction
+{
+    /// <inheritdoc />
+    public override bool KeepWaiting => !condition();
+}

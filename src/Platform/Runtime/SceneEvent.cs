@@ -1,0 +1,31 @@
+namespace Platform.Runtime;
+
+/// <summary>A scene-bindable event without arguments (button clicks, animation start and complete).</summary>
+public sealed class SceneEvent : SceneEventBase<Action>
+{
+    /// <summary>Binds a call on a target object, as a scene builder does; the call receives the (remapped) target.</summary>
+    public void Bind<TTarget>(TTarget target, Action<TTarget> call)
+        where TTarget : Object => _bindings.Add((target, (Action<Object>)(o => call((TTarget)o))));
+
+    /// <summary>Calls the bindings, then the listeners.</summary>
+    public void Invoke()
+    {
+        if (_bindings.Count > 0)
+        {
+            foreach (var (target, call) in _bindings.ToArray())
+            {
+                if (Object.Exists(target))
+                {
+                    ((Action<Object>)call)(target);
+                }
+            }
+        }
+        if (_listeners.Count > 0)
+        {
+            foreach (var listener in _listeners.ToArray())
+            {
+                listener();
+            }
+        }
+    }
+}
