@@ -2,20 +2,27 @@ using Platform.Runtime;
 
 namespace Platform.Tests;
 
-/// <summary>A fresh fake-clock host per test, disposed after it.</summary>
+/// <summary>A fresh fake-clock host per test on its own data folder, both removed after it.</summary>
 [Collection(HostCollection.Name)]
 public abstract class HostTest : IDisposable
 {
     protected HostTest()
     {
-        Host = new GameHost();
+        DataPath = Path.Combine(Path.GetTempPath(), "platform-tests-" + Guid.NewGuid().ToString("N"));
+        Host = new GameHost(new GameHostOptions { DataPath = DataPath });
     }
 
     protected GameHost Host { get; }
 
+    protected string DataPath { get; }
+
     public void Dispose()
     {
         Host.Dispose();
+        if (Directory.Exists(DataPath))
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
         GC.SuppressFinalize(this);
     }
 }
