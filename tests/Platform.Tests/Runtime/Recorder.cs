@@ -2,12 +2,18 @@ using Platform.Runtime;
 
 namespace Platform.Tests.Runtime;
 
-/// <summary>A behaviour that writes each hook it receives to a shared journal as "name:Hook".</summary>
+/// <summary>A behaviour that writes each hook it receives to one shared journal as "label:Hook" (tests run one at a time).</summary>
 public class Recorder : Behaviour
 {
-    public List<string> Journal { get; set; } = new();
+    public static List<string> Journal { get; } = new();
 
-    public string Label { get; set; } = "r";
+    private string? _label;
+
+    public string Label
+    {
+        get => _label ?? Name;
+        set => _label = value;
+    }
 
     protected internal override void Awake() => Journal.Add($"{Label}:Awake");
 
