@@ -1,0 +1,111 @@
+using Platform.Runtime;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// The trigger contacts between live colliders: which pairs touch, entered and left once per pair. A pair counts when
+/// at least one side is a trigger and at least one side has a rigid body, and the two do not share one body.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly List<(Collider A, Collider B)> _pairs = new();
+
+    public static bool Qualifies(Collider a, Collider b)
+    {
+        if (!a.IsTrigger && !b.IsTrigger)
+        {
+            return false;
+        }
+        var ra = a.AttachedRigidbody;
+        var rb = b.AttachedRigidbody;
+        return (ra is not null || rb is not null) && !ReferenceEquals(ra, rb);
+    }
+
+    /// <summary>Brings the contacts in line with the colliders' overlaps: exits first, then enters, in creation order.</summary>
+    public void Update(IReadOnlyList<Collider> colliders)
+    {
+        var touching = new List<(Collider, Collider)>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var (a, b) = (colliders[i], colliders[j]);
+                if (Qualifies(a, b) && Overlap.Test(a, b))
+                {
+                    touching.Add((a, b));
+                }
+            }
+        }
+        foreach (var pair in _pairs.ToArray())
+        {
+            if (!touching.Contains(pair) && _pairs.Remove(pair))
+            {
+                Notify(pair.A, pair.B, enter: false);
+            }
+        }
+        foreach (var pair in touching)
+        {
+            if (!_pairs.Contains(pair) && pair.Item1.IsActiveAndEnabled && pair.Item2.IsActiveAndEnabled)
+            {
+                _pairs.Add(pair);
+                Notify(pair.Item1, pair.Item2, enter: true);
+            }
+        }
+    }
+
+    /// <summary>Ends every contact of <paramref name="collider"/> (it was disabled, deactivated or destroyed).</summary>
+    public void Leave(Collider collider)
+    {
+        foreach (var pair in _pairs.ToArray())
+        {
+            if ((ReferenceEquals(pair.A, collider) || ReferenceEquals(pair.B, collider)) && _pairs.Remove(pair))
+            {
+                Notify(pair.A, pair.B, enter: false);
+            }
+        }
+    }
+
+    public void Clear() => _pairs.Clear();
+
+    private static void Notify(Collider a, Collider b, bool enter)
+    {
+        Send(a, b, enter);
+        Send(b, a, enter);
+    }
+
+    /// <summary>Calls the hook on every behaviour of the collider's object and, when apart, of its body's object.</summary>
+    private static void Send(Collider receiver, Collider other, bool enter)
+    {
+        var objects = new List<GameObject> { receiver.GameObject };
+        var body = receiver.AttachedRigidbody;
+        if (body is not null && !ReferenceEquals(body.GameObject, receiver.GameObject))
+        {
+            objects.Add(body.GameObject);
+        }
+        foreach (var go in objects)
+        {
+            foreach (var b in go.GetComponents<Behaviour>())
+            {
+                if (b.IsDestroyed)
+                {
+                    continue;
+                }
+                try
+                {
+                    if (enter)
+                    {
+                        b.OnTriggerEnter(other);
+                    }
+                    else
+                    {
+                        b.OnTriggerExit(other);
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, b);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Platform.Physics;
+using Platform.Runtime;
+
+namespace Platform.Tests.Physics;
+
+public sealed class TriggerTests : HostTest
+{
+    private readonly List<string> _journal = new();
+
+    private (BoxCollider Zone, SphereCollider Mover) Spawn(bool zoneIsTrigger = true, bool moverIsTrigger = false, bool zoneBody = false, bool moverBody = true)
+    {
+        BoxCollider zone = null!;
+        SphereCollider mover = null!;
+        Host.Build(() =>
+        {
+            var z = new GameObject("zone");
+            z.Transform.Position = new Vector3(0f, 5f, 0f);
+            zone = z.AddComponent<BoxCollider>();
+            zone.Size = new Vector3(2f);
+            zone.IsTrigger = zoneIsTrigger;
+            z.AddComponent<TriggerProbe>().Journal = _journal;
+            if (zoneBody)
+            {
+                z.AddComponent<Rigidbody>().IsKinematic = true;
+            }
+            var m = new GameObject("mover");
+            m.Transform.Position = new Vector3(-3f, 5f, 0f);
+            mover = m.AddComponent<SphereCollider>();
+            mover.IsTrigger = moverIsTrigger;
+            m.AddComponent<TriggerProbe>().Journal = _journal;
+            if (moverBody)
+            {
+                var body = m.AddComponent<Rigidbody>();
+                body.UseGravity = false;
+                body.Velocity = new Vector3(3f, 0f, 0f);
+            }
+        });
+        return (zone, mover);
+    }
+
+    [Fact]
+    public void Passing_through_a_trigger_enters_and_exits_once_on_both_sides()
+    {
+        Spawn();
+        Host.RunFor(1f);
+        Assert.Equal(new[] { "zone+mover", "mover+zone" }, _journal);
+        Host.RunFor(1.5f);
+        Assert.Equal(new[] { "zone+mover", "mover+zone", "zone-mover", "mover-zone" }, _journal);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, true)]
+    [InlineData(true, false, true, false, true)]
+    [InlineData(false, true, false, true, true)]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(false, false, true, true, false)]
+    public void A_contact_needs_a_trigger_and_a_rigid_body(bool zoneTrigger, bool moverTrigger, bool zoneBody, bool moverBody, bool reported)
+    {
+        var (_, mover) = Spawn(zoneTrigger, moverTrigger, zoneBody, moverBody);
+        mover.Transform.Position = new Vector3(0f, 5f, 0f);
+        Host.RunFor(0.1f);
+        Assert.Equal(reported, _journal.Count > 0);
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void Removing_one_side_raises_exit_once(string how)
+    {
+        var (zone, mover) = Spawn();
+        mover.Transform.Position = new Vector3(0f, 5f, 0f);
+        mover.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        Host.RunFor(0.1f);
+        Assert.Equal(2, _journal.Count);
+        switch (how)
+        {
+            case "disable":
+                zone.Enabled = false;
+                break;
+            case "deactivate":
+                zone.GameObject.SetActive(false);
+                break;
+            default:
+                Platform.Runtime.Object.Destroy(zone.GameObject);
+                break;
+        }
+        Host.RunFor(0.5f);
+        Assert.Equal(new[] { "zone+mover", "mover+zone", "zone-mover", "mover-zone" }, _journal);
+    }
+
+    [Fact]
+    public void A_body_on_a_parent_carries_its_child_colliders()
+    {
+        SphereCollider child = null!;
+        Host.Build(() =>
+        {
+            var zone = new GameObject("zone");
+            zone.AddComponent<BoxCollider>().IsTrigger = true;
+            zone.Transform.Position = new Vector3(0f, 5f, 0f);
+            var root = new GameObject("root");
+            root.AddComponent<Rigidbody>().UseGravity = false;
+            root.AddComponent<TriggerProbe>().Journal = _journal;
+            var c = new GameObject("hand");
+            c.Transform.SetParent(root.Transform);
+            child = c.AddComponent<SphereCollider>();
+            root.Transform.Position = new Vector3(0f, 5f, 0f);
+        });
+        Host.RunFor(0.1f);
+        Assert.Same(child.GameObject.Transform.Parent!.GetComponent<Rigidbody>(), child.AttachedRigidbody);
+        Assert.Equal(new[] { "root+zone" }, _journal);
+    }
+}
