@@ -61,6 +61,12 @@ public sealed class GameHost : IDisposable
     /// <summary>True once the quit teardown ran.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>True while the application is in the background (the last <see cref="Pause"/> call was true).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True while the application has focus (the last <see cref="Focus"/> call; true at start).</summary>
+    public bool IsFocused { get; private set; } = true;
+
     /// <summary>Raised when quitting, after the quit hooks and before teardown.</summary>
     public event Action? Quitting;
 
@@ -210,12 +216,17 @@ public sealed class GameHost : IDisposable
     /// <summary>Raises the pause hooks (true: the app goes to the background; false: it comes back).</summary>
     public void Pause(bool paused)
     {
+        IsPaused = paused;
         Lifecycle.Broadcast(b => b.OnApplicationPause(paused));
         PauseChanged?.Invoke(paused);
     }
 
     /// <summary>Raises the focus hooks.</summary>
-    public void Focus(bool focused) => Lifecycle.Broadcast(b => b.OnApplicationFocus(focused));
+    public void Focus(bool focused)
+    {
+        IsFocused = focused;
+        Lifecycle.Broadcast(b => b.OnApplicationFocus(focused));
+    }
 
     /// <summary>Asks the host to quit at the end of the current frame (at once between frames).</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -259,6 +270,8 @@ public sealed class GameHost : IDisposable
         _wallOffset = TimeSpan.Zero;
         _quitRequested = false;
         HasQuit = false;
+        IsPaused = false;
+        IsFocused = true;
         Quitting = null;
         PauseChanged = null;
         s_current = this;

@@ -29,6 +29,9 @@ public static class SceneManager
     /// <summary>Registers the builder of a scene by name (content does this at start-up).</summary>
     public static void Register(string name, Action<Scene> builder) => GameHost.Current.Scenes.Register(name, builder);
 
+    /// <summary>True when a scene builder is registered under <paramref name="name"/>.</summary>
+    public static bool IsRegistered(string name) => GameHost.Current.Scenes.IsRegistered(name);
+
     /// <summary>The loaded scene at <paramref name="index"/>.</summary>
     public static Scene GetSceneAt(int index) => GameHost.Current.Scenes.GetAt(index);
 

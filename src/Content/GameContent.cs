@@ -1,0 +1,13 @@
+using Platform.Runtime;
+
+namespace Content;
+
+/// <summary>Registers the game's scenes, prefabs, resources and data with a host.</summary>
+public static class GameContent
+{
+    /// <summary>Registers everything the game loads by name or key.</summary>
+    public static void Install(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+    }
+}

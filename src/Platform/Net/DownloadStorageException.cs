@@ -1,0 +1,4 @@
+namespace Platform.Net;
+
+/// <summary>A download's body could not be stored.</summary>
+internal sealed class DownloadStorageException(string message, Exception inner) : Exception(message, inner);

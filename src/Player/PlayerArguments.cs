@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Player;
+
+/// <summary>Reads the player's command line: [--data DIR] [--headless] [--seconds N].</summary>
+internal static class PlayerArguments
+{
+    public const string Usage = "usage: Player [--data DIR] [--headless] [--seconds N]";
+
+    /// <summary>The options, or null with the reason when the arguments are not understood.</summary>
+    public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new PlayerOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!seen.Add(arg))
+            {
+                error = $"{arg} is given twice";
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--data" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    options = options with { DataPath = args[++i] };
+                    break;
+                case "--seconds" when i + 1 < args.Count && TryParseSeconds(args[i + 1], out var seconds):
+                    i++;
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--data":
+                    error = "--data needs a folder";
+                    return null;
+                case "--seconds":
+                    error = "--seconds needs a positive number of seconds";
+                    return null;
+                default:
+                    error = $"unknown argument '{arg}'";
+                    return null;
+            }
+        }
+        return options;
+    }
+
+    private static bool TryParseSeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds > 0f;
+}

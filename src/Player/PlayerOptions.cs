@@ -1,0 +1,16 @@
+namespace Player;
+
+/// <summary>What the player was asked to do on its command line.</summary>
+internal sealed record PlayerOptions
+{
+    public const float DefaultSeconds = 60f;
+
+    /// <summary>The data folder, or null for the default one.</summary>
+    public string? DataPath { get; init; }
+
+    /// <summary>Run on the fake clock without a terminal front end.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>How many game seconds to run.</summary>
+    public float Seconds { get; init; } = DefaultSeconds;
+}
