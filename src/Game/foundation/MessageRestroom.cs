@@ -1,0 +1,5 @@
+/// <summary>A restroom reward.</summary>
+public class MessageRestroom
+{
+    public int coin;
+}
