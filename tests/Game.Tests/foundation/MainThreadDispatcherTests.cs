@@ -1,5 +1,4 @@
 using Platform.Runtime;
-using Object = Platform.Runtime.Object;
 
 namespace Game.Tests.Foundation;
 
