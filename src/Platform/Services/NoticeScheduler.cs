@@ -67,7 +67,15 @@ internal sealed class NoticeScheduler
         }
         if (n.OnWorker)
         {
-            Task.Run(Guarded).Wait();
+            using var done = new ManualResetEventSlim();
+            ThreadPool.UnsafeQueueUserWorkItem(
+                _ =>
+                {
+                    Guarded();
+                    done.Set();
+                },
+                null);
+            done.Wait();
         }
         else
         {
