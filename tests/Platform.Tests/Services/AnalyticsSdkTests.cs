@@ -1,6 +1,6 @@
 using Platform.Services;
-using Platform.Tasks;
 using Platform.Services.Analytics;
+using Platform.Tasks;
 
 namespace Platform.Tests.Services;
 

@@ -29,25 +29,38 @@ public sealed class StoreReview : SimulatedService
     public IReadOnlyList<ReviewInfo> Launched => _launched;
 
     /// <summary>Requests a review flow; the task gives the flow to launch.</summary>
-    public async Task<ReviewInfo> RequestReviewFlowAsync()
+    public Task<ReviewInfo> RequestReviewFlowAsync()
     {
         Record("RequestReviewFlow");
         Requests++;
         var id = _nextId++;
-        await RequestScript.Start(Notices).ConfigureAwait(false);
-        return new ReviewInfo(id);
+        return Then(RequestScript.Start(Notices), () => new ReviewInfo(id));
     }
 
     /// <summary>Launches a requested review flow; a flow launched before fails with <see cref="ReviewError.InvalidRequest"/>.</summary>
-    public async Task LaunchReviewFlowAsync(ReviewInfo info)
+    public Task LaunchReviewFlowAsync(ReviewInfo info)
     {
         Record("LaunchReviewFlow", ("id", info.Id));
-        var again = _launched.Contains(info);
-        await LaunchScript.Start(Notices).ConfigureAwait(false);
-        if (again)
+        return Then(LaunchScript.Start(Notices), () =>
         {
-            throw new ServiceException((int)ReviewError.InvalidRequest, "The review flow was launched before");
-        }
-        _launched.Add(info);
+            if (_launched.Contains(info))
+            {
+                throw new ServiceException((int)ReviewError.InvalidRequest, "The review flow was launched before");
+            }
+            _launched.Add(info);
+            return true;
+        });
     }
+
+    // Runs inline where the script's task ends (an await would hop to the thread pool under the host's context).
+    private static Task<TResult> Then<TResult>(Task<bool> script, Func<TResult> next) =>
+        script.ContinueWith(
+            t =>
+            {
+                t.GetAwaiter().GetResult();
+                return next();
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
 }
