@@ -1,0 +1,75 @@
+namespace Platform.Services.Analytics;
+
+/// <summary>
+/// The simulated crash reporter: log lines, custom keys, user id and recorded exceptions. Calls are logged to
+/// "service-crash.jsonl". Safe to call from any thread.
+/// </summary>
+public sealed class CrashReporter : SimulatedService
+{
+    private readonly List<string> _lines = new();
+    private readonly Dictionary<string, string> _keys = new();
+    private readonly List<Exception> _exceptions = new();
+    private readonly Lock _lock = new();
+
+    /// <summary>Creates the service; the host makes it on first use.</summary>
+    public CrashReporter()
+        : base("crash")
+    {
+    }
+
+    /// <summary>The log lines, oldest first (a copy).</summary>
+    public IReadOnlyList<string> Lines => Locked(() => _lines.ToArray());
+
+    /// <summary>The custom keys (a copy).</summary>
+    public IReadOnlyDictionary<string, string> Keys => Locked(() => new Dictionary<string, string>(_keys));
+
+    /// <summary>The recorded exceptions, oldest first (a copy).</summary>
+    public IReadOnlyList<Exception> Exceptions => Locked(() => _exceptions.ToArray());
+
+    /// <summary>The user id as last set.</summary>
+    public string? UserId { get; private set; }
+
+    /// <summary>Adds a line to the crash log.</summary>
+    public void Log(string message)
+    {
+        Record("Log", ("message", message));
+        Locked(() => _lines.Add(message));
+    }
+
+    /// <summary>Sets a custom key.</summary>
+    public void SetCustomKey(string key, string value)
+    {
+        Record("SetCustomKey", ("key", key), ("value", value));
+        Locked(() => _keys[key] = value);
+    }
+
+    /// <summary>Sets the user id.</summary>
+    public void SetUserId(string id)
+    {
+        Record("SetUserId", ("id", id));
+        UserId = id;
+    }
+
+    /// <summary>Records a non-fatal exception.</summary>
+    public void RecordException(Exception exception)
+    {
+        Record("RecordException", ("type", exception.GetType().FullName), ("message", exception.Message), ("stack", exception.StackTrace));
+        Locked(() => _exceptions.Add(exception));
+    }
+
+    private T Locked<T>(Func<T> read)
+    {
+        lock (_lock)
+        {
+            return read();
+        }
+    }
+
+    private void Locked(Action write)
+    {
+        lock (_lock)
+        {
+            write();
+        }
+    }
+}

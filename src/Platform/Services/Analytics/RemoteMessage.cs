@@ -1,0 +1,4 @@
+namespace Platform.Services.Analytics;
+
+/// <summary>A push message: its id, sender and data.</summary>
+public sealed record RemoteMessage(string MessageId, string From, IReadOnlyDictionary<string, string> Data);

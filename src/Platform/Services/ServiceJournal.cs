@@ -1,0 +1,91 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Platform.Runtime;
+using Platform.Storage;
+
+namespace Platform.Services;
+
+/// <summary>
+/// The record of what the game asked a service: kept in memory for tests and written as one JSON object per line to
+/// the service's file in the data folder (opened on the first call, flushed after every line, closed on reset).
+/// Safe to call from any thread.
+/// </summary>
+public sealed class ServiceJournal : IDisposable
+{
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new JsonStringEnumConverter() },
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly List<ServiceCall> _calls = new();
+    private readonly Lock _lock = new();
+    private StreamWriter? _writer;
+
+    internal ServiceJournal(string fileName)
+    {
+        FileName = fileName;
+    }
+
+    /// <summary>The log file's name inside the data folder, such as "service-ads.jsonl".</summary>
+    public string FileName { get; }
+
+    /// <summary>The calls so far, oldest first (a copy).</summary>
+    public IReadOnlyList<ServiceCall> Calls
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _calls.ToArray();
+            }
+        }
+    }
+
+    /// <summary>The calls of one name, oldest first.</summary>
+    public IReadOnlyList<ServiceCall> Named(string name) => Calls.Where(c => c.Name == name).ToArray();
+
+    /// <summary>Records a call with the current frame and scaled game time, and appends it to the log file.</summary>
+    public void Add(string name, params (string Key, object? Value)[] args)
+    {
+        var host = GameHost.Current;
+        var call = new ServiceCall(
+            name,
+            args.Select(a => new KeyValuePair<string, object?>(a.Key, a.Value)).ToArray(),
+            host.Time.FrameCount,
+            host.Time.Time);
+        var line = new Dictionary<string, object?>
+        {
+            ["frame"] = call.Frame,
+            ["time"] = Math.Round(call.Time, 4),
+            ["call"] = name,
+            ["args"] = call.Args.ToDictionary(a => a.Key, a => a.Value),
+        };
+        var json = JsonSerializer.Serialize(line, s_json);
+        lock (_lock)
+        {
+            _calls.Add(call);
+            _writer ??= Open();
+            _writer.WriteLine(json);
+            _writer.Flush();
+        }
+    }
+
+    /// <summary>Closes the log file; the calls in memory stay.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private StreamWriter Open()
+    {
+        var path = Path.Combine(DataFolder.Path, FileName);
+        return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { NewLine = "\n" };
+    }
+}

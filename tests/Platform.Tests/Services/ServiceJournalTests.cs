@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Platform.Services;
+using Platform.Services.Attribution;
+using Platform.Services.Review;
+
+namespace Platform.Tests.Services;
+
+public sealed class ServiceJournalTests : HostTest
+{
+    [Fact]
+    public void Each_call_is_one_json_line_with_frame_time_and_arguments()
+    {
+        Host.Step(0.1f);
+        Sdk.Mediation.Init("key-1");
+        Sdk.Mediation.ShowInterstitial("level_end");
+        Sdk.Attribution.LogEvent("af_inters_displayed", new Dictionary<string, string> { ["placement"] = "level_end" });
+        Sdk.Attribution.LogAdRevenue(new AdRevenue("net", "mediation", "USD", 0.01, new Dictionary<string, string> { ["country"] = "US" }));
+
+        var ads = Lines("service-ads.jsonl");
+        Assert.Equal(["Init", "ShowInterstitial"], ads.Select(l => l.GetProperty("call").GetString()));
+        Assert.All(ads, l => Assert.Equal(1, l.GetProperty("frame").GetInt32()));
+        Assert.Equal(0.1, ads[0].GetProperty("time").GetDouble(), 3);
+        Assert.Equal("level_end", ads[1].GetProperty("args").GetProperty("placement").GetString());
+        var revenue = Lines("service-attribution.jsonl")[1].GetProperty("args");
+        Assert.Equal("US", revenue.GetProperty("extra").GetProperty("country").GetString());
+    }
+
+    [Fact]
+    public void Host_reset_closes_the_files_and_a_new_service_appends()
+    {
+        Sdk.CrashReporter.Log("first");
+        Host.Reset();
+        Sdk.CrashReporter.Log("second");
+
+        Assert.Equal(["first", "second"], Lines("service-crash.jsonl").Select(l => l.GetProperty("args").GetProperty("message").GetString()));
+        Assert.Equal(["second"], Sdk.CrashReporter.Lines);
+    }
+
+    [Fact]
+    public async Task Review_flow_is_requested_then_launched_once_and_failures_carry_their_code()
+    {
+        var review = Sdk.StoreReview;
+        var request = review.RequestReviewFlowAsync();
+        Assert.False(request.IsCompleted);
+        Host.Step(0.1f);
+        Assert.True(request.IsCompletedSuccessfully);
+        var info = await request;
+
+        var first = review.LaunchReviewFlowAsync(info);
+        var second = review.LaunchReviewFlowAsync(info);
+        Host.Step(0.1f);
+        review.RequestScript.Outcome = TaskOutcome.Fail;
+        review.RequestScript.Failure = new ServiceException((int)ReviewError.StoreNotFound, "no store");
+        var failed = review.RequestReviewFlowAsync();
+        Host.Step(0.1f);
+
+        Assert.Equal((TaskStatus.RanToCompletion, TaskStatus.Faulted), (first.Status, second.Status));
+        Assert.Equal((int)ReviewError.InvalidRequest, Assert.IsType<ServiceException>(second.Exception!.InnerException).ErrorCode);
+        Assert.Equal((int)ReviewError.StoreNotFound, Assert.IsType<ServiceException>(failed.Exception!.InnerException).ErrorCode);
+        Assert.Equal([info], review.Launched);
+    }
+
+    private List<JsonElement> Lines(string file) =>
+        File.ReadAllLines(Path.Combine(DataPath, file)).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+}
