@@ -1,5 +1,5 @@
-using System.Text;
 using Platform.Serialization;
+using static Platform.Tests.Serialization.NrbfHex;
 
 namespace Platform.Tests.Serialization;
 
@@ -82,22 +82,4 @@ public class NrbfGoldenBytesTests
         var expected = "0001000000FFFFFFFF0100000000000000" + "1101000000" + Int(nulls + 1) + expectedRun + "0602000000" + Lps("z") + "0B";
         Assert.Equal(expected, hex);
     }
-
-    private static string Lps(string value)
-    {
-        var bytes = Encoding.UTF8.GetBytes(value);
-        var prefix = new List<byte>();
-        var length = bytes.Length;
-        do
-        {
-            var part = (byte)(length & 0x7F);
-            length >>= 7;
-            prefix.Add(length > 0 ? (byte)(part | 0x80) : part);
-        }
-        while (length > 0);
-
-        return Convert.ToHexString([.. prefix]) + Convert.ToHexString(bytes);
-    }
-
-    private static string Int(int value) => Convert.ToHexString(BitConverter.GetBytes(value));
 }
