@@ -78,6 +78,11 @@ internal sealed class GraphReader
         var type = _allowList.Resolve(record.TypeName, declared)
             ?? throw new NrbfFormatException($"Type '{record.TypeName.AssemblyQualifiedName}' is not allowed where a '{declared}' is expected.");
 
+        if (record is ClassRecord && (type == typeof(string) || PrimitiveTypes.CodeOf(type) != PrimitiveType.None))
+        {
+            throw new NrbfFormatException($"A class record cannot hold a '{type}'.");
+        }
+
         return record switch
         {
             ArrayRecord array => CreateArray(array, type),

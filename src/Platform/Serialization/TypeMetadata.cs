@@ -72,6 +72,12 @@ internal sealed class TypeMetadata
             }
         }
 
+        var duplicate = members.GroupBy(m => m.Name).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate is not null)
+        {
+            throw new SerializationException($"Type '{type.FullName}' has two serialised members named '{duplicate.Key}'.");
+        }
+
         return [.. members];
     }
 
