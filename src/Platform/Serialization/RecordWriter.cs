@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Platform.Serialization;
@@ -9,14 +10,13 @@ namespace Platform.Serialization;
 /// </summary>
 internal sealed class RecordWriter : IDisposable
 {
-    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly BinaryWriter _writer;
     private int _pendingNulls;
 
     public RecordWriter(Stream stream)
     {
-        _writer = new BinaryWriter(stream, s_strictUtf8, leaveOpen: true);
+        // UTF-8 with replacement, as the platform serialiser writes text; a lone surrogate char still throws.
+        _writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
     }
 
     public void WriteHeader(int rootId)
@@ -156,6 +156,9 @@ internal sealed class RecordWriter : IDisposable
         {
             case byte[] bytes: _writer.Write(bytes); break;
             case char[] chars: _writer.Write(chars); break;
+            case not decimal[] and not DateTime[] and not TimeSpan[] when BitConverter.IsLittleEndian:
+                _writer.Write(MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(array), array.Length * PrimitiveSize(type)));
+                break;
             default:
                 foreach (var item in array)
                 {
@@ -169,6 +172,14 @@ internal sealed class RecordWriter : IDisposable
     public void WriteMessageEnd() => Begin(RecordType.MessageEnd);
 
     public void Dispose() => _writer.Dispose();
+
+    private static int PrimitiveSize(PrimitiveType type) => type switch
+    {
+        PrimitiveType.Boolean or PrimitiveType.Byte or PrimitiveType.SByte => 1,
+        PrimitiveType.Int16 or PrimitiveType.UInt16 => 2,
+        PrimitiveType.Int32 or PrimitiveType.UInt32 or PrimitiveType.Single => 4,
+        _ => 8,
+    };
 
     private static long DateTimeData(DateTime value) => value.Ticks | ((long)value.Kind << 62);
 

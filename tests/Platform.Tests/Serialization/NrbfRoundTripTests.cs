@@ -64,6 +64,33 @@ public class NrbfRoundTripTests
         Assert.Empty(copy.emptyB);
     }
 
+    public static TheoryData<Array> PrimitiveArrays => new()
+    {
+        new bool[] { true, false, true },
+        new byte[] { 0, 255, 7 },
+        new char[] { 'a', 'é', '€' },
+        new short[] { short.MinValue, 2 },
+        new long[] { long.MaxValue, -1 },
+        new ulong[] { ulong.MaxValue },
+        new float[] { 0.5f, float.NegativeInfinity },
+        new double[] { double.Epsilon, -0.0 },
+        new decimal[] { 1.1m, decimal.MinValue },
+        new DateTime[] { new(2001, 1, 1, 0, 0, 0, DateTimeKind.Local), DateTime.MaxValue },
+        new TimeSpan[] { TimeSpan.MinValue, TimeSpan.FromTicks(1) },
+        Array.Empty<int>(),
+    };
+
+    [Theory]
+    [MemberData(nameof(PrimitiveArrays))]
+    public void Primitive_array_root_reads_back(Array original)
+    {
+        using var stream = new MemoryStream(SerializationFixture.Write(original));
+
+        var copy = Platform.Serialization.NrbfSerializer.Deserialize(stream, original.GetType(), SerializationFixture.AllowList);
+
+        Assert.Equal(original, (Array)copy);
+    }
+
     [Fact]
     public void Long_chain_reads_without_recursion()
     {
