@@ -14,7 +14,9 @@ internal sealed class GraphWriter
     private readonly TypeNaming _naming;
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _libraries = [];
-    private readonly Dictionary<string, (int Id, TypeMetadata Metadata)> _layouts = [];
+    private readonly Dictionary<Type, int> _libraryIds = [];
+    private readonly Dictionary<Type, ClassEntry> _classes = [];
+    private readonly HashSet<string> _layoutNames = [];
     private readonly Queue<object> _queue = new();
     private int _nextId = 1;
     private object? _previous;
@@ -57,9 +59,13 @@ internal sealed class GraphWriter
     private void WriteClass(object value, int id)
     {
         var type = value.GetType();
-        var metadata = TypeMetadata.For(type);
-        var libraryId = LibraryId(type);
-        var members = metadata.Members;
+        if (!_classes.TryGetValue(type, out var entry))
+        {
+            entry = new ClassEntry(TypeMetadata.For(type), _naming.FullName(type), LibraryId(type));
+            _classes.Add(type, entry);
+        }
+
+        var members = entry.Metadata.Members;
         var values = new object?[members.Length];
         for (var i = 0; i < members.Length; i++)
         {
@@ -70,10 +76,9 @@ internal sealed class GraphWriter
             }
         }
 
-        var className = _naming.FullName(type);
-        if (_layouts.TryGetValue(className, out var layout) && layout.Metadata == metadata)
+        if (entry.LayoutId is int layoutId)
         {
-            _records.WriteClassWithId(id, layout.Id);
+            _records.WriteClassWithId(id, layoutId);
         }
         else
         {
@@ -83,8 +88,11 @@ internal sealed class GraphWriter
                 types[i] = DescribeMember(members[i].FieldType, values[i]?.GetType());
             }
 
-            _records.WriteClassWithMembersAndTypes(id, className, metadata, types, libraryId);
-            _layouts.TryAdd(className, (id, metadata));
+            _records.WriteClassWithMembersAndTypes(id, entry.ClassName, entry.Metadata, types, entry.LibraryId);
+            if (_layoutNames.Add(entry.ClassName))
+            {
+                entry.LayoutId = id;
+            }
         }
 
         for (var i = 0; i < members.Length; i++)
@@ -214,20 +222,24 @@ internal sealed class GraphWriter
     /// <summary>The id of the type's library record, writing the record on first use; 0 for the core library.</summary>
     private int LibraryId(Type type)
     {
-        if (_naming.IsCore(type))
+        if (_libraryIds.TryGetValue(type, out var id))
         {
-            return 0;
+            return id;
         }
 
-        var library = _naming.Library(type);
-        if (!_libraries.TryGetValue(library, out var id))
+        if (!_naming.IsCore(type))
         {
-            id = _nextId++;
-            _previous = null;
-            _libraries.Add(library, id);
-            _records.WriteLibrary(id, library);
+            var library = _naming.Library(type);
+            if (!_libraries.TryGetValue(library, out id))
+            {
+                id = _nextId++;
+                _previous = null;
+                _libraries.Add(library, id);
+                _records.WriteLibrary(id, library);
+            }
         }
 
+        _libraryIds.Add(type, id);
         return id;
     }
 
@@ -274,5 +286,18 @@ internal sealed class GraphWriter
     {
         var libraryId = LibraryId(type);
         return new MemberTypeInfo(libraryId == 0 ? BinaryType.SystemClass : BinaryType.Class, PrimitiveType.None, _naming.FullName(type), libraryId);
+    }
+
+    /// <summary>What the run knows of a class: its members, its name, its library, and the id of its first record.</summary>
+    private sealed class ClassEntry(TypeMetadata metadata, string className, int libraryId)
+    {
+        public TypeMetadata Metadata { get; } = metadata;
+
+        public string ClassName { get; } = className;
+
+        public int LibraryId { get; } = libraryId;
+
+        /// <summary>The id of the record that carries the member names and types, once written.</summary>
+        public int? LayoutId { get; set; }
     }
 }

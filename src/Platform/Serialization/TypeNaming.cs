@@ -28,10 +28,10 @@ internal sealed class TypeNaming
     }
 
     /// <summary>The type's name in class and array records, e.g. "System.Collections.Generic.List`1[[Item, Game, ...]]".</summary>
-    public string FullName(Type type) => _fullNames.GetOrAdd(type, BuildFullName);
+    public string FullName(Type type) => _fullNames.GetOrAdd(type, static (t, self) => self.BuildFullName(t), this);
 
     /// <summary>The display name of the library that holds <paramref name="type"/>.</summary>
-    public string Library(Type type) => _libraries.GetOrAdd(type, BuildLibrary);
+    public string Library(Type type) => _libraries.GetOrAdd(type, static (t, self) => self.BuildLibrary(t), this);
 
     /// <summary>True when the type belongs to the core library, which has no library record (id 0).</summary>
     public bool IsCore(Type type) => Library(type) == CoreLibrary;
