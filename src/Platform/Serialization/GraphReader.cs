@@ -48,9 +48,15 @@ internal sealed class GraphReader
             raw = primitive.Value;
         }
 
+        var nullable = Nullable.GetUnderlyingType(declared);
+        if (nullable is not null && raw is not null)
+        {
+            declared = nullable;
+        }
+
         switch (raw)
         {
-            case null when !declared.IsValueType:
+            case null when !declared.IsValueType || nullable is not null:
                 return null;
             case null:
                 throw new NrbfFormatException($"A null value was found where a '{declared}' is expected.");

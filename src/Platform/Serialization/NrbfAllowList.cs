@@ -5,7 +5,7 @@ namespace Platform.Serialization;
 
 /// <summary>
 /// The types a stream may build. Besides the listed classes, structs and enums, strings, primitives,
-/// <see cref="List{T}"/> and single-dimension arrays of admitted element types are admitted. Type names
+/// <see cref="List{T}"/>, <see cref="Nullable{T}"/> and single-dimension arrays of admitted types are admitted. Type names
 /// from the stream are only compared with these types; no type is ever loaded by name.
 /// </summary>
 public sealed class NrbfAllowList
@@ -50,6 +50,11 @@ public sealed class NrbfAllowList
             return true;
         }
 
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            return Admits(underlying);
+        }
+
         if (type.IsSZArray)
         {
             return Admits(type.GetElementType()!);
@@ -90,6 +95,11 @@ public sealed class NrbfAllowList
 
     private bool Matches(TypeName name, Type type)
     {
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            return Admits(underlying);
+        }
+
         if (type.IsSZArray)
         {
             return name.IsSZArray && Matches(name.GetElementType(), type.GetElementType()!);

@@ -23,6 +23,7 @@ public class NrbfRoundTripTests
         Assert.Equal(DateTimeKind.Utc, copy.stamp.Kind);
         Assert.Equal(original.span, copy.span);
         Assert.Equal(Grade.Bronze, copy.grade);
+        Assert.Equal((-8, null, Grade.Gold), (copy.maybe, copy.none, copy.optionalGrade));
         Assert.Equal(new[] { 1, -2, 3 }, copy.scores);
         Assert.Equal(new[] { "x", null, null, "shared-id" }, copy.labels);
         Assert.Equal(new object?[] { 7, "seven", null, Grade.Gold }, copy.mixed);

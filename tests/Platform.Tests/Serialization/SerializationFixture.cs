@@ -33,6 +33,8 @@ internal static class SerializationFixture
             stamp = new DateTime(2024, 2, 29, 13, 14, 15, DateTimeKind.Utc),
             span = TimeSpan.FromMinutes(90),
             grade = Grade.Bronze,
+            maybe = -8,
+            optionalGrade = Grade.Gold,
             tags = ["a", shared],
             scores = [1, -2, 3],
             labels = ["x", null, null, shared],

@@ -62,6 +62,9 @@ public sealed class Profile : ProfileBase
     public DateTime stamp;
     public TimeSpan span;
     public Grade grade;
+    public int? maybe;
+    public int? none;
+    public Grade? optionalGrade;
     public Item? best;
     public List<Item> items = [];
     public List<RankedItem> ranked = [];
