@@ -10,10 +10,14 @@ namespace Platform.Serialization;
 /// </summary>
 internal sealed class GraphReader
 {
+    // Values are built in place; only a stream that nests structs through object members goes deeper.
+    private const int MaxValueDepth = 64;
+
     private readonly NrbfAllowList _allowList;
     private readonly long _maxLength;
     private readonly Dictionary<SerializationRecordId, object> _objects = [];
     private readonly Queue<(SerializationRecord Record, object Target)> _pending = new();
+    private int _valueDepth;
 
     /// <param name="allowList">The admitted types.</param>
     /// <param name="maxLength">The largest array length accepted: the stream's length in bytes.</param>
@@ -115,8 +119,14 @@ internal sealed class GraphReader
             return Enum.ToObject(type, raw);
         }
 
+        if (++_valueDepth > MaxValueDepth)
+        {
+            throw new NrbfFormatException($"Values are nested deeper than {MaxValueDepth} levels.");
+        }
+
         var boxed = RuntimeHelpers.GetUninitializedObject(type);
         Fill(record, boxed);
+        _valueDepth--;
         return boxed;
     }
 

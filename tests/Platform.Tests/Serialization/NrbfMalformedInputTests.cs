@@ -120,6 +120,32 @@ public class NrbfMalformedInputTests
         AssertRejected(SerializationFixture.Write(new Node()));
     }
 
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(100, true)]
+    public void Values_nested_too_deep_are_rejected(int depth, bool rejected)
+    {
+        object value = 1;
+        for (var i = 0; i < depth; i++)
+        {
+            value = new Wrap { inner = value };
+        }
+
+        using var stream = new MemoryStream(SerializationFixture.Write(new WrapHolder { value = value }));
+        var allowList = new NrbfAllowList([typeof(WrapHolder), typeof(Wrap)], SerializationFixture.Library);
+
+        var read = () => NrbfSerializer.Deserialize<WrapHolder>(stream, allowList);
+
+        if (rejected)
+        {
+            Assert.Throws<NrbfFormatException>(read);
+        }
+        else
+        {
+            Assert.IsType<Wrap>(read().value);
+        }
+    }
+
     [Fact]
     public void Thousands_of_mutations_either_read_or_throw_the_format_exception()
     {
@@ -143,7 +169,7 @@ public class NrbfMalformedInputTests
             }
         }
 
-        Assert.True(outcomes[1] > 0);
+        Assert.True(outcomes[0] > 0 && outcomes[1] > 0, $"{outcomes[0]} read, {outcomes[1]} rejected");
     }
 
     [Fact]

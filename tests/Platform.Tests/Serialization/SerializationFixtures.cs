@@ -94,3 +94,15 @@ public sealed class HoldsNotMarked
 {
     public NotMarked? inner = new();
 }
+
+[Serializable]
+public struct Wrap
+{
+    public object? inner;
+}
+
+[Serializable]
+public sealed class WrapHolder
+{
+    public object? value;
+}
