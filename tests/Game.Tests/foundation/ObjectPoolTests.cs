@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Runtime;
-using Object = Platform.Runtime.Object;
 
 namespace Game.Tests.Foundation;
 
