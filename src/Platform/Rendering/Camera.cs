@@ -22,7 +22,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Registry.Cameras)
+            foreach (var c in Registry.Cameras.Items)
             {
                 if (c.CompareTag(MainCameraTag))
                 {
@@ -34,7 +34,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Every enabled camera active in the hierarchy, in creation order.</summary>
-    public static IReadOnlyList<Camera> AllCameras => Registry.Cameras.ToArray();
+    public static IReadOnlyList<Camera> AllCameras => Registry.Cameras.Snapshot();
 
     /// <summary>The picture renderer that <see cref="Render"/> uses; none draws nothing.</summary>
     public static ICameraRenderer? Renderer
@@ -168,10 +168,10 @@ public sealed class Camera : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Registry.Add(this);
+    protected internal override void OnEnable() => Registry.Cameras.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected internal override void OnDisable() => Registry.Cameras.Remove(this);
 
     private (float HalfWidth, float HalfHeight) HalfExtents(float depth)
     {
