@@ -17,7 +17,7 @@ public sealed class ParticleSystem : Behaviour
     private List<Particle> _particles = new();
     private int[] _burstCyclesDone = [];
     private State _state;
-    private float _time;
+    private double _time;
     private double _emitCarry;
     private bool _stopPending;
 
@@ -50,7 +50,7 @@ public sealed class ParticleSystem : Behaviour
     public int ParticleCount => _particles.Count;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _time;
+    public float Time => (float)_time;
 
     /// <summary>True while this system (or, with <paramref name="withChildren"/>, any system below it) emits or has live particles.</summary>
     public bool IsAlive(bool withChildren = true) => Each(withChildren).Any(p => p.IsEmitting || p._particles.Count > 0);
@@ -158,7 +158,7 @@ public sealed class ParticleSystem : Behaviour
         _particles = new List<Particle>();
         _state = State.Stopped;
         _stopPending = false;
-        _time = 0f;
+        _time = 0;
         _emitCarry = 0;
     }
 
@@ -203,7 +203,7 @@ public sealed class ParticleSystem : Behaviour
         }
         _state = State.Playing;
         _stopPending = false;
-        _time = 0f;
+        _time = 0;
         _emitCarry = 0;
         _burstCyclesDone = new int[_emission.BurstCount];
     }
@@ -259,14 +259,14 @@ public sealed class ParticleSystem : Behaviour
         _time = to;
     }
 
-    private void EmitSpan(float from, float to)
+    private void EmitSpan(double from, double to)
     {
         if (!_emission.Enabled)
         {
             return;
         }
-        _emitCarry += _emission.RateOverTime.Evaluate() * (double)(to - from);
-        var count = (int)Math.Floor(_emitCarry + 1e-6);
+        _emitCarry += _emission.RateOverTime.Evaluate() * (to - from);
+        var count = (int)Math.Floor(_emitCarry + 1e-4);
         _emitCarry = Math.Max(0, _emitCarry - count);
         Emit(count);
         var bursts = _emission.Bursts;
@@ -279,7 +279,7 @@ public sealed class ParticleSystem : Behaviour
             var b = bursts[i];
             while (b.Cycles == 0 || _burstCyclesDone[i] < b.Cycles)
             {
-                var at = b.Time + (_burstCyclesDone[i] * Math.Max(b.RepeatInterval, 0.0001f));
+                var at = b.Time + (_burstCyclesDone[i] * (double)Math.Max(b.RepeatInterval, 0.0001f));
                 if (at >= to || at >= _main.Duration)
                 {
                     break;
