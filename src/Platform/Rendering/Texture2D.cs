@@ -24,7 +24,9 @@ public sealed class Texture2D : Texture
     public bool LoadImage(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        using var decoded = SKBitmap.Decode(data);
+        using var stream = new SKMemoryStream(data);
+        using var codec = SKCodec.Create(stream);
+        using var decoded = codec is null ? null : SKBitmap.Decode(codec);
         if (decoded is null)
         {
             return false;
