@@ -17,7 +17,7 @@ internal sealed class GraphWriter
     private readonly Dictionary<Type, int> _libraryIds = [];
     private readonly Dictionary<Type, ClassEntry> _classes = [];
     private readonly HashSet<string> _layoutNames = [];
-    private readonly Queue<object> _queue = new();
+    private readonly Queue<(object Value, int Id)> _queue = new();
     private int _nextId = 1;
     private object? _previous;
     private int _previousId;
@@ -30,11 +30,12 @@ internal sealed class GraphWriter
 
     public void Write(object root)
     {
-        _records.WriteHeader(Identify(root, out _));
-        _queue.Enqueue(root);
+        var rootId = Identify(root, out _);
+        _records.WriteHeader(rootId);
+        _queue.Enqueue((root, rootId));
         while (_queue.TryDequeue(out var item))
         {
-            WriteTopLevel(item, _ids[item]);
+            WriteTopLevel(item.Value, item.Id);
         }
 
         _records.WriteMessageEnd();
@@ -191,7 +192,7 @@ internal sealed class GraphWriter
             var id = Identify(value, out var isNew);
             if (isNew)
             {
-                _queue.Enqueue(value);
+                _queue.Enqueue((value, id));
             }
 
             _records.WriteReference(id);

@@ -40,6 +40,8 @@ public class NrbfRoundTripTests
         Assert.Equal(2, copy.ranked.Capacity);
         Assert.Equal(new[] { "shared-id", "item1", "item2", "item3", "item4" }, copy.items.Select(i => i.id));
         Assert.Equal(Grade.None, copy.ranked[0].grade);
+        Assert.Equal([Grade.Gold, Grade.None], copy.grades);
+        Assert.Equal(3, copy.grades.Capacity);
         Assert.Equal(3, copy.ranked[1].level);
         Assert.Same(copy.items[1], copy.best);
         Assert.Same(copy.items[2], copy.slots[0]);

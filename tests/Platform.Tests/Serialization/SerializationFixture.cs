@@ -36,6 +36,7 @@ internal static class SerializationFixture
             maybe = -8,
             optionalGrade = Grade.Gold,
             tags = ["a", shared],
+            grades = new List<Grade>(3) { Grade.Gold, Grade.None },
             scores = [1, -2, 3],
             labels = ["x", null, null, shared],
             mixed = [7, "seven", null, Grade.Gold],

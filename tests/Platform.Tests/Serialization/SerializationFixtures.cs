@@ -71,6 +71,7 @@ public sealed class Profile : ProfileBase
     public List<Item> emptyA = [];
     public List<Item> emptyB = [];
     public List<string> tags = [];
+    public List<Grade> grades = [];
     public Item?[] slots = [];
     public int[] scores = [];
     public string?[] labels = [];
