@@ -24,11 +24,12 @@ internal sealed class TaskTimers(GameHost host)
         return tcs.Task;
     }
 
+    // The frame is read inside each branch so that a steady frame with nothing waiting allocates no closure.
     public void Step()
     {
-        var frame = host.Time.FrameCount;
         if (_yields.Count > 0)
         {
+            var frame = host.Time.FrameCount;
             var ready = _yields.FindAll(y => y.Frame < frame);
             _yields.RemoveAll(y => y.Frame < frame);
             foreach (var (_, continuation) in ready)
@@ -39,6 +40,7 @@ internal sealed class TaskTimers(GameHost host)
         if (_delays.Count > 0)
         {
             var t = host.Time;
+            var frame = t.FrameCount;
             var ready = _delays.FindAll(d => d.Frame < frame && (d.Realtime ? t.UnscaledTime : t.Time) >= d.Due);
             _delays.RemoveAll(d => d.Done || ready.Contains(d));
             foreach (var d in ready)
