@@ -271,11 +271,11 @@ internal sealed class Lifecycle
         _pendingStart.Clear();
     }
 
-    public void RunUpdate() => RunHook(_update, static b => b.Update());
+    public void RunUpdate() => RunHook<UpdateHook>(_update);
 
-    public void RunFixedUpdate() => RunHook(_fixedUpdate, static b => b.FixedUpdate());
+    public void RunFixedUpdate() => RunHook<FixedUpdateHook>(_fixedUpdate);
 
-    public void RunLateUpdate() => RunHook(_lateUpdate, static b => b.LateUpdate());
+    public void RunLateUpdate() => RunHook<LateUpdateHook>(_lateUpdate);
 
     /// <summary>Calls <paramref name="hook"/> on every live behaviour (pause, focus, quit), in creation order.</summary>
     public void Broadcast(Action<Behaviour> hook)
@@ -289,15 +289,44 @@ internal sealed class Lifecycle
         }
     }
 
-    private static void RunHook(BehaviourList list, Action<Behaviour> hook)
+    // The per-frame hooks go through a struct so the loop is specialised per hook, without a delegate call.
+    private static void RunHook<THook>(BehaviourList list)
+        where THook : struct, IFrameHook
     {
         foreach (var b in list.Snapshot())
         {
             if (b.IsStarted && b.IsEnabledLive && !b.IsDestroyed)
             {
-                Invoke(b, hook);
+                try
+                {
+                    default(THook).Call(b);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, b);
+                }
             }
         }
+    }
+
+    private interface IFrameHook
+    {
+        void Call(Behaviour b);
+    }
+
+    private readonly struct UpdateHook : IFrameHook
+    {
+        public void Call(Behaviour b) => b.Update();
+    }
+
+    private readonly struct FixedUpdateHook : IFrameHook
+    {
+        public void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IFrameHook
+    {
+        public void Call(Behaviour b) => b.LateUpdate();
     }
 
     private static void Invoke(Behaviour b, Action<Behaviour> hook)
