@@ -24,7 +24,7 @@ public enum SliderDirection
 /// <see cref="WholeNumbers"/>). <see cref="OnValueChanged"/> fires on a real change only, whether from the pointer
 /// (press or drag over its rect, when interactable) or from code; <see cref="SetValueWithoutNotify"/> stays silent.
 /// </summary>
-public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
+public sealed class Slider : Selectable, IDragHandler
 {
     private float _minValue;
     private float _maxValue = 1f;
@@ -88,7 +88,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     /// <inheritdoc />
-    public void OnPointerDown(PointerEventData eventData) => FollowPointer(eventData.Position);
+    public override void OnPointerDown(PointerEventData eventData) => FollowPointer(eventData.Position);
 
     /// <inheritdoc />
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.Position);
