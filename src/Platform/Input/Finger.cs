@@ -46,7 +46,7 @@ public sealed class Finger
     public bool StartedOverGui { get; }
 
     /// <summary>True when the finger is over a UI raycast target now (false without an event system).</summary>
-    public bool IsOverGui => EventSystem.Current is not null && EventSystem.RaycastUI(ScreenPosition) is not null;
+    public bool IsOverGui => EventSystem.IsOverUI(ScreenPosition);
 
     /// <summary>The world point under the finger, <paramref name="depth"/> units in front of the camera.</summary>
     public Vector3 GetWorldPosition(float depth, IScreenToWorld camera) => AtDepth(ScreenPosition, depth, camera);

@@ -51,8 +51,7 @@ public static class Gestures
             var finger = fingers.Find(f => f.Index == touch.FingerId);
             if (finger is null)
             {
-                var overGui = EventSystem.Current is not null && EventSystem.RaycastUI(touch.Position) is not null;
-                fingers.Add(new Finger(touch.FingerId, touch.Position, overGui) { Down = true });
+                fingers.Add(new Finger(touch.FingerId, touch.Position, EventSystem.IsOverUI(touch.Position)) { Down = true });
                 continue;
             }
             finger.Down = false;

@@ -12,8 +12,8 @@ namespace Platform.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private readonly Dictionary<int, PointerEventData> _pointers = new();
-    private readonly Dictionary<int, Vector2> _lastPositions = new();
+    private Dictionary<int, PointerEventData> _pointers = new();
+    private Dictionary<int, Vector2> _lastPositions = new();
 
     /// <summary>The first enabled event system of the current host, or null.</summary>
     public static EventSystem? Current
@@ -40,6 +40,9 @@ public sealed class EventSystem : Behaviour
         var id = pointerId < 0 ? PrimaryPointerId : pointerId;
         return _lastPositions.TryGetValue(id, out var p) && RaycastUI(p) is not null;
     }
+
+    /// <summary>True when an event system exists and a UI raycast target is under the screen point.</summary>
+    public static bool IsOverUI(Vector2 screenPoint) => Current is not null && RaycastUI(screenPoint) is not null;
 
     /// <summary>The topmost UI raycast target under a screen point, or null.</summary>
     public static Graphic? RaycastUI(Vector2 screenPoint)
@@ -103,6 +106,13 @@ public sealed class EventSystem : Behaviour
     {
         GameObject.Host.GetSystem<UISystem>().EventSystems.Remove(this);
         _pointers.Clear();
+    }
+
+    internal override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        _pointers = new();
+        _lastPositions = new();
     }
 
     private void Press(int pointerId, Vector2 position)

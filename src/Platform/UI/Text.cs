@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutSize
 {
-    private readonly List<Action> _dirtyLayoutCallbacks = new();
+    private List<Action> _dirtyLayoutCallbacks = new();
     private string _value = string.Empty;
     private int _fontSize = 14;
 
@@ -66,6 +66,12 @@ public sealed class Text : Graphic, ILayoutSize
 
     /// <summary>Removes a dirty-layout call.</summary>
     public void UnregisterDirtyLayoutCallback(Action callback) => _dirtyLayoutCallbacks.Remove(callback);
+
+    internal override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        _dirtyLayoutCallbacks = new();
+    }
 
     private void NotifyLayout()
     {

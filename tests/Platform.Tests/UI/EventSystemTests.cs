@@ -169,6 +169,26 @@ public sealed class EventSystemTests : HostTest
         Assert.Equal(new[] { "entry:Down@540", "override:Down", "entry:Click" }, _journal);
     }
 
+    [Fact]
+    public void An_instantiated_trigger_keeps_its_bound_entries_pointing_inside_the_copy()
+    {
+        var canvas = UiBuilder.Canvas("ui");
+        var template = Host.BuildAsset(() =>
+        {
+            var image = UiBuilder.Image(new GameObject("root", rectTransform: true).Transform, "panel", Vector2.Zero, new Vector2(400f, 400f));
+            var journal = image.GameObject.AddComponent<ClickJournal>();
+            image.GameObject.AddComponent<EventTrigger>().Entry(EventTriggerType.PointerDown).Bind(journal, (j, _) => j.Journal.Add(j.Name + ":bound"));
+            return image.Transform.Parent!.GameObject;
+        });
+        var copy = Platform.Runtime.Object.Instantiate(template, canvas);
+        var copied = copy.GetComponentInChildren<ClickJournal>()!;
+
+        Tap(s_center);
+
+        Assert.Equal(new[] { "panel:bound", "panel:Click" }, copied.Journal);
+        Assert.Empty(template.GetComponentInChildren<ClickJournal>(includeInactive: true)!.Journal);
+    }
+
     private void Journal(Graphic graphic)
     {
         var j = graphic.GameObject.AddComponent<PointerJournal>();
