@@ -81,6 +81,27 @@ public sealed class EventSystemTests : HostTest
     }
 
     [Fact]
+    public void A_world_space_canvas_is_hit_through_its_camera_and_under_the_overlays()
+    {
+        var sign = UiBuilder.Canvas("sign");
+        var canvas = sign.GameObject.GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.WorldSpace;
+        sign.LocalPosition = new Vector3(10f, 0f, 0f);
+        sign.SizeDelta = new Vector2(20f, 20f);
+        var image = UiBuilder.Image(sign, "gift", Vector2.Zero, new Vector2(10f, 10f));
+        Journal(image);
+
+        Tap(s_center + new Vector2(100f, 0f));
+        canvas.WorldCamera = new GameObject("camera").AddComponent<FlatCamera>();
+        Tap(s_center + new Vector2(100f, 0f));
+        Assert.Equal(new Rect(590f, 910f, 100f, 100f), image.RectTransform.ScreenRect);
+        Journal(UiBuilder.Image(UiBuilder.Canvas("hud", -5), "hud", Vector2.Zero, new Vector2(400f, 400f)));
+        Tap(s_center + new Vector2(100f, 0f));
+
+        Assert.Equal(new[] { "gift:Click", "hud:Click" }, _journal.Where(e => e.EndsWith(":Click", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Press_drag_and_release_run_the_handlers_in_order()
     {
         Journal(UiBuilder.Image(UiBuilder.Canvas("ui"), "pad", Vector2.Zero, new Vector2(400f, 400f)));
@@ -226,6 +247,12 @@ public sealed class EventSystemTests : HostTest
             base.OnPointerDown(eventData);
             Journal.Add("override:Down");
         }
+    }
+
+    /// <summary>Looks along +z from far away: 10 pixels per world unit, world origin at the screen centre.</summary>
+    private sealed class FlatCamera : Behaviour, ICanvasCamera
+    {
+        public Vector3 WorldToScreenPoint(Vector3 world) => new((world.X * 10f) + 540f, (world.Y * 10f) + 960f, 5f);
     }
 
     private sealed class FixedRaycaster(Component hit) : IWorldPointerRaycaster
