@@ -3,7 +3,11 @@ using Platform.Runtime;
 
 namespace Platform.UI;
 
-/// <summary>The transform of a UI element: anchors, pivot, size and the anchored position in UI units.</summary>
+/// <summary>
+/// The transform of a UI element: anchors, pivot, size delta and the anchored position in UI units. On a UI object the
+/// local position's x and y are the anchored position. The transform of a root screen-space canvas is driven by it:
+/// its rect is the canvas size, pivot centred.
+/// </summary>
 public class RectTransform : Transform
 {
     /// <summary>Lower-left anchor, normalised in the parent rect.</summary>
@@ -25,6 +29,153 @@ public class RectTransform : Transform
         set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
     }
 
+    /// <summary>The lower-left corner relative to the lower-left anchor; setting it keeps the upper-right corner.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - (SizeDelta * Pivot);
+        set
+        {
+            var offset = value - OffsetMin;
+            SizeDelta -= offset;
+            AnchoredPosition += offset * (Vector2.One - Pivot);
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor; setting it keeps the lower-left corner.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + (SizeDelta * (Vector2.One - Pivot));
+        set
+        {
+            var offset = value - OffsetMax;
+            SizeDelta += offset;
+            AnchoredPosition += offset * Pivot;
+        }
+    }
+
+    /// <summary>The local rect relative to the pivot, in UI units, computed from the parent chain on each read.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            if (DrivingCanvas is { } canvas)
+            {
+                var full = canvas.Size;
+                return new Rect(-full.X * 0.5f, -full.Y * 0.5f, full.X, full.Y);
+            }
+            var size = (ParentSize * (AnchorMax - AnchorMin)) + SizeDelta;
+            return new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The rect in screen pixels (origin bottom-left); null outside a canvas or for a world-space canvas without a projecting camera.</summary>
+    public Rect? ScreenRect
+    {
+        get
+        {
+            var corners = GetWorldCornersOrNull();
+            if (corners is null)
+            {
+                return null;
+            }
+            var root = RootCanvas!;
+            if (root.RenderMode != RenderMode.WorldSpace)
+            {
+                return Rect.FromCorners(Flat(corners[0]), Flat(corners[2]));
+            }
+            if (root.WorldCamera is not ICanvasCamera camera)
+            {
+                return null;
+            }
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in corners)
+            {
+                var s = camera.WorldToScreenPoint(c);
+                if (s.Z <= 0f)
+                {
+                    return null;
+                }
+                min = Vector2.Min(min, Flat(s));
+                max = Vector2.Max(max, Flat(s));
+            }
+            return Rect.FromCorners(min, max);
+        }
+    }
+
+    /// <summary>The nearest enabled canvas on this object or its parents.</summary>
+    public Canvas? Canvas => NearestCanvas(this);
+
+    /// <summary>The topmost enabled canvas on this object or its parents.</summary>
+    public Canvas? RootCanvas
+    {
+        get
+        {
+            Canvas? found = null;
+            for (Transform? t = this; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c)
+                {
+                    found = c;
+                }
+            }
+            return found;
+        }
+    }
+
+    private Canvas? DrivingCanvas =>
+        Parent is null && GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.RenderMode != RenderMode.WorldSpace ? c : null;
+
+    private Vector2 ParentSize => Parent is RectTransform p ? p.Rect.Size : Vector2.Zero;
+
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the rect's four corners (bottom-left, top-left, top-right, bottom-right):
+    /// screen pixels with z 0 under a screen-space canvas, world points under a world-space canvas, local rect
+    /// corners outside any canvas.
+    /// </summary>
+    public void GetWorldCorners(Vector3[] corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        var found = GetWorldCornersOrNull();
+        if (found is null)
+        {
+            var r = Rect;
+            found = [new(r.X, r.Y, 0f), new(r.X, r.Max.Y, 0f), new(r.Max.X, r.Max.Y, 0f), new(r.Max.X, r.Y, 0f)];
+        }
+        found.CopyTo(corners, 0);
+    }
+
+    /// <summary>Sets the size along one axis (0 = x, 1 = y) keeping the anchors, as layout and fitters do.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        var anchored = ParentSize * (AnchorMax - AnchorMin);
+        SizeDelta = axis == 0 ? SizeDelta with { X = size - anchored.X } : SizeDelta with { Y = size - anchored.Y };
+    }
+
+    internal static Canvas? NearestCanvas(Transform from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The rect in the root canvas's units, origin at the root rect's lower-left corner; null outside a canvas.</summary>
+    internal Rect? CanvasSpaceRect()
+    {
+        var root = RootCanvas;
+        if (root is null || !TryPlace(root.Transform, out var origin, out var scale))
+        {
+            return null;
+        }
+        var r = Rect;
+        return Rect.FromCorners(origin + (scale * r.Min), origin + (scale * r.Max));
+    }
+
     internal override void CopyFrom(Transform other)
     {
         base.CopyFrom(other);
@@ -35,5 +186,56 @@ public class RectTransform : Transform
             Pivot = r.Pivot;
             SizeDelta = r.SizeDelta;
         }
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>The pivot's position and the accumulated scale in the root's canvas space.</summary>
+    private bool TryPlace(Transform root, out Vector2 origin, out Vector2 scale)
+    {
+        if (ReferenceEquals(this, root))
+        {
+            origin = -Rect.Min;
+            scale = Vector2.One;
+            return true;
+        }
+        if (Parent is not RectTransform parent || !parent.TryPlace(root, out var parentOrigin, out var parentScale))
+        {
+            origin = default;
+            scale = default;
+            return false;
+        }
+        var pr = parent.Rect;
+        var anchorRef = pr.Min + (pr.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
+        origin = parentOrigin + (parentScale * (anchorRef + AnchoredPosition));
+        scale = parentScale * new Vector2(LocalScale.X, LocalScale.Y);
+        return true;
+    }
+
+    private Vector3[]? GetWorldCornersOrNull()
+    {
+        var root = RootCanvas;
+        var space = CanvasSpaceRect();
+        if (root is null || space is not { } r)
+        {
+            return null;
+        }
+        Vector2[] flat = [r.Min, new(r.X, r.Max.Y), r.Max, new(r.Max.X, r.Y)];
+        var corners = new Vector3[4];
+        if (root.RenderMode != RenderMode.WorldSpace)
+        {
+            var k = root.ScaleFactor;
+            for (var i = 0; i < 4; i++)
+            {
+                corners[i] = new Vector3(flat[i] * k, 0f);
+            }
+            return corners;
+        }
+        var rootRect = ((RectTransform)root.Transform).Rect;
+        for (var i = 0; i < 4; i++)
+        {
+            corners[i] = root.Transform.TransformPoint(new Vector3(flat[i] + rootRect.Min, 0f));
+        }
+        return corners;
     }
 }

@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Platform.Rendering;
+
+/// <summary>The typeface canvas texts are drawn with: the default one, else the first sans font found on the machine, else none (texts draw as glyph boxes).</summary>
+internal static class CanvasRendererFont
+{
+    private static readonly Lazy<SKTypeface?> s_typeface = new(Load);
+
+    public static SKTypeface? Typeface => s_typeface.Value;
+
+    private static SKTypeface? Load()
+    {
+        var typeface = SKTypeface.Default;
+        if (typeface is not null && typeface.GlyphCount > 0)
+        {
+            return typeface;
+        }
+        foreach (var dir in new[] { "/usr/share/fonts", "/usr/local/share/fonts", "/Library/Fonts", Environment.GetFolderPath(Environment.SpecialFolder.Fonts) })
+        {
+            if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir))
+            {
+                continue;
+            }
+            var files = Directory.EnumerateFiles(dir, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+            var file = files.Find(f => Path.GetFileName(f).Contains("Sans", StringComparison.Ordinal) && !f.Contains("Bold", StringComparison.Ordinal)) ?? files.FirstOrDefault();
+            if (file is not null && SKTypeface.FromFile(file) is { GlyphCount: > 0 } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Platform.Runtime;
+
+namespace Platform.UI;
+
+/// <summary>
+/// On a root canvas: defines UI units from a reference resolution (1080 x 1920 by default). The scale factor blends,
+/// in log space, the width ratio (match 0) and the height ratio (match 1) of the screen to the reference.
+/// </summary>
+public sealed class CanvasScaler : Behaviour
+{
+    /// <summary>The resolution the UI is designed for, in UI units.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(UIScreen.DefaultWidth, UIScreen.DefaultHeight);
+
+    /// <summary>0 matches the width, 1 the height, values between blend.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>Screen pixels per UI unit for the current <see cref="UIScreen"/> size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var w = MathF.Log2(UIScreen.Width / ReferenceResolution.X);
+            var h = MathF.Log2(UIScreen.Height / ReferenceResolution.Y);
+            return MathF.Pow(2f, w + ((h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+        }
+    }
+}

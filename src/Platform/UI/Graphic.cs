@@ -1,0 +1,22 @@
+using Platform.Runtime;
+
+namespace Platform.UI;
+
+/// <summary>A drawable UI element: a colour and whether pointers hit it.</summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>The tint; its alpha multiplies with the canvas groups' alpha.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>True when the event system may hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The element's rect transform.</summary>
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>The nearest enabled canvas above this graphic.</summary>
+    public Canvas? Canvas => RectTransform.NearestCanvas(Transform);
+
+    /// <summary>The alpha as drawn: the colour's alpha times the canvas groups' alpha.</summary>
+    public float EffectiveAlpha => Color.A * CanvasGroup.Evaluate(GameObject).Alpha;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Platform.Runtime;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Places the active child rects of its object at the render step (or on <see cref="LayoutRebuilder"/>): anchors and
+/// pivot-relative positions are set from the top-left corner of the padded content area, the block aligned by
+/// <see cref="ChildAlignment"/>.
+/// </summary>
+public abstract class LayoutGroup : Behaviour, ILayoutSize
+{
+    /// <summary>Space kept free inside the rect.</summary>
+    public RectOffset Padding { get; set; }
+
+    /// <summary>Where the children's block sits in the content area.</summary>
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <inheritdoc />
+    public abstract Vector2 PreferredSize { get; }
+
+    /// <summary>The rect of this group.</summary>
+    protected RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>The children that take part: active ones with a rect transform, in sibling order.</summary>
+    protected List<RectTransform> LayoutChildren() =>
+        Transform.Children.OfType<RectTransform>().Where(c => c.GameObject.ActiveSelf).ToList();
+
+    /// <summary>Positions the children now.</summary>
+    public abstract void SetLayout();
+
+    /// <summary>Puts a child's rect with its top-left corner at <paramref name="topLeft"/> (x right, y down from the group's top-left).</summary>
+    protected void Place(RectTransform child, Vector2 topLeft)
+    {
+        var size = child.Rect.Size;
+        child.AnchorMin = new Vector2(0f, 1f);
+        child.AnchorMax = new Vector2(0f, 1f);
+        child.SizeDelta = size;
+        child.AnchoredPosition = new Vector2(topLeft.X + (size.X * child.Pivot.X), -(topLeft.Y + (size.Y * (1f - child.Pivot.Y))));
+    }
+
+    /// <summary>The offset that aligns a block of <paramref name="used"/> size in the content area.</summary>
+    protected Vector2 AlignmentOffset(Vector2 used)
+    {
+        var area = RectTransform.Rect.Size - new Vector2(Padding.Horizontal, Padding.Vertical);
+        return new Vector2(Padding.Left, Padding.Top) + ((area - used) * ChildAlignment.FromTopLeft());
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public sealed class RectTransformTests : HostTest
+{
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
+    {
+        // anchor min, anchor max, pivot, anchored position, size delta -> screen rect on a 1080 x 1920 screen
+        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(100f, 50f), new Rect(490f, 935f, 100f, 50f) },
+        { new(0f, 0f), new(0f, 0f), new(0f, 0f), new(10f, 20f), new(100f, 50f), new Rect(10f, 20f, 100f, 50f) },
+        { new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-10f, -20f), new(100f, 50f), new Rect(970f, 1850f, 100f, 50f) },
+        { new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), Vector2.Zero, new(-40f, -60f), new Rect(20f, 30f, 1040f, 1860f) },
+        { new(0f, 1f), new(1f, 1f), new(0.5f, 1f), new(0f, -100f), new(0f, 200f), new Rect(0f, 1620f, 1080f, 200f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Anchors_pivot_and_size_place_the_rect_on_the_reference_screen(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta, Rect expected)
+    {
+        var canvas = UiBuilder.Canvas("ui");
+        var rect = UiBuilder.Box(canvas, "box", Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = sizeDelta;
+
+        AssertRect(expected, rect.ScreenRect!.Value);
+        Assert.Equal(expected.Size, rect.Rect.Size);
+        Assert.Equal(-expected.Size * pivot, rect.Rect.Min);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0f, 0.5f, 1080f, 1920f)]
+    [InlineData(1080, 2400, 0f, 1f, 1080f, 2400f)]
+    [InlineData(1080, 2400, 1f, 1.25f, 864f, 1920f)]
+    public void Canvas_scaler_defines_UI_units_from_the_reference_resolution(int width, int height, float match, float scale, float unitsWide, float unitsHigh)
+    {
+        UIScreen.Width = width;
+        UIScreen.Height = height;
+        var canvas = UiBuilder.Canvas("ui");
+        canvas.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
+        var full = UiBuilder.Box(canvas, "full", Vector2.Zero, Vector2.Zero);
+        full.AnchorMin = Vector2.Zero;
+        full.AnchorMax = Vector2.One;
+
+        Assert.Equal(scale, canvas.GameObject.GetComponent<Canvas>()!.ScaleFactor, 3);
+        Assert.Equal(new Vector2(unitsWide, unitsHigh), canvas.Rect.Size);
+        AssertRect(new Rect(0f, 0f, width, height), full.ScreenRect!.Value);
+    }
+
+    [Fact]
+    public void Nested_rects_and_scales_combine_up_the_parent_chain()
+    {
+        var canvas = UiBuilder.Canvas("ui");
+        var panel = UiBuilder.Box(canvas, "panel", new Vector2(100f, 0f), new Vector2(400f, 400f));
+        panel.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var corner = UiBuilder.Box(panel, "corner", Vector2.Zero, new Vector2(100f, 100f));
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+        corner.Pivot = Vector2.One;
+
+        // panel pivot at (640, 960); its upper-right corner is (200, 200) x 0.5 away
+        AssertRect(new Rect(690f, 1010f, 50f, 50f), corner.ScreenRect!.Value);
+        var corners = new Vector3[4];
+        corner.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(740f, 1060f, 0f), corners[2]);
+    }
+
+    [Fact]
+    public void Offsets_move_one_edge_and_keep_the_other()
+    {
+        var canvas = UiBuilder.Canvas("ui");
+        var rect = UiBuilder.Box(canvas, "box", Vector2.Zero, new Vector2(100f, 100f));
+        rect.OffsetMin = new Vector2(-70f, -50f);
+
+        Assert.Equal(new Vector2(50f, 50f), rect.OffsetMax);
+        Assert.Equal(new Vector2(120f, 100f), rect.SizeDelta);
+        AssertRect(new Rect(470f, 910f, 120f, 100f), rect.ScreenRect!.Value);
+    }
+
+    [Fact]
+    public void A_rect_outside_any_canvas_has_no_screen_rect_and_the_safe_area_defaults_to_the_screen()
+    {
+        var loose = (RectTransform)new GameObject("loose", rectTransform: true).Transform;
+
+        Assert.Null(loose.ScreenRect);
+        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), UIScreen.SafeArea);
+        UIScreen.SafeArea = new Rect(0f, 80f, 1080f, 1760f);
+        Host.Reset();
+        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), UIScreen.SafeArea);
+    }
+
+    private static void AssertRect(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
+        Assert.Equal(expected.Width, actual.Width, 2);
+        Assert.Equal(expected.Height, actual.Height, 2);
+    }
+}
