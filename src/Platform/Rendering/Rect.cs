@@ -25,4 +25,18 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     /// <summary>True when <paramref name="point"/> lies inside, the lower edges included and the upper ones excluded.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
+
+    /// <summary>The lower-left corner.</summary>
+    public Vector2 Min => new(X, Y);
+
+    /// <summary>The upper-right corner.</summary>
+    public Vector2 Max => new(XMax, YMax);
+
+    /// <summary>The rect spanned by two opposite corners, in any order.</summary>
+    public static Rect FromCorners(Vector2 a, Vector2 b)
+    {
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.Runtime;
 
 namespace Platform.UI;
