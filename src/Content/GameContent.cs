@@ -1,3 +1,4 @@
+using Content.Audio;
 using Platform.Runtime;
 
 namespace Content;
@@ -9,5 +10,6 @@ public static class GameContent
     public static void Install(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        SoundClips.Install();
     }
 }
