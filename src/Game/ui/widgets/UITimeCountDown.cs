@@ -182,10 +182,14 @@ public class UITimeCountDown : Behaviour
     private IEnumerator DoCountDown()
     {
         countDownStatus?.GameObject.SetActive(true);
-        UpdateStatus();
-        while (pointTime > WallClock.Now)
+        // The last update comes after the point has passed, so the on-time text shows when the count reaches it.
+        while (true)
         {
             UpdateStatus();
+            if (!(pointTime > WallClock.Now))
+            {
+                yield break;
+            }
             yield return new WaitForSeconds(1f);
         }
     }
