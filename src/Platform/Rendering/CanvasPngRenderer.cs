@@ -137,7 +137,7 @@ public static class CanvasPngRenderer
         canvas.Restore();
     }
 
-    private static SKColor ToSk(Color c, float groupAlpha) =>
+    private static SKColor ToSk(Platform.UI.Color c, float groupAlpha) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * groupAlpha));
 
     private static SKColor Contrast(SKColor c) => (c.Red + c.Green + c.Blue) / 3 > 128 ? new SKColor(0, 0, 0, c.Alpha) : new SKColor(255, 255, 255, c.Alpha);

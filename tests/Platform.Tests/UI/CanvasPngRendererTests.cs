@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using Platform.UI;
 using SkiaSharp;
+using Color = Platform.UI.Color;
 
 namespace Platform.Tests.UI;
 
