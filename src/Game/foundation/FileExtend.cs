@@ -9,7 +9,7 @@ using Platform.Storage;
 /// so that a failed save keeps the previous file. Nothing here throws; failures are logged and become empty results.
 /// The component itself hosts the download routines.
 /// </summary>
-public sealed class FileExtend : Behaviour
+public sealed partial class FileExtend : Behaviour
 {
     private const string Extension = ".gd";
     private const string KeptAsideSuffix = ".bad";
