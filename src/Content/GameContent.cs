@@ -9,5 +9,6 @@ public static class GameContent
     public static void Install(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        DataContent.Install(host);
     }
 }
