@@ -10,5 +10,6 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(host);
         LocalizationContent.Install();
+        DataContent.Install(host);
     }
 }
