@@ -10,6 +10,8 @@ public static class GameContent
     public static void Install(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        LocalizationContent.Install();
+        DataContent.Install(host);
         SoundClips.Install();
     }
 }

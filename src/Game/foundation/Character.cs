@@ -1,5 +1,7 @@
 using System;
 using System.Collections;
+using Platform.Animation;
+using Platform.Physics;
 using Platform.Routines;
 using Platform.Runtime;
 
@@ -9,23 +11,23 @@ using Platform.Runtime;
 /// </summary>
 public abstract class Character : Unit
 {
-    public ICharacterAnimator? anim;
-    public ICharacterBody? rigid;
+    public Animator? anim;
+    public Rigidbody? rigid;
 
     /// <summary>The pending delayed call; at most one per character.</summary>
     public Coroutine? delayRoutine;
 
     public FiniteState? CurrentState => fsm.CurrentState;
 
-    public ICharacterBody? Rigid => rigid;
+    public Rigidbody? Rigid => rigid;
 
-    public ICharacterAnimator? Anim => anim;
+    public Animator? Anim => anim;
 
     protected override void Awake()
     {
         base.Awake();
-        anim ??= GetComponentInChildren<ICharacterAnimator>();
-        rigid ??= GetComponent<ICharacterBody>();
+        anim ??= GetComponentInChildren<Animator>();
+        rigid ??= GetComponent<Rigidbody>();
     }
 
     protected override void OnEnable()

@@ -1,59 +1,55 @@
 namespace Platform.Rendering;
 
 /// <summary>
-/// A colour over time in [0, 1]: colour keys and alpha keys, each blended linearly between its neighbours and held
-/// beyond the first and last key. Without colour keys the colour is white; without alpha keys the alpha is 1.
+/// A colour ramp over 0..1 made of colour stops and alpha stops, each blended linearly between its neighbours and held
+/// beyond its first and last stop. Without stops the colour is white and the alpha 1.
 /// </summary>
 public sealed class Gradient
 {
     private GradientColorKey[] _colorKeys = [];
     private GradientAlphaKey[] _alphaKeys = [];
 
-    /// <summary>The colour keys, sorted by time when set.</summary>
-    public GradientColorKey[] ColorKeys
+    /// <summary>The colour stops, sorted by time.</summary>
+    public IReadOnlyList<GradientColorKey> ColorKeys => _colorKeys;
+
+    /// <summary>The alpha stops, sorted by time.</summary>
+    public IReadOnlyList<GradientAlphaKey> AlphaKeys => _alphaKeys;
+
+    /// <summary>Replaces both sets of stops (each is copied and sorted by time).</summary>
+    public void SetKeys(IEnumerable<GradientColorKey> colorKeys, IEnumerable<GradientAlphaKey> alphaKeys)
     {
-        get => _colorKeys;
-        set => _colorKeys = [.. value.OrderBy(k => k.Time)];
+        _colorKeys = colorKeys.OrderBy(k => k.Time).ToArray();
+        _alphaKeys = alphaKeys.OrderBy(k => k.Time).ToArray();
     }
 
-    /// <summary>The alpha keys, sorted by time when set.</summary>
-    public GradientAlphaKey[] AlphaKeys
-    {
-        get => _alphaKeys;
-        set => _alphaKeys = [.. value.OrderBy(k => k.Time)];
-    }
-
-    /// <summary>Sets both key lists.</summary>
-    public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
-    {
-        ColorKeys = colorKeys;
-        AlphaKeys = alphaKeys;
-    }
-
-    /// <summary>The colour at <paramref name="time"/> (clamped to the keys' span).</summary>
+    /// <summary>The colour at <paramref name="time"/> (clamped to 0..1).</summary>
     public Color Evaluate(float time)
     {
-        var rgb = _colorKeys.Length == 0
-            ? Color.White
-            : Blend(_colorKeys, time, static k => k.Time, static k => k.Color, Color.LerpUnclamped);
-        var alpha = _alphaKeys.Length == 0
-            ? 1f
-            : Blend(_alphaKeys, time, static k => k.Time, static k => k.Alpha, static (a, b, t) => a + ((b - a) * t));
-        return rgb with { A = alpha };
+        time = Math.Clamp(time, 0f, 1f);
+        var rgb = Blend(_colorKeys, time, static k => k.Time, static k => k.Color, Color.White, Color.Lerp);
+        var alpha = Blend(_alphaKeys, time, static k => k.Time, static k => k.Alpha, 1f, static (a, b, t) => a + ((b - a) * t));
+        return rgb.WithAlpha(alpha);
     }
 
-    private static TValue Blend<TKey, TValue>(TKey[] keys, float time, Func<TKey, float> timeOf, Func<TKey, TValue> valueOf, Func<TValue, TValue, float, TValue> lerp)
+    private static TValue Blend<TKey, TValue>(
+        TKey[] keys, float time, Func<TKey, float> timeOf, Func<TKey, TValue> valueOf, TValue empty, Func<TValue, TValue, float, TValue> lerp)
     {
-        if (!(time > timeOf(keys[0])))
+        if (keys.Length == 0)
+        {
+            return empty;
+        }
+        if (time <= timeOf(keys[0]))
         {
             return valueOf(keys[0]);
         }
         for (var i = 1; i < keys.Length; i++)
         {
-            var (t0, t1) = (timeOf(keys[i - 1]), timeOf(keys[i]));
-            if (time <= t1)
+            var end = timeOf(keys[i]);
+            if (time <= end)
             {
-                return t1 <= t0 ? valueOf(keys[i]) : lerp(valueOf(keys[i - 1]), valueOf(keys[i]), (time - t0) / (t1 - t0));
+                var start = timeOf(keys[i - 1]);
+                var t = end > start ? (time - start) / (end - start) : 1f;
+                return lerp(valueOf(keys[i - 1]), valueOf(keys[i]), t);
             }
         }
         return valueOf(keys[^1]);

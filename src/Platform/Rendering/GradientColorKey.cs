@@ -1,4 +1,4 @@
 namespace Platform.Rendering;
 
-/// <summary>A colour of a <see cref="Gradient"/> at a time in [0, 1] (its alpha is ignored: alpha has its own keys).</summary>
+/// <summary>One colour stop of a <see cref="Gradient"/>: its colour (alpha ignored) at a time in 0..1.</summary>
 public readonly record struct GradientColorKey(Color Color, float Time);

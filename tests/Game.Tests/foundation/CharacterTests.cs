@@ -1,3 +1,5 @@
+using Platform.Animation;
+using Platform.Physics;
 using Platform.Runtime;
 
 namespace Game.Tests.Foundation;
@@ -15,11 +17,26 @@ public sealed class CharacterTests : GameHostTest
             {
                 var model = new GameObject("model");
                 model.Transform.SetParent(root.Transform);
-                model.AddComponent<FakeAnimator>();
+                model.AddComponent<Animator>().RuntimeAnimatorController = Controller();
             }
+            root.AddComponent<Rigidbody>();
             character = root.AddComponent<TestCharacter>();
         });
         return (character!, root!);
+    }
+
+    private static readonly int s_attack = Animator.StringToHash("Attack");
+    private static readonly int s_hit = Animator.StringToHash("Hit");
+    private static readonly int s_pace = Animator.StringToHash("Pace");
+    private static readonly int s_busy = Animator.StringToHash("Busy");
+    private static readonly int s_run = Animator.StringToHash("Run");
+
+    private static AnimatorController Controller()
+    {
+        var controller = new AnimatorController("hero").AddTrigger("Attack").AddTrigger("Hit").AddFloat("Pace").AddBool("Busy");
+        controller.AddState("Idle", 1f, loop: true);
+        controller.AddState("Run", 1f, loop: true);
+        return controller;
     }
 
     [Theory]
@@ -44,19 +61,39 @@ public sealed class CharacterTests : GameHostTest
     }
 
     [Fact]
-    public void The_animator_is_found_in_the_children_and_animator_calls_reach_it()
+    public void The_animator_is_found_in_the_children_the_body_on_the_object_and_animator_calls_reach_them()
     {
         var (hero, root) = Build(withAnimator: true);
-        var animator = root.GetComponentInChildren<FakeAnimator>()!;
+        var animator = root.GetComponentInChildren<Animator>()!;
 
-        hero.TriggerAnimation(5);
-        hero.ResetTriggerAnimation([1, 2]);
-        hero.SetAnimationFloat(3, 2);
-        hero.SetAnimationFloat(3, 4f, force: false);
-        hero.PlayAnimation(9, 0.2f);
+        hero.TriggerAnimation(s_attack);
+        hero.TriggerAnimation(s_hit);
+        hero.ResetTriggerAnimation([s_hit]);
+        hero.SetAnimationFloat(s_pace, 2);
+        hero.SetAnimationBool(s_busy, true);
+        hero.PlayAnimation(s_run, 0f);
+        Host.Step();
 
         Assert.Same(animator, hero.Anim);
-        Assert.Equal(["trigger 5", "reset 1", "reset 2", "float 3 2", "damped 3 4 0.1", "fade 9 0.2"], animator.Calls);
+        Assert.Same(root.GetComponent<Rigidbody>(), hero.Rigid);
+        Assert.True(animator.GetBool(s_attack));
+        Assert.False(animator.GetBool(s_hit));
+        Assert.Equal(2f, animator.GetFloat(s_pace));
+        Assert.True(animator.GetBool(s_busy));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+    }
+
+    [Fact]
+    public void A_damped_float_moves_towards_its_value_and_a_forced_one_is_set_at_once()
+    {
+        var (hero, root) = Build(withAnimator: true);
+        var animator = root.GetComponentInChildren<Animator>()!;
+
+        Host.Step();
+        hero.SetAnimationFloat(s_pace, 4f, force: false);
+        Assert.InRange(animator.GetFloat(s_pace), 0.01f, 3.99f);
+        hero.SetAnimationFloat(s_pace, 4f, force: true);
+        Assert.Equal(4f, animator.GetFloat(s_pace));
     }
 
     [Fact]
@@ -139,22 +176,5 @@ public sealed class CharacterTests : GameHostTest
         public override void OnAnimatorTriggerHandle(object? param) => Heard.Add("animator");
 
         public override void OnDeathHandle(object? param) => Heard.Add("death");
-    }
-
-    internal sealed class FakeAnimator : Behaviour, ICharacterAnimator
-    {
-        public List<string> Calls { get; } = new();
-
-        public void SetTrigger(int id) => Calls.Add($"trigger {id}");
-
-        public void ResetTrigger(int id) => Calls.Add($"reset {id}");
-
-        public void SetFloat(int id, float value) => Calls.Add($"float {id} {value}");
-
-        public void SetFloat(int id, float value, float dampTime, float deltaTime) => Calls.Add($"damped {id} {value} {dampTime}");
-
-        public void SetBool(int id, bool value) => Calls.Add($"bool {id} {value}");
-
-        public void CrossFadeInFixedTime(int stateHash, float fixedTransitionDuration) => Calls.Add($"fade {stateHash} {fixedTransitionDuration}");
     }
 }

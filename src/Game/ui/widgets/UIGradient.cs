@@ -50,9 +50,9 @@ public class UIGradient : Behaviour, IMeshModifier
         set => _offset = value;
     }
 
-    public Color colorFirst => effectGradient.ColorKeys.Length > 0 ? effectGradient.ColorKeys[0].Color : Color.White;
+    public Color colorFirst => effectGradient.ColorKeys.Count > 0 ? effectGradient.ColorKeys[0].Color : Color.White;
 
-    public Color colorLast => effectGradient.ColorKeys.Length > 0 ? effectGradient.ColorKeys[^1].Color : Color.White;
+    public Color colorLast => effectGradient.ColorKeys.Count > 0 ? effectGradient.ColorKeys[^1].Color : Color.White;
 
     public static Gradient Set(Color first, Color last)
     {

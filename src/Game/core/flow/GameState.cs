@@ -1,0 +1,26 @@
+/// <summary>The global game states.</summary>
+public enum GameState
+{
+    None = 0,
+    LoadMain = 1,
+    Login = 2,
+    Idle = 3,
+    LoadGame = 4,
+    Init = 5,
+    Ready = 6,
+    Play = 7,
+    Pause = 8,
+    RebornContinue = 9,
+    RebornCheckPoint = 10,
+    Timeout = 11,
+    WaitGameOver = 12,
+    GameOver = 13,
+    WaitComplete = 14,
+    Complete = 15,
+    Restart = 16,
+    Next = 17,
+    InShop = 18,
+    LuckySpin = 19,
+    DailyReward = 20,
+    Finishing = 21,
+}
