@@ -1,0 +1,10 @@
+using Platform.Runtime;
+
+namespace Player.Terminal;
+
+/// <summary>Runs the host's frames between two refreshes of the terminal.</summary>
+internal interface IFramePacer
+{
+    /// <summary>Runs the frames of one refresh period; stops early once the game quit.</summary>
+    void RunFrames(GameHost host);
+}
