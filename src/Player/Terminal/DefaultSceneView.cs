@@ -4,7 +4,7 @@ using Spectre.Console.Rendering;
 
 namespace Player.Terminal;
 
-/// <summary>The scene view until the game has its own: each loaded scene with its root objects (inactive ones dimmed).</summary>
+/// <summary>The scene view until the game has its own: each scene with its root objects (inactive ones dimmed).</summary>
 internal sealed class DefaultSceneView : ISceneView
 {
     /// <summary>Root objects listed per scene before the rest is counted.</summary>
@@ -15,9 +15,8 @@ internal sealed class DefaultSceneView : ISceneView
     {
         ArgumentNullException.ThrowIfNull(host);
         var lines = new List<IRenderable>();
-        for (var i = 0; i < SceneManager.SceneCount; i++)
+        foreach (var scene in Scenes())
         {
-            var scene = SceneManager.GetSceneAt(i);
             var roots = scene.GetRootGameObjects();
             var names = roots.Take(MaxRootsShown)
                 .Select(go => go.ActiveSelf ? Markup.Escape(go.Name) : $"[dim]{Markup.Escape(go.Name)}[/]")
@@ -29,5 +28,17 @@ internal sealed class DefaultSceneView : ISceneView
             lines.Add(new Markup($"[bold]{Markup.Escape(scene.Name)}[/]: {string.Join(", ", names)}"));
         }
         return lines.Count == 0 ? new Markup("[dim]no scene loaded[/]") : new Rows(lines);
+    }
+
+    /// <summary>The loaded scenes, and the active one when objects were built into it before any scene loaded.</summary>
+    private static List<Scene> Scenes()
+    {
+        var scenes = Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.GetSceneAt).ToList();
+        var active = SceneManager.GetActiveScene();
+        if (!scenes.Contains(active) && active.RootCount > 0)
+        {
+            scenes.Add(active);
+        }
+        return scenes;
     }
 }
