@@ -64,10 +64,13 @@ internal static class ScreenLister
     private static bool IsListed(Selectable control) =>
         control.IsInteractable() && ((RectTransform)control.Transform).ScreenRect is not null;
 
+    /// <summary>True when a listed control above the object, within its own canvas layer, takes it as its label.</summary>
     private static bool InsideListedControl(GameObject go)
     {
-        for (var t = go.Transform.Parent; t is not null; t = t.Parent)
+        var t = go.Transform;
+        while (!IsLayerCanvas(t) && t.Parent is { } parent)
         {
+            t = parent;
             if ((t.GameObject.GetComponent<Button>() as Selectable ?? t.GameObject.GetComponent<Toggle>()) is { } control && IsListed(control))
             {
                 return true;
@@ -90,19 +93,20 @@ internal static class ScreenLister
         return line.Length == 0 ? null : line;
     }
 
-    /// <summary>The object directly under the canvas that draws this element as its own layer (the layer itself for its root).</summary>
+    /// <summary>
+    /// The section an element belongs to: a nested canvas with its own sorting is one section (a popup or toast);
+    /// under a root canvas each top-level object is one (a screen).
+    /// </summary>
     private static Transform SectionRoot(Transform rect)
     {
-        if (IsLayerCanvas(rect))
-        {
-            return rect;
-        }
         var t = rect;
-        while (t.Parent is { } parent && !IsLayerCanvas(parent))
+        Transform? below = null;
+        while (!IsLayerCanvas(t) && t.Parent is { } parent)
         {
+            below = t;
             t = parent;
         }
-        return t;
+        return below is not null && t.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true } ? below : t;
     }
 
     private static bool IsLayerCanvas(Transform t) =>
