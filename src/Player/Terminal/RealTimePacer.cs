@@ -20,25 +20,34 @@ internal sealed class RealTimePacer : IFramePacer
     /// <summary>Refreshes per second.</summary>
     public int RefreshRate { get; }
 
+    private TimeSpan Period => TimeSpan.FromSeconds(1.0 / RefreshRate);
+
     /// <inheritdoc />
     public void RunFrames(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var end = _watch.Elapsed + TimeSpan.FromSeconds(1.0 / RefreshRate);
-        while (!host.HasQuit)
+        var end = _watch.Elapsed + Period;
+        TimeSpan frame;
+        do
         {
-            var frameEnd = _watch.Elapsed + TimeSpan.FromSeconds(1.0 / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate));
+            frame = TimeSpan.FromSeconds(1.0 / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate));
+            var start = _watch.Elapsed;
             host.Step();
-            var wake = frameEnd < end ? frameEnd : end;
-            var left = wake - _watch.Elapsed;
-            if (left > TimeSpan.Zero)
-            {
-                Thread.Sleep(left);
-            }
-            if (_watch.Elapsed >= end)
-            {
-                return;
-            }
+            SleepUntil(start + frame);
+        }
+        while (!host.HasQuit && _watch.Elapsed + (frame / 2) < end);
+    }
+
+    /// <inheritdoc />
+    public void Idle() => SleepUntil(_watch.Elapsed + Period);
+
+    /// <summary>Sleeps in whole milliseconds, rounded up, so a short wait never turns into a spin.</summary>
+    private void SleepUntil(TimeSpan time)
+    {
+        var ms = (int)Math.Ceiling((time - _watch.Elapsed).TotalMilliseconds);
+        if (ms > 0)
+        {
+            Thread.Sleep(ms);
         }
     }
 }

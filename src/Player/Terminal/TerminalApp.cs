@@ -77,7 +77,11 @@ internal sealed class TerminalApp
         {
             _host.Quit();
         }
-        if (IsRunning && !_host.IsPaused)
+        if (IsRunning && _host.IsPaused)
+        {
+            _pacer.Idle();
+        }
+        else if (IsRunning)
         {
             _pacer.RunFrames(_host);
         }

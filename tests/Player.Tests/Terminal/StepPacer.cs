@@ -8,13 +8,20 @@ internal sealed class StepPacer(int framesPerRefresh = 3, Action<int>? beforeRef
 {
     public int Refreshes { get; private set; }
 
+    public void Idle() => Next();
+
     public void RunFrames(GameHost host)
     {
-        beforeRefresh?.Invoke(Refreshes);
-        Refreshes++;
+        Next();
         for (var i = 0; i < framesPerRefresh && !host.HasQuit; i++)
         {
             host.Step();
         }
+    }
+
+    private void Next()
+    {
+        beforeRefresh?.Invoke(Refreshes);
+        Refreshes++;
     }
 }
