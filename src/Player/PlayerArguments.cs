@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Player;
 
-/// <summary>Reads the player's command line: [--data DIR] [--headless] [--seconds N].</summary>
+/// <summary>Reads the player's command line: [--data DIR] [--headless] [--seconds N] [--screenshot FILE].</summary>
 internal static class PlayerArguments
 {
-    public const string Usage = "usage: Player [--data DIR] [--headless] [--seconds N]";
+    public const string Usage = "usage: Player [--data DIR] [--headless [--seconds N] [--screenshot FILE]]";
 
     /// <summary>The options, or null with the reason when the arguments are not understood.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -26,12 +26,15 @@ internal static class PlayerArguments
                 case "--headless":
                     options = options with { Headless = true };
                     break;
-                case "--data" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                case "--data" when HasPathAfter(args, i):
                     options = options with { DataPath = args[++i] };
                     break;
                 case "--seconds" when i + 1 < args.Count && TryParseSeconds(args[i + 1], out var seconds):
                     i++;
                     options = options with { Seconds = seconds };
+                    break;
+                case "--screenshot" when HasPathAfter(args, i):
+                    options = options with { ScreenshotPath = args[++i] };
                     break;
                 case "--data":
                     error = "--data needs a folder";
@@ -39,13 +42,24 @@ internal static class PlayerArguments
                 case "--seconds":
                     error = "--seconds needs a positive number of seconds";
                     return null;
+                case "--screenshot":
+                    error = "--screenshot needs a file";
+                    return null;
                 default:
                     error = $"unknown argument '{arg}'";
                     return null;
             }
         }
+        if (options.ScreenshotPath is not null && !options.Headless)
+        {
+            error = "--screenshot needs --headless";
+            return null;
+        }
         return options;
     }
+
+    private static bool HasPathAfter(IReadOnlyList<string> args, int i) =>
+        i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds > 0f;

@@ -13,4 +13,7 @@ internal sealed record PlayerOptions
 
     /// <summary>How many game seconds to run.</summary>
     public float Seconds { get; init; } = DefaultSeconds;
+
+    /// <summary>Where a headless run writes the canvas PNG after its seconds, or null for none.</summary>
+    public string? ScreenshotPath { get; init; }
 }

@@ -1,6 +1,8 @@
 using Content;
 using Platform.Runtime;
 using Player;
+using Player.Terminal;
+using Spectre.Console;
 
 var options = PlayerArguments.Parse(args, out var error);
 if (options is null)
@@ -9,17 +11,46 @@ if (options is null)
     Console.Error.WriteLine(PlayerArguments.Usage);
     return 2;
 }
+if (!options.Headless && (Console.IsInputRedirected || Console.IsOutputRedirected))
+{
+    Console.Error.WriteLine("Player: the terminal front end needs a terminal; use --headless to run without one");
+    return 2;
+}
 
-var hostOptions = options.DataPath is null ? new GameHostOptions() : new GameHostOptions { DataPath = options.DataPath };
+var hostOptions = new GameHostOptions { RealTime = !options.Headless };
+if (options.DataPath is not null)
+{
+    hostOptions = hostOptions with { DataPath = options.DataPath };
+}
 using var host = new GameHost(hostOptions);
-host.LogBook.AddSink(e => Console.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}"));
+if (options.Headless)
+{
+    host.LogBook.AddSink(e => Console.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}"));
+}
 GameContent.Install(host);
 if (SceneManager.IsRegistered("Base"))
 {
     host.LoadScene("Base");
 }
 
-// The terminal front end comes later; until then both modes run the game on the fake clock.
-host.RunFor(options.Seconds);
-host.Quit();
+if (options.Headless)
+{
+    HeadlessRun.Run(host, options);
+    return 0;
+}
+
+var app = new TerminalApp(host, AnsiConsole.Console, new RealTimePacer());
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    app.Stop();
+};
+if (AnsiConsole.Profile.Capabilities.AlternateBuffer)
+{
+    AnsiConsole.AlternateScreen(app.Run);
+}
+else
+{
+    app.Run();
+}
 return 0;

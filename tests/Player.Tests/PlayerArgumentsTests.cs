@@ -4,6 +4,15 @@ namespace Player.Tests;
 
 public sealed class PlayerArgumentsTests
 {
+    [Fact]
+    public void A_screenshot_goes_with_a_headless_run()
+    {
+        var options = PlayerArguments.Parse(["--headless", "--seconds", "5", "--screenshot", "shot.png"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new PlayerOptions { Headless = true, Seconds = 5f, ScreenshotPath = "shot.png" }, options);
+    }
+
     public static TheoryData<string[], string?, bool, float> GoodArguments => new()
     {
         { [], null, false, PlayerOptions.DefaultSeconds },
@@ -38,6 +47,10 @@ public sealed class PlayerArgumentsTests
     [InlineData("--headless", "--headless")]
     [InlineData("--data", "a", "--data", "b")]
     [InlineData("headless")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--headless", "--screenshot")]
+    [InlineData("--headless", "--screenshot", "--seconds", "3")]
+    [InlineData("--headless", "--screenshot", "a.png", "--screenshot", "b.png")]
     public void Bad_arguments_give_a_reason_and_no_options(params string[] args)
     {
         var options = PlayerArguments.Parse(args, out var error);

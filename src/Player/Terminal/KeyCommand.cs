@@ -1,0 +1,35 @@
+using System.Numerics;
+using Platform.UI;
+
+namespace Player.Terminal;
+
+/// <summary>What a key asks the terminal to do.</summary>
+internal enum KeyAction
+{
+    /// <summary>Nothing: the key is not bound.</summary>
+    None,
+
+    /// <summary>Quit the game (which saves).</summary>
+    Quit,
+
+    /// <summary>Send the app to the background, or bring it back.</summary>
+    Background,
+
+    /// <summary>Close the full-screen ad on screen.</summary>
+    CloseAd,
+
+    /// <summary>Tap the centre of the screen.</summary>
+    Tap,
+
+    /// <summary>The back key.</summary>
+    Back,
+
+    /// <summary>Push the virtual joystick in <see cref="KeyCommand.Direction"/>.</summary>
+    Joystick,
+
+    /// <summary>Press <see cref="KeyCommand.Control"/> through the event system.</summary>
+    Press,
+}
+
+/// <summary>A resolved key: the action, the joystick direction (screen axes, y up) or the control to press.</summary>
+internal readonly record struct KeyCommand(KeyAction Action, Vector2 Direction = default, Selectable? Control = null);

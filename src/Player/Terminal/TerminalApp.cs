@@ -1,0 +1,137 @@
+using Platform.Runtime;
+using Spectre.Console;
+using Spectre.Console.Rendering;
+
+namespace Player.Terminal;
+
+/// <summary>
+/// The terminal front end's loop: each tick reads the keys waiting on the console without blocking, runs the frames
+/// of one refresh period, then lists the screens and rebuilds the view. <see cref="Run"/> shows the ticks in a live
+/// display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by itself.
+/// While a full-screen ad is open only the ad, background and quit keys work; in the background no frames run.
+/// </summary>
+internal sealed class TerminalApp
+{
+    private readonly GameHost _host;
+    private readonly IAnsiConsole _console;
+    private readonly IFramePacer _pacer;
+    private readonly ITopBarSource _topBar;
+    private readonly ISceneView _sceneView;
+    private readonly KeyMap _keys = new();
+    private readonly VirtualJoystick _joystick = new();
+    private readonly LogTail _log;
+    private volatile bool _stopRequested;
+
+    /// <summary>Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view.</summary>
+    public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _console = console ?? throw new ArgumentNullException(nameof(console));
+        _pacer = pacer ?? throw new ArgumentNullException(nameof(pacer));
+        _topBar = topBar ?? new DefaultTopBar();
+        _sceneView = sceneView ?? new DefaultSceneView();
+        _log = new LogTail(host);
+        Refresh();
+    }
+
+    /// <summary>True until the player or the game quit.</summary>
+    public bool IsRunning => !_host.HasQuit;
+
+    /// <summary>The screens as listed at the last refresh.</summary>
+    public IReadOnlyList<ScreenSection> Sections { get; private set; } = [];
+
+    /// <summary>The layout of the last refresh.</summary>
+    public IRenderable View { get; private set; } = Text.Empty;
+
+    /// <summary>The controls' keys as shown at the last refresh.</summary>
+    public KeyMap Keys => _keys;
+
+    /// <summary>Asks the loop to quit at its next tick; safe from any thread (a Ctrl+C handler).</summary>
+    public void Stop() => _stopRequested = true;
+
+    /// <summary>Shows the game in a live display until it quits.</summary>
+    public void Run()
+    {
+        _console.Live(View)
+            .Overflow(VerticalOverflow.Ellipsis)
+            .Cropping(VerticalOverflowCropping.Bottom)
+            .Start(ctx =>
+            {
+                while (IsRunning)
+                {
+                    Tick();
+                    ctx.UpdateTarget(View);
+                    ctx.Refresh();
+                }
+            });
+    }
+
+    /// <summary>One refresh: the waiting keys, the frames of one period (none in the background), the new view.</summary>
+    public void Tick()
+    {
+        while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
+        {
+            Handle(_keys.Resolve(key));
+        }
+        if (_stopRequested)
+        {
+            _host.Quit();
+        }
+        if (IsRunning && _host.IsPaused)
+        {
+            _pacer.Idle();
+        }
+        else if (IsRunning)
+        {
+            _pacer.RunFrames(_host);
+        }
+        if (IsRunning)
+        {
+            _joystick.Update(Time.FrameCount);
+            Refresh();
+        }
+    }
+
+    private void Handle(KeyCommand command)
+    {
+        switch (command.Action)
+        {
+            case KeyAction.Quit:
+                _host.Quit();
+                return;
+            case KeyAction.Background:
+                _host.Pause(!_host.IsPaused);
+                return;
+            case KeyAction.CloseAd:
+                AdOverlay.Close(_host);
+                return;
+        }
+        if (_host.IsPaused || AdOverlay.Current(_host) is not null)
+        {
+            return;
+        }
+        switch (command.Action)
+        {
+            case KeyAction.Tap:
+                InputDriver.TapScreen();
+                break;
+            case KeyAction.Back:
+                InputDriver.Back();
+                break;
+            case KeyAction.Joystick:
+                _joystick.Push(command.Direction, Time.FrameCount);
+                break;
+            case KeyAction.Press:
+                InputDriver.Press(command.Control!);
+                break;
+        }
+    }
+
+    private void Refresh()
+    {
+        Sections = ScreenLister.List();
+        _keys.Update(ScreenLister.Controls(Sections));
+        var view = new TerminalView(_topBar.Render(_host), _sceneView.Render(_host), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot());
+        View = TerminalRenderer.Render(view, _keys);
+    }
+}

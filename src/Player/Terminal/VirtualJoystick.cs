@@ -1,0 +1,57 @@
+using System.Numerics;
+using Platform.Input;
+using Platform.UI;
+
+namespace Player.Terminal;
+
+/// <summary>
+/// Arrow keys as a thumb on the screen: the first push puts a finger down at <see cref="Origin"/>, each push moves it
+/// <see cref="Reach"/> from there in the arrow's direction, and it lifts once no arrow came for
+/// <see cref="ReleaseAfterFrames"/> frames (long enough to span a terminal's key-repeat delay).
+/// </summary>
+internal sealed class VirtualJoystick
+{
+    /// <summary>The finger the joystick uses (taps and presses use finger 0).</summary>
+    public const int FingerId = 1;
+
+    private int _lastPushFrame;
+    private Vector2 _position;
+
+    /// <summary>Creates a joystick that lifts after <paramref name="releaseAfterFrames"/> frames without an arrow.</summary>
+    public VirtualJoystick(int releaseAfterFrames = 30) => ReleaseAfterFrames = releaseAfterFrames;
+
+    /// <summary>Frames without an arrow before the finger lifts.</summary>
+    public int ReleaseAfterFrames { get; }
+
+    /// <summary>True while the joystick's finger is down.</summary>
+    public bool IsDown { get; private set; }
+
+    /// <summary>Where the finger goes down: the middle of the screen's lower quarter, in screen pixels.</summary>
+    public static Vector2 Origin => new(UIScreen.Width * 0.5f, UIScreen.Height * 0.25f);
+
+    /// <summary>How far the finger moves from the origin, in screen pixels.</summary>
+    public static float Reach => Math.Min(UIScreen.Width, UIScreen.Height) * 0.15f;
+
+    /// <summary>Pushes in a direction at frame <paramref name="frame"/>: a finger down first if it is up, then a move.</summary>
+    public void Push(Vector2 direction, int frame)
+    {
+        if (!IsDown)
+        {
+            InputFeed.FingerDown(FingerId, Origin);
+            IsDown = true;
+        }
+        _position = Origin + (Vector2.Normalize(direction) * Reach);
+        InputFeed.FingerMove(FingerId, _position);
+        _lastPushFrame = frame;
+    }
+
+    /// <summary>Lifts the finger (where it is) once <see cref="ReleaseAfterFrames"/> frames passed since the last push.</summary>
+    public void Update(int frame)
+    {
+        if (IsDown && frame - _lastPushFrame >= ReleaseAfterFrames)
+        {
+            InputFeed.FingerUp(FingerId, _position);
+            IsDown = false;
+        }
+    }
+}

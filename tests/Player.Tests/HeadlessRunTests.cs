@@ -1,0 +1,29 @@
+using System.Buffers.Binary;
+using Platform.UI;
+using Player.Tests.Terminal;
+
+namespace Player.Tests;
+
+public sealed class HeadlessRunTests : HostTest
+{
+    private static readonly byte[] s_pngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    [Fact]
+    public void The_screenshot_option_writes_the_canvas_png_after_the_seconds_then_quits()
+    {
+        var menu = MenuFixture.Build(Host);
+        var path = Path.Combine(DataPath, "shots", "screen.png");
+
+        HeadlessRun.Run(Host, new PlayerOptions { Headless = true, Seconds = 2f, ScreenshotPath = path });
+
+        var png = File.ReadAllBytes(path);
+        Assert.Equal(s_pngSignature, png[..8]);
+        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(png, 12, 4));
+        Assert.Equal(UIScreen.DefaultWidth, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(UIScreen.DefaultHeight, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.True(Host.HasQuit);
+        Assert.Equal(1, menu.Probe.QuitCalls);
+        Assert.InRange(Platform.Runtime.Time.UnscaledTime, 2f, 2.1f);
+    }
+
+}
