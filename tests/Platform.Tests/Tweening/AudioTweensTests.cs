@@ -13,10 +13,7 @@ public sealed class AudioTweensTests : TweenTest
         ["source pitch"] = new(Source, c => ((AudioSource)c).TweenPitch(2f, 1f), c => F(((AudioSource)c).Pitch), "1", "2"),
     };
 
-    public static TheoryData<string, bool> TimeScaleCases() => new()
-    {
-        { "source volume", false }, { "source volume", true }, { "source pitch", false }, { "source pitch", true },
-    };
+    public static TheoryData<string, bool> TimeScaleCases() => ComponentTweenCase.OnBothClocks(s_cases.Keys);
 
     public static TheoryData<string> Cases() => new(s_cases.Keys);
 

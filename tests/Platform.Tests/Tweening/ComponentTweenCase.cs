@@ -9,6 +9,18 @@ namespace Platform.Tests.Tweening;
 /// </summary>
 public sealed record ComponentTweenCase(Func<Component> Make, Func<Component, Tween> Start, Func<Component, string> Read, string From, string To)
 {
+    /// <summary>Every case name twice, on scaled and on unscaled time.</summary>
+    public static TheoryData<string, bool> OnBothClocks(IEnumerable<string> names)
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in names)
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+        return data;
+    }
+
     /// <summary>At time scale 0 only an unscaled tween reaches its end; a scaled one stays at its start.</summary>
     public void AssertTimeScaleZero(GameHost host, bool unscaled)
     {

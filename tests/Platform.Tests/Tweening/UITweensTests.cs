@@ -25,16 +25,7 @@ public sealed class UITweensTests : TweenTest
         ["text typing"] = new(() => Add<Text>(), c => ((Text)c).TweenText("<b>Go</b> now", 1f), c => ((Text)c).Value, "", "<b>Go</b> now"),
     };
 
-    public static TheoryData<string, bool> TimeScaleCases()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (var name in s_cases.Keys)
-        {
-            data.Add(name, false);
-            data.Add(name, true);
-        }
-        return data;
-    }
+    public static TheoryData<string, bool> TimeScaleCases() => ComponentTweenCase.OnBothClocks(s_cases.Keys);
 
     public static TheoryData<string> Cases() => new(s_cases.Keys);
 
