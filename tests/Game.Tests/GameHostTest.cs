@@ -1,29 +1,7 @@
-using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests;
 
-/// <summary>A fresh fake-clock host per test on its own data folder, with the game's statics reset; both removed after it.</summary>
+/// <summary>The game tests' host per test, with the game's statics reset, run one at a time in the "GameHost" collection.</summary>
 [Collection(GameHostCollection.Name)]
-public abstract class GameHostTest : IDisposable
-{
-    protected GameHostTest()
-    {
-        DataPath = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 });
-        Host.Reset();
-    }
-
-    protected GameHost Host { get; }
-
-    protected string DataPath { get; }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(DataPath))
-        {
-            Directory.Delete(DataPath, recursive: true);
-        }
-        GC.SuppressFinalize(this);
-    }
-}
+public abstract class GameHostTest() : HostTestBase("game-tests-");

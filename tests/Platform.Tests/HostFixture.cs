@@ -1,28 +1,7 @@
-using Platform.Runtime;
+using Tests.Shared;
 
 namespace Platform.Tests;
 
-/// <summary>A fresh fake-clock host per test on its own data folder, both removed after it.</summary>
+/// <summary>The platform tests' host per test, run one at a time in the "Host" collection.</summary>
 [Collection(HostCollection.Name)]
-public abstract class HostTest : IDisposable
-{
-    protected HostTest()
-    {
-        DataPath = Path.Combine(Path.GetTempPath(), "platform-tests-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new GameHostOptions { DataPath = DataPath });
-    }
-
-    protected GameHost Host { get; }
-
-    protected string DataPath { get; }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(DataPath))
-        {
-            Directory.Delete(DataPath, recursive: true);
-        }
-        GC.SuppressFinalize(this);
-    }
-}
+public abstract class HostTest() : HostTestBase("platform-tests-");

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Platform.Rendering;
 using Platform.UI;
 using Player.Tests.Terminal;
 
@@ -19,8 +20,8 @@ public sealed class HeadlessRunTests : HostTest
         var png = File.ReadAllBytes(path);
         Assert.Equal(s_pngSignature, png[..8]);
         Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(png, 12, 4));
-        Assert.Equal(UIScreen.DefaultWidth, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
-        Assert.Equal(UIScreen.DefaultHeight, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.Equal(Screen.DefaultWidth, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(Screen.DefaultHeight, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
         Assert.True(Host.HasQuit);
         Assert.Equal(1, menu.Probe.QuitCalls);
         Assert.InRange(Platform.Runtime.Time.UnscaledTime, 2f, 2.1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Platform.Input;
@@ -48,33 +49,28 @@ public sealed class Finger
     /// <summary>True when the finger is over a UI raycast target now (false without an event system).</summary>
     public bool IsOverGui => EventSystem.IsOverUI(ScreenPosition);
 
-    /// <summary>The world point under the finger, <paramref name="depth"/> units in front of the camera.</summary>
-    public Vector3 GetWorldPosition(float depth, IScreenToWorld camera) => AtDepth(ScreenPosition, depth, camera);
+    /// <summary>The world point under the finger, <paramref name="depth"/> units in front of <paramref name="camera"/>.</summary>
+    public Vector3 GetWorldPosition(float depth, Camera camera) => AtDepth(ScreenPosition, depth, camera);
 
-    /// <summary>The world point under the start position, <paramref name="depth"/> units in front of the camera.</summary>
-    public Vector3 GetStartWorldPosition(float depth, IScreenToWorld camera) => AtDepth(StartScreenPosition, depth, camera);
+    /// <summary>The world point under the start position, <paramref name="depth"/> units in front of <paramref name="camera"/>.</summary>
+    public Vector3 GetStartWorldPosition(float depth, Camera camera) => AtDepth(StartScreenPosition, depth, camera);
 
     /// <summary>Where the camera ray through the finger meets the world plane z = <paramref name="planeZ"/>; null when parallel or behind.</summary>
-    public Vector3? GetWorldPositionOnPlaneZ(float planeZ, IScreenToWorld camera) => OnPlaneZ(ScreenPosition, planeZ, camera);
+    public Vector3? GetWorldPositionOnPlaneZ(float planeZ, Camera camera) => OnPlaneZ(ScreenPosition, planeZ, camera);
 
     /// <summary>Where the camera ray through the start position meets the plane z = <paramref name="planeZ"/>; null when parallel or behind.</summary>
-    public Vector3? GetStartWorldPositionOnPlaneZ(float planeZ, IScreenToWorld camera) => OnPlaneZ(StartScreenPosition, planeZ, camera);
+    public Vector3? GetStartWorldPositionOnPlaneZ(float planeZ, Camera camera) => OnPlaneZ(StartScreenPosition, planeZ, camera);
 
-    private static Vector3 AtDepth(Vector2 screen, float depth, IScreenToWorld camera)
+    private static Vector3 AtDepth(Vector2 screen, float depth, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(camera);
         return camera.ScreenToWorldPoint(new Vector3(screen, depth));
     }
 
-    private static Vector3? OnPlaneZ(Vector2 screen, float planeZ, IScreenToWorld camera)
+    private static Vector3? OnPlaneZ(Vector2 screen, float planeZ, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        var (origin, direction) = camera.ScreenPointToRay(screen);
-        if (MathF.Abs(direction.Z) < 1e-6f)
-        {
-            return null;
-        }
-        var t = (planeZ - origin.Z) / direction.Z;
-        return t < 0f ? null : origin + (direction * t);
+        var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
+        return ray.TryIntersect(new Plane(Vector3.UnitZ, -planeZ), out var distance) ? ray.GetPoint(distance) : null;
     }
 }

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Platform.Rendering;
 
 /// <summary>
-/// The screen capture: draws the root canvases of the loaded scenes at the <see cref="UIScreen"/> resolution, in canvas
+/// The screen capture: draws the root canvases of the loaded scenes at the <see cref="Screen"/> resolution, in canvas
 /// and sibling order. Every visible rect (active, effective alpha above 0) is a box outline; images are flat colour
 /// (filled ones cut to their fill amount along linear fills) with their sprite name printed small; texts are drawn
 /// without their rich-text tags, aligned in their screen rect.
@@ -17,8 +17,8 @@ public static class CanvasPngRenderer
     /// <summary>The current UI as PNG bytes.</summary>
     public static byte[] Render()
     {
-        var width = Math.Max(1, UIScreen.Width);
-        var height = Math.Max(1, UIScreen.Height);
+        var width = Math.Max(1, Screen.Width);
+        var height = Math.Max(1, Screen.Height);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(s_background);

@@ -141,10 +141,7 @@ public sealed class GameHost : IDisposable
         t.DeltaTime = Math.Min(dt, t.MaximumDeltaTime) * t.TimeScale;
         t.Time += t.DeltaTime;
 
-        foreach (var s in _systems)
-        {
-            Guard(s, static x => x.OnInputStep());
-        }
+        RunSystems(static x => x.OnInputStep());
         Lifecycle.RunStarts();
         RunFixedSteps(t);
         Lifecycle.RunUpdate();
@@ -155,24 +152,12 @@ public sealed class GameHost : IDisposable
         Timers.Step();
         Context.Pump();
         MainThread.Drain();
-        foreach (var s in _systems)
-        {
-            Guard(s, static x => x.OnAnimationStep());
-        }
-        foreach (var s in _systems)
-        {
-            Guard(s, static x => x.OnTweenStep());
-        }
+        RunSystems(static x => x.OnAnimationStep());
+        RunSystems(static x => x.OnTweenStep());
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems)
-        {
-            Guard(s, static x => x.OnRenderStep());
-        }
+        RunSystems(static x => x.OnRenderStep());
         Routines.StepEndOfFrame();
-        foreach (var s in _systems)
-        {
-            Guard(s, static x => x.OnEndOfFrame());
-        }
+        RunSystems(static x => x.OnEndOfFrame());
         Lifecycle.RunDestroys();
         if (_quitRequested)
         {
@@ -313,10 +298,7 @@ public sealed class GameHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _systems)
-                {
-                    Guard(s, static x => x.OnFixedStep());
-                }
+                RunSystems(static x => x.OnFixedStep());
             }
             finally
             {
@@ -326,6 +308,15 @@ public sealed class GameHost : IDisposable
         if (steps == MaxFixedStepsPerFrame)
         {
             t.FixedAccumulator = 0f;
+        }
+    }
+
+    // By index: a system first used inside another system's hook joins the list mid-phase.
+    private void RunSystems(Action<HostSystem> hook)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Guard(_systems[i], hook);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.Runtime;
 
 namespace Platform.UI;
@@ -19,8 +20,8 @@ public sealed class Canvas : Behaviour
     /// <summary>How a root canvas is placed.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
-    /// <summary>The camera a world-space canvas is seen through; hit and drawn only when it is an <see cref="ICanvasCamera"/>.</summary>
-    public Component? WorldCamera { get; set; }
+    /// <summary>The camera a world-space canvas is seen through; without one (or with a destroyed one) the canvas is neither hit nor drawn.</summary>
+    public Camera? WorldCamera { get; set; }
 
     /// <summary>True when no enabled canvas is above this one.</summary>
     public bool IsRootCanvas => Transform.Parent is null || RectTransform.NearestCanvas(Transform.Parent) is null;
@@ -32,7 +33,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor => RootCanvas.GetComponent<CanvasScaler>() is { Enabled: true } s ? s.ScaleFactor : 1f;
 
     /// <summary>The size of a root screen-space canvas in UI units: the screen size over the scale factor.</summary>
-    public Vector2 Size => new Vector2(UIScreen.Width, UIScreen.Height) / ScaleFactor;
+    public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
 
     /// <summary>The order this canvas sorts by: its own for a root or an override, else its parent canvas's.</summary>
     public int EffectiveSortingOrder =>

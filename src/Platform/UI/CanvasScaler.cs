@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.Runtime;
 
 namespace Platform.UI;
@@ -10,18 +11,18 @@ namespace Platform.UI;
 public sealed class CanvasScaler : Behaviour
 {
     /// <summary>The resolution the UI is designed for, in UI units.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(UIScreen.DefaultWidth, UIScreen.DefaultHeight);
+    public Vector2 ReferenceResolution { get; set; } = new(Screen.DefaultWidth, Screen.DefaultHeight);
 
     /// <summary>0 matches the width, 1 the height, values between blend.</summary>
     public float MatchWidthOrHeight { get; set; }
 
-    /// <summary>Screen pixels per UI unit for the current <see cref="UIScreen"/> size.</summary>
+    /// <summary>Screen pixels per UI unit for the current <see cref="Screen"/> size.</summary>
     public float ScaleFactor
     {
         get
         {
-            var w = MathF.Log2(UIScreen.Width / ReferenceResolution.X);
-            var h = MathF.Log2(UIScreen.Height / ReferenceResolution.Y);
+            var w = MathF.Log2(Screen.Width / ReferenceResolution.X);
+            var h = MathF.Log2(Screen.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, w + ((h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Runtime;
 
@@ -29,8 +30,11 @@ public sealed class EventSystem : Behaviour
     /// <summary>Pixels a pressed pointer must move before a drag begins.</summary>
     public int PixelDragThreshold { get; set; } = 10;
 
-    /// <summary>The hook that finds world objects under a pointer when no UI target is hit; null for none.</summary>
-    public IWorldPointerRaycaster? WorldRaycaster { get; set; }
+    /// <summary>
+    /// The hook that finds world objects under a pointer when no UI target is hit: colliders through the main camera
+    /// (<see cref="PhysicsPointerRaycaster"/>) unless replaced; null for none.
+    /// </summary>
+    public IWorldPointerRaycaster? WorldRaycaster { get; set; } = new PhysicsPointerRaycaster();
 
     /// <summary>
     /// True when the pointer's last known position is over a UI raycast target (world hits do not count);

@@ -84,7 +84,8 @@ public class RectTransform : Transform
             {
                 return Rect.FromCorners(Flat(corners[0]), Flat(corners[2]));
             }
-            if (root.WorldCamera is not ICanvasCamera camera)
+            var camera = root.WorldCamera;
+            if (!Runtime.Object.Exists(camera))
             {
                 return null;
             }

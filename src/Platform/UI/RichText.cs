@@ -9,5 +9,5 @@ public static partial class RichText
     public static string Strip(string text) => TagPattern().Replace(text ?? string.Empty, string.Empty);
 
     [GeneratedRegex("</?(b|i|size|color|material|quad)(=[^>]*)?>", RegexOptions.IgnoreCase)]
-    private static partial Regex TagPattern();
+    internal static partial Regex TagPattern();
 }

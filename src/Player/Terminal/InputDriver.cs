@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Player.Terminal;
@@ -14,7 +15,7 @@ internal static class InputDriver
     public const int TapFingerId = 0;
 
     /// <summary>Where a tap on the screen lands: its centre, in screen pixels.</summary>
-    public static Vector2 ScreenCentre => new(UIScreen.Width * 0.5f, UIScreen.Height * 0.5f);
+    public static Vector2 ScreenCentre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
     /// <summary>Taps the centre of the screen.</summary>
     public static void TapScreen() => InputFeed.Tap(ScreenCentre, TapFingerId);

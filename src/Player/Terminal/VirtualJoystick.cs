@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Player.Terminal;
@@ -27,10 +28,10 @@ internal sealed class VirtualJoystick
     public bool IsDown { get; private set; }
 
     /// <summary>Where the finger goes down: the middle of the screen's lower quarter, in screen pixels.</summary>
-    public static Vector2 Origin => new(UIScreen.Width * 0.5f, UIScreen.Height * 0.25f);
+    public static Vector2 Origin => new(Screen.Width * 0.5f, Screen.Height * 0.25f);
 
     /// <summary>How far the finger moves from the origin, in screen pixels.</summary>
-    public static float Reach => Math.Min(UIScreen.Width, UIScreen.Height) * 0.15f;
+    public static float Reach => Math.Min(Screen.Width, Screen.Height) * 0.15f;
 
     /// <summary>Pushes in a direction at frame <paramref name="frame"/>: a finger down first if it is up, then a move.</summary>
     public void Push(Vector2 direction, int frame)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform.Input;
+using Platform.Rendering;
+using Platform.Runtime;
 using Platform.Tests.UI;
 
 namespace Platform.Tests.Input;
@@ -68,16 +70,36 @@ public sealed class GesturesTests : HostTest
         Assert.Equal(0.25f, fingers[0].Age, 4);
     }
 
-    [Fact]
-    public void World_positions_go_through_the_camera_at_a_depth_or_onto_a_plane()
+    public static TheoryData<Vector2, float, Vector3, float, Vector3?> WorldPoints => new()
     {
-        InputFeed.FingerDown(0, new Vector2(100f, 200f));
+        // perspective camera at z = -10 looking along +z, 90 degrees high on a 1080 x 1920 screen
+        // screen point, depth -> world point; plane z -> point on it (null behind the camera)
+        { new(540f, 960f), 4f, new(0f, 0f, -6f), 0f, new(0f, 0f, 0f) },
+        { new(540f, 1920f), 5f, new(0f, 5f, -5f), 0f, new(0f, 10f, 0f) },
+        { new(810f, 1440f), 4f, new(1.125f, 2f, -6f), 0f, new(2.8125f, 5f, 0f) },
+        { new(1080f, 960f), 10f, new(5.625f, 0f, 0f), 10f, new(11.25f, 0f, 10f) },
+        { new(810f, 1440f), 1f, new(0.28125f, 0.5f, -9f), -20f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorldPoints))]
+    public void World_positions_go_through_a_real_camera_at_a_depth_or_onto_a_plane(Vector2 screen, float depth, Vector3 atDepth, float planeZ, Vector3? onPlane)
+    {
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.FieldOfView = 90f;
+        InputFeed.FingerDown(0, screen);
         Host.Step();
         var finger = Gestures.Fingers[0];
-        var camera = new DownLookingCamera();
 
-        Assert.Equal(new Vector3(1f, 2f, 13f), finger.GetWorldPosition(13f, camera));
-        Assert.Equal(new Vector3(1f, 2f, 0f), finger.GetWorldPositionOnPlaneZ(0f, camera));
+        AssertClose(atDepth, finger.GetWorldPosition(depth, camera));
+        AssertClose(atDepth, finger.GetStartWorldPosition(depth, camera));
+        var hit = finger.GetWorldPositionOnPlaneZ(planeZ, camera);
+        Assert.Equal(onPlane.HasValue, hit.HasValue);
+        if (onPlane is { } expected)
+        {
+            AssertClose(expected, hit!.Value);
+        }
     }
 
     [Fact]
@@ -90,12 +112,6 @@ public sealed class GesturesTests : HostTest
         Assert.Empty(_events);
     }
 
-    /// <summary>A camera at z = -10 looking along +z, 100 pixels per unit, no perspective.</summary>
-    private sealed class DownLookingCamera : IScreenToWorld
-    {
-        public Vector3 ScreenToWorldPoint(Vector3 screenPoint) => new(screenPoint.X / 100f, screenPoint.Y / 100f, screenPoint.Z);
-
-        public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint) =>
-            (new Vector3(screenPoint.X / 100f, screenPoint.Y / 100f, -10f), Vector3.UnitZ);
-    }
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

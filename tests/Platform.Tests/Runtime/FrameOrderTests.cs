@@ -100,4 +100,26 @@ public sealed class FrameOrderTests : HostTest
         Assert.Equal(3, counter.Updates);
         Assert.Equal(3, Host.LogBook.OfLevel(LogLevel.Exception).Count(e => e.Message.Contains("boom")));
     }
+
+    private sealed class FirstUser : HostSystem
+    {
+        protected internal override void OnInputStep() => Host.GetSystem<LateComer>();
+    }
+
+    private sealed class LateComer : HostSystem
+    {
+        public int InputSteps { get; private set; }
+
+        protected internal override void OnInputStep() => InputSteps++;
+    }
+
+    [Fact]
+    public void A_system_first_used_inside_another_systems_hook_joins_that_phase()
+    {
+        Host.GetSystem<FirstUser>();
+        Host.RunFrames(2);
+
+        Assert.Equal(2, Host.GetSystem<LateComer>().InputSteps);
+        Assert.Empty(Host.LogBook.OfLevel(LogLevel.Exception));
+    }
 }

@@ -10,8 +10,7 @@ public sealed class CanvasPngRendererTests : HostTest
     [Fact]
     public void Renders_a_png_of_the_screen_size_with_texts_inside_their_rects()
     {
-        UIScreen.Width = 540;
-        UIScreen.Height = 960;
+        Screen.SetResolution(540, 960);
         var canvas = UiBuilder.Canvas("ui");
         var label = UiBuilder.Box(canvas, "label", new Vector2(0f, 300f), new Vector2(600f, 200f));
         var text = label.GameObject.AddComponent<Text>();

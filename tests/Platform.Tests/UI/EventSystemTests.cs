@@ -93,9 +93,10 @@ public sealed class EventSystemTests : HostTest
         Journal(image);
 
         Tap(s_center + new Vector2(100f, 0f));
-        canvas.WorldCamera = new GameObject("camera").AddComponent<FlatCamera>();
+        canvas.WorldCamera = FlatCamera();
         Tap(s_center + new Vector2(100f, 0f));
-        Assert.Equal(new Rect(590f, 910f, 100f, 100f), image.RectTransform.ScreenRect);
+        var seen = image.RectTransform.ScreenRect!.Value;
+        Assert.Equal((590f, 910f, 690f, 1010f), (MathF.Round(seen.X, 2), MathF.Round(seen.Y, 2), MathF.Round(seen.Max.X, 2), MathF.Round(seen.Max.Y, 2)));
         Journal(UiBuilder.Image(UiBuilder.Canvas("hud", -5), "hud", Vector2.Zero, new Vector2(400f, 400f)));
         Tap(s_center + new Vector2(100f, 0f));
 
@@ -250,10 +251,14 @@ public sealed class EventSystemTests : HostTest
         }
     }
 
-    /// <summary>Looks along +z from far away: 10 pixels per world unit, world origin at the screen centre.</summary>
-    private sealed class FlatCamera : Behaviour, ICanvasCamera
+    /// <summary>An orthographic camera at z = -10 looking along +z: 10 pixels per world unit, world origin at the screen centre.</summary>
+    private static Camera FlatCamera()
     {
-        public Vector3 WorldToScreenPoint(Vector3 world) => new((world.X * 10f) + 540f, (world.Y * 10f) + 960f, 5f);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 96f;
+        return camera;
     }
 
     private sealed class FixedRaycaster(Component hit) : IWorldPointerRaycaster

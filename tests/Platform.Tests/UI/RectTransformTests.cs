@@ -40,8 +40,7 @@ public sealed class RectTransformTests : HostTest
     [InlineData(1080, 2400, 1f, 1.25f, 864f, 1920f)]
     public void Canvas_scaler_defines_UI_units_from_the_reference_resolution(int width, int height, float match, float scale, float unitsWide, float unitsHigh)
     {
-        UIScreen.Width = width;
-        UIScreen.Height = height;
+        Screen.SetResolution(width, height);
         var canvas = UiBuilder.Canvas("ui");
         canvas.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
         var full = UiBuilder.Box(canvas, "full", Vector2.Zero, Vector2.Zero);
@@ -51,6 +50,23 @@ public sealed class RectTransformTests : HostTest
         Assert.Equal(scale, canvas.GameObject.GetComponent<Canvas>()!.ScaleFactor, 3);
         Assert.Equal(new Vector2(unitsWide, unitsHigh), canvas.Rect.Size);
         AssertRect(new Rect(0f, 0f, width, height), full.ScreenRect!.Value);
+    }
+
+    [Fact]
+    public void Turning_the_screen_to_landscape_resizes_the_canvas_and_its_stretched_children()
+    {
+        var canvas = UiBuilder.Canvas("ui");
+        canvas.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
+        var bar = UiBuilder.Box(canvas, "bar", Vector2.Zero, new Vector2(0f, 100f));
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = Vector2.One;
+        bar.Pivot = new Vector2(0.5f, 1f);
+
+        Screen.Orientation = ScreenOrientation.LandscapeLeft;
+
+        // 1920 x 1080 pixels matched on height: 0.5625 pixels a unit, 3413.33 x 1920 units
+        Assert.Equal(1080f / 1920f, canvas.GameObject.GetComponent<Canvas>()!.ScaleFactor, 4);
+        AssertRect(new Rect(0f, 1080f - 56.25f, 1920f, 56.25f), bar.ScreenRect!.Value);
     }
 
     [Fact]
@@ -88,10 +104,10 @@ public sealed class RectTransformTests : HostTest
         var loose = (RectTransform)new GameObject("loose", rectTransform: true).Transform;
 
         Assert.Null(loose.ScreenRect);
-        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), UIScreen.SafeArea);
-        UIScreen.SafeArea = new Rect(0f, 80f, 1080f, 1760f);
+        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), Screen.SafeArea);
+        Screen.SetSafeArea(new Rect(0f, 80f, 1080f, 1760f));
         Host.Reset();
-        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), UIScreen.SafeArea);
+        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), Screen.SafeArea);
     }
 
     private static void AssertRect(Rect expected, Rect actual)
