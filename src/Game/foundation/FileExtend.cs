@@ -71,8 +71,9 @@ public sealed partial class FileExtend : Behaviour
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
                 root = NrbfSerializer.Deserialize<T>(stream, allowList);
             }
-            catch (NrbfFormatException)
+            catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
             {
+                // Whatever made the file unreadable, the next save must not overwrite the only copy.
                 KeepAside(path);
                 throw;
             }
@@ -125,7 +126,7 @@ public sealed partial class FileExtend : Behaviour
         }
     }
 
-    // A file the reader refuses is moved beside itself under the first free ".bad" name, so no save overwrites it.
+    // A file that cannot be read is moved beside itself under the first free ".bad" name, so no save overwrites it.
     private static void KeepAside(string path)
     {
         var target = path + KeptAsideSuffix;

@@ -94,6 +94,21 @@ public sealed class FileExtendStoreTests : GameHostTest
         Assert.Equal("fresh", FileExtend.LoadData<Box>("GameData", s_boxes)!.text);
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_kept_aside_so_the_next_save_cannot_overwrite_it()
+    {
+        FileExtend.SaveData<Box>("GameData", new Box { text = "only copy" });
+        var original = File.ReadAllBytes(SavePath);
+        using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Null(FileExtend.LoadData<Box>("GameData", s_boxes));
+        }
+        FileExtend.SaveData<Box>("GameData", new Box { text = "fresh" });
+
+        Assert.Equal(original, File.ReadAllBytes(SavePath + ".bad"));
+        Assert.True(Logged(LogLevel.Error, "[LoadData]: Exception: GameData "));
+    }
+
     [Theory]
     [InlineData("../GameData")]
     [InlineData("sub/GameData")]
