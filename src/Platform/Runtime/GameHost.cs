@@ -141,9 +141,9 @@ public sealed class GameHost : IDisposable
         t.DeltaTime = Math.Min(dt, t.MaximumDeltaTime) * t.TimeScale;
         t.Time += t.DeltaTime;
 
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(s, static x => x.OnInputStep());
+            Guard(_systems[i], static x => x.OnInputStep());
         }
         Lifecycle.RunStarts();
         RunFixedSteps(t);
@@ -155,23 +155,23 @@ public sealed class GameHost : IDisposable
         Timers.Step();
         Context.Pump();
         MainThread.Drain();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(s, static x => x.OnAnimationStep());
+            Guard(_systems[i], static x => x.OnAnimationStep());
         }
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(s, static x => x.OnTweenStep());
+            Guard(_systems[i], static x => x.OnTweenStep());
         }
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(s, static x => x.OnRenderStep());
+            Guard(_systems[i], static x => x.OnRenderStep());
         }
         Routines.StepEndOfFrame();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(s, static x => x.OnEndOfFrame());
+            Guard(_systems[i], static x => x.OnEndOfFrame());
         }
         Lifecycle.RunDestroys();
         if (_quitRequested)
@@ -251,9 +251,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Brings the host back to its new state: objects, scenes, routines, tasks, systems, clocks, log and every registered static.</summary>
     public void Reset()
     {
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(s, static x => x.OnReset());
+            Guard(_systems[i], static x => x.OnReset());
         }
         _systems.Clear();
         _systemsByType.Clear();
@@ -313,9 +313,9 @@ public sealed class GameHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _systems)
+                for (var i = 0; i < _systems.Count; i++)
                 {
-                    Guard(s, static x => x.OnFixedStep());
+                    Guard(_systems[i], static x => x.OnFixedStep());
                 }
             }
             finally
