@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Runtime;
+using Platform.Tweening;
 
 namespace Game.Tests.Idle;
 
@@ -20,6 +21,9 @@ public abstract class GymFixture : GameHostTest
         });
         DataManager.gameData = new GameData();
         User.stepTutorial = 999;
+        // The joystick's first tween kill happens inside the input step; the host cannot add a system during that
+        // phase, so the tween system is made up front, as the game's first tweens would.
+        Host.GetSystem<TweenSystem>();
     }
 
     protected static UserData User => DataManager.UserData!;
