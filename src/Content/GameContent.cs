@@ -13,5 +13,6 @@ public static class GameContent
         LocalizationContent.Install();
         DataContent.Install(host);
         BaseScene.Install();
+        Idle.IdleScene.Install();
     }
 }
