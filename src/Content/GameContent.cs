@@ -19,5 +19,6 @@ public static class GameContent
         BaseScene.Install();
         AudienceContent.Install(host);
         RestroomContent.Install(host);
+        Idle.IdleScene.Install();
     }
 }

@@ -27,6 +27,8 @@ public static class BaseScene
         new GameObject("UIManager").AddComponent<UIManager>();
         new GameObject("GameStateManager").AddComponent<GameStateManager>();
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
+        Idle.BaseManagers.BuildEffects();
+        Idle.BaseManagers.BuildCoins();
     }
 
     private static T Load<T>(string path)

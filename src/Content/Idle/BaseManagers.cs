@@ -1,0 +1,115 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Content.Idle;
+
+/// <summary>The world effects and the coin counters that the base scene holds.</summary>
+public static class BaseManagers
+{
+    private const int FlyParticles = 30;
+
+    /// <summary>Builds the effect manager with its floating numbers, icons and bursts.</summary>
+    public static EffectManager BuildEffects()
+    {
+        var manager = new GameObject("EffectManager").AddComponent<EffectManager>();
+        var go = manager.GameObject;
+        manager.efxHitRed = Pooled(go, "HitRed");
+        manager.efxHitBlue = Pooled(go, "HitBlue");
+        manager.efxHitRedMMA = Pooled(go, "HitRedMMA");
+        manager.efxHitBlueMMA = Pooled(go, "HitBlueMMA");
+        manager.iconSad = Pooled(go, "IconSad");
+        manager.iconTired = Pooled(go, "IconTired");
+        manager.iconTap = Pooled(go, "IconTap");
+        manager.efxHealth = Number(go, "TextHealth");
+        manager.efxPower = Number(go, "TextPower");
+        manager.efxCoin = Number(go, "TextCoin");
+        manager.efxBonusMuscle = Number(go, "TextBonusMuscle");
+        manager.efxGreat = Effect(go, "EfxGreat");
+        manager.efxPerfect = Effect(go, "EfxPerfect");
+        manager.efxGreat_MMA = Effect(go, "EfxGreatMMA");
+        manager.efxPerfect_MMA = Effect(go, "EfxPerfectMMA");
+        manager.efxDoneEx = Effect(go, "EfxDoneEx");
+        manager.efxConfetti = Effect(go, "EfxConfetti");
+        manager.efxBlast = Effect(go, "EfxBlast");
+        manager.efxCoinBlast = Effect(go, "EfxCoinBlast");
+        manager.efxMuscleBlast = Effect(go, "EfxMuscleBlast");
+        manager.efxCloudBlast = Effect(go, "EfxCloudBlast");
+        manager.efxCloudBlast1 = Effect(go, "EfxCloudBlast1");
+        manager.anchorCenterScreen = Child(go, "AnchorCenterScreen").Transform;
+        return manager;
+    }
+
+    /// <summary>Builds the coin manager with its three counters, its five fly effects and their targets.</summary>
+    public static CoinManager BuildCoins()
+    {
+        var manager = new GameObject("CoinManager", rectTransform: true).AddComponent<CoinManager>();
+        var go = manager.GameObject;
+        manager.number = Counter(go, "TextCoin");
+        manager.numberPower = Counter(go, "TextPower");
+        manager.numberHealth = Counter(go, "TextHealth");
+        manager.defaultTarget = Child(go, "CoinTarget").Transform;
+        manager.defaultTarget.LocalPosition = new Vector3(-3f, 8f, 0f);
+        manager.defaultFormTarget = Child(go, "FormTarget").Transform;
+        manager.defaultFormTarget.LocalPosition = new Vector3(3f, 8f, 0f);
+        manager.particle = Fly(go, "FlyCoin");
+        manager.particleArm = Fly(go, "FlyArm");
+        manager.particleLeg = Fly(go, "FlyLeg");
+        manager.particleBody = Fly(go, "FlyBody");
+        return manager;
+    }
+
+    // A one-shot effect that goes back to its pool once its last particle has died.
+    private static GameObject Pooled(GameObject parent, string name)
+    {
+        var effect = Effect(parent, name);
+        effect.Main.StopAction = ParticleSystemStopAction.Callback;
+        effect.Main.Duration = 0.5f;
+        effect.Main.StartLifetime = 0.5f;
+        effect.Main.PlayOnAwake = true;
+        effect.GameObject.AddComponent<ParticleSystemAutoRecycle>();
+        return effect.GameObject;
+    }
+
+    private static ParticleSystem Effect(GameObject parent, string name)
+    {
+        var effect = Child(parent, name).AddComponent<ParticleSystem>();
+        effect.Main.PlayOnAwake = false;
+        effect.Main.Loop = false;
+        return effect;
+    }
+
+    private static EfxMoney Number(GameObject parent, string name)
+    {
+        var go = Child(parent, name);
+        var number = go.AddComponent<EfxMoney>();
+        number.txtMoney = go.AddComponent<TextMesh3D>();
+        return number;
+    }
+
+    private static UITextNumber Counter(GameObject parent, string name)
+    {
+        var go = new GameObject(name, rectTransform: true);
+        go.Transform.SetParent(parent.Transform, false);
+        go.AddComponent<Text>();
+        return go.AddComponent<UITextNumber>();
+    }
+
+    private static ParticleLockAt Fly(GameObject parent, string name)
+    {
+        var effect = Effect(parent, name);
+        effect.Main.Duration = 1f;
+        effect.Main.StartLifetime = 1.5f;
+        effect.Main.MaxParticles = FlyParticles;
+        effect.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        return effect.GameObject.AddComponent<ParticleLockAt>();
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+}
