@@ -12,6 +12,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(host);
         LocalizationContent.Install();
         DataContent.Install(host);
+        Idle.Forms.IdleForms.Install(host);
         BaseScene.Install();
     }
 }
