@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace Game.Tests.idle.character;
 
@@ -48,17 +49,21 @@ public sealed class WalkToMachineTests : IdleCharacterFixture
         Assert.Equal(1f, Character.anim!.Speed);
     }
 
+    // A valid tap as the joystick raises it.
+    private static void Tap() =>
+        ((Action?)typeof(InputManager).GetField(nameof(InputManager.OnTapHandle), BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null))?.Invoke();
+
     [Fact]
     public void A_tap_jumps_only_while_walking()
     {
         LoadForms();
-        InputManager.Tap();
+        Tap();
         Assert.Same(Character.jumpState, Character.CurrentState);
         Host.RunFor(0.8f);
         Assert.Same(Character.motionState, Character.CurrentState);
 
         Train(ExerciseType.Arm);
-        InputManager.Tap();
+        Tap();
         Assert.True(Character.isGymState);
     }
 }
