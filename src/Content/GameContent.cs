@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Platform.Runtime;
 
 namespace Content;
@@ -11,5 +12,6 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(host);
         LocalizationContent.Install();
         DataContent.Install(host);
+        BaseScene.Install();
     }
 }
