@@ -7,6 +7,7 @@ using Platform.Content;
 using Platform.Routines;
 using Platform.Runtime;
 using Platform.Services;
+using Platform.Tasks;
 using Platform.Tweening;
 using Platform.UI;
 

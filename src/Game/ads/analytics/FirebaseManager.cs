@@ -7,6 +7,7 @@ using Platform.Content;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Analytics;
+using Platform.Tasks;
 
 namespace Base;
 

@@ -6,6 +6,7 @@ using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.AppOpen;
 using Platform.Storage;
+using Platform.Tasks;
 
 namespace Base.Ads;
 
