@@ -1,3 +1,4 @@
+using Content.Ads;
 using Content.Scenes;
 using Platform.Runtime;
 
@@ -13,5 +14,6 @@ public static class GameContent
         LocalizationContent.Install();
         DataContent.Install(host);
         BaseScene.Install();
+        AdsContent.Install(host);
     }
 }

@@ -74,7 +74,7 @@ public partial class AdsManager : Behaviour
         });
     }
 
-    public delegate void AdsDelegate(AdType adType, AdEvent adEvent, string placementName, string itemName);
+    public delegate void AdsDelegate(AdType adType, AdEvent adEvent, string? placementName, string? itemName);
 
     /// <summary>Raised by the status hub for every ad step.</summary>
     public static event AdsDelegate? OnStateChanged;
