@@ -102,9 +102,10 @@ public sealed class AdsManagerGateTests : AdsFixture
     public void A_banner_step_changes_no_counter_or_last_step()
     {
         AdsManager.SetStatus(AdType.Reward, AdEvent.Load, "x", "y", AdMediation.IRON);
+        var mark = Platform.Services.Sdk.Attribution.Events.Count;
         AdsManager.SetStatus(AdType.Banner, AdEvent.ShowSuccess, "x", "y", AdMediation.IRON);
         Assert.Equal((AdType.Reward, AdEvent.Load, 0), (AdsManager.LastAdType, AdsManager.LastAdEvent, AdsManager.totalSuccess));
-        Assert.Single(Platform.Services.Sdk.Attribution.Events, e => e.Name == "af_banner_ad_displayed");
+        Assert.Equal(new[] { "af_banner_ad_displayed", "ad_banner" }, AttributionSince(mark));
     }
 
     [Fact]

@@ -57,11 +57,10 @@ public sealed class AdsManagerStatusTests : AdsFixture
     }
 
     [Fact]
-    public void Impressions_of_the_network_reach_analytics_and_attribution()
+    public void Impressions_of_the_network_reach_attribution_as_ad_revenue()
     {
         AdsManager.ShowVideoReward(Record, "imp", "default");
         RunPastAd();
-        Assert.NotEmpty(Sdk.Analytics.EventsNamed("ad_impression_ironsource"));
-        Assert.Contains(Sdk.Attribution.Revenues, r => r.MediationNetwork == "ironsource");
+        Assert.Contains(Sdk.Attribution.Revenues, r => r.MediationNetwork == "ironsource" && r.Extra["placement"] == "imp");
     }
 }

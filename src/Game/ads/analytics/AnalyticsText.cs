@@ -15,7 +15,7 @@ public static partial class AnalyticsText
     public static string EventName(string name) =>
         DotlessI((name.Length >= 32 ? name[..32] : name).ToLowerInvariant()).Replace('.', '_');
 
-    private static string DotlessI(string text) => text.Replace('ı', 'i');
+    private static string DotlessI(string text) => text.Replace('ı', 'i').Replace('İ', 'i');
 
     [GeneratedRegex(@"\B[A-Z]")]
     private static partial Regex InnerCapital();
