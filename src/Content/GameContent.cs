@@ -1,3 +1,4 @@
+using Content.Ads;
 using Content.Audio;
 using Content.Idle.Audience;
 using Content.Idle.Restroom;
@@ -21,5 +22,6 @@ public static class GameContent
         AudienceContent.Install(host);
         RestroomContent.Install(host);
         Idle.IdleScene.Install();
+        AdsContent.Install(host);
     }
 }

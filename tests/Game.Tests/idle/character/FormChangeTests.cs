@@ -5,7 +5,8 @@ namespace Game.Tests.idle.character;
 
 public sealed class FormChangeTests : IdleCharacterFixture
 {
-    private const string Interstitial = "[AdsManager] ShowInterstitial instance NULL on_character_evolution default";
+    // Without an ads object in this fixture the facade answers at once; the placement is checked by the gym scenario test.
+    private const string Interstitial = "[AdsManager] ShowInterstitial instance NULL";
 
     [Theory]
     [InlineData(9f, 0, 1, 1)]

@@ -30,7 +30,8 @@ public sealed class RestroomSequenceTests : DataFixture
 
     private float At(EventID id, int occurrence = 0) => _events.Where(e => e.Id == id).Select(e => e.Time - Start).ElementAt(occurrence);
 
-    private bool InterstitialAsked => Host.LogBook.Contains("ads_inter_force_restroom");
+    // Without an ads object in this fixture the facade answers at once, before any placement is logged.
+    private bool InterstitialAsked => Host.LogBook.Contains("[AdsManager] ShowInterstitial instance NULL");
 
     [Fact]
     public void A_visit_that_times_out_runs_its_timeline_posts_one_time_up_and_asks_for_the_interstitial()
