@@ -1,4 +1,6 @@
+using Content.Ads;
 using Content.Audio;
+using Content.Scenes;
 using Platform.Runtime;
 
 namespace Content;
@@ -13,5 +15,7 @@ public static class GameContent
         LocalizationContent.Install();
         DataContent.Install(host);
         SoundClips.Install();
+        BaseScene.Install();
+        AdsContent.Install(host);
     }
 }

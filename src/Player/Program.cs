@@ -2,6 +2,11 @@ using Content;
 using Platform.Runtime;
 using Player;
 
+if (args is ["save", ..])
+{
+    return SaveShow.Run(args, Console.Out, Console.Error);
+}
+
 var options = PlayerArguments.Parse(args, out var error);
 if (options is null)
 {
