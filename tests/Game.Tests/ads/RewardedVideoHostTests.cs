@@ -11,13 +11,15 @@ public sealed class RewardedVideoHostTests : AdsFixture
     [Fact]
     public void Video_confirm_pauses_rewards_resumes_saves_and_reports_in_order()
     {
+        Game.Tests.UI.Root.BaseUIFixture.Build(Host);
         var confirmed = false;
         var analytics = AnalyticsMark();
         var attribution = Sdk.Attribution.Events.Count;
         var logMark = Host.LogBook.Entries.Count;
         PopupMes.ShowWithAds("Upgrade Arm", "Lack of money to upgrade exercises. Do you want to upgrade now?", "Yes, Sure", () => confirmed = true, "No");
 
-        PopupMes.Ins_AdsButton_Clicked();
+        Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 5f);
+        PopupMes.instance!.adsButton!.Click();
         Assert.Equal(0f, Time.TimeScale);
         Host.RunFor(1f);
         Assert.Equal(0f, AudioListener.Volume);
