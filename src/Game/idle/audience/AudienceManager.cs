@@ -79,25 +79,10 @@ public class AudienceManager : Behaviour
         {
             return;
         }
-        try
-        {
-            manager._loadVersion++;
-            var snapshot = manager.handles.ToArray();
-            manager.handles.Clear();
-            foreach (var handle in snapshot)
-            {
-                if (handle.IsValid)
-                {
-                    handle.Release();
-                }
-                await GameTask.Yield();
-            }
-        }
-        catch (Exception exception)
-        {
-            Logger.e("[AudienceManager] Release: " + exception.Message);
-            Logger.CrashlyticsException(exception);
-        }
+        manager._loadVersion++;
+        var snapshot = manager.handles.ToArray();
+        manager.handles.Clear();
+        await IdleLoads.ReleaseOnePerFrame(snapshot, "[AudienceManager]");
     }
 
     private bool IsLoading(int version) => version == _loadVersion && Exists(this);

@@ -57,30 +57,15 @@ public partial class CharacterIdleV3
     /// <summary>Releases every form model asset, a frame apart; loads still running are cancelled. Never throws.</summary>
     public static async Task ReleaseModel()
     {
-        try
+        var character = instance;
+        if (character is null)
         {
-            var character = instance;
-            if (character is null)
-            {
-                return;
-            }
-            character._loadGeneration++;
-            var snapshot = character.handles;
-            character.handles = new List<AssetHandle<GameObject>>();
-            foreach (var handle in snapshot)
-            {
-                if (handle.IsValid)
-                {
-                    handle.Release();
-                }
-                await GameTask.Yield();
-            }
+            return;
         }
-        catch (Exception ex)
-        {
-            Logger.e("[CharacterIdleV3] Release: " + ex.Message);
-            Logger.CrashlyticsException(ex);
-        }
+        character._loadGeneration++;
+        var snapshot = character.handles;
+        character.handles = new List<AssetHandle<GameObject>>();
+        await IdleLoads.ReleaseOnePerFrame(snapshot, "[CharacterIdleV3]");
     }
 
     private static List<GameObject?> NewSlots() => [.. new GameObject?[FormCount]];

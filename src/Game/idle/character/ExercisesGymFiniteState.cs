@@ -1,28 +1,11 @@
-using Platform.Animation;
-
 /// <summary>A long timed training state that starts its exercise's animation by trigger.</summary>
-public class ExercisesGymFiniteState : TimerFiniteState
+public class ExercisesGymFiniteState : TriggerTimerFiniteState
 {
-    public int hashAnim;
     public string id;
 
     public ExercisesGymFiniteState(Character character, float totalTime, string id)
-        : base(character, totalTime)
+        : base(character, totalTime, id)
     {
         this.id = id;
-        hashAnim = Animator.StringToHash(id);
-    }
-
-    public override void Enter(object? data)
-    {
-        base.Enter(data);
-        character.ResetTriggerAnimation([hashAnim]);
-        character.TriggerAnimation(hashAnim);
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        character.ResetTriggerAnimation([hashAnim]);
     }
 }
