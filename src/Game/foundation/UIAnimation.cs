@@ -400,36 +400,43 @@ public partial class UIAnimation : Behaviour
         try
         {
             var rect = GetRectTransform();
-            var parent = Transform.Parent as RectTransform ?? GetUIParent!();
-            var canvas = rect.Canvas?.RootCanvas ?? Transform.Root.GetComponentInChildren<Canvas>();
-            var canvasSize = ((RectTransform)canvas!.Transform).Rect.Size;
-            var size = rect.Rect.Size;
-            var x = (canvasSize.X * 0.5f) + (size.X * rect.Pivot.X);
-            var y = (canvasSize.Y * 0.5f) + (size.Y * rect.Pivot.Y);
-            var s = startAnchoredPosition2D;
-            switch (position)
-            {
-                case MovePosition.ParentPosition:
-                    return parent is null ? s : parent.AnchoredPosition;
-                case MovePosition.LocalPosition:
-                    return parent is null ? s : Vector2.Zero;
-                case MovePosition.TopScreenEdge:
-                    return new Vector2(s.X, y);
-                case MovePosition.RightScreenEdge:
-                    return new Vector2(x, s.Y);
-                case MovePosition.BottomScreenEdge:
-                    return new Vector2(s.X, -y);
-                case MovePosition.LeftScreenEdge:
-                    return new Vector2(-x, s.Y);
-                default:
-                    Logger.w("[UIAnimaion] This should not happen! DoMoveIn in UIAnimator went to the default setting!");
-                    return s;
-            }
+            return PositionOf(rect, Transform.Parent as RectTransform ?? GetUIParent!(), startAnchoredPosition2D, position);
         }
         catch (Exception ex)
         {
             Logger.e("[UIAnimaion] GetPosition: " + GameObject.Name + " " + ex.Message + "\n" + ex.StackTrace);
             return Vector2.Zero;
+        }
+    }
+
+    /// <summary>
+    /// Where <paramref name="position"/> puts <paramref name="rect"/>: its parent's place, its local origin, or just off
+    /// an edge of its root canvas, starting from <paramref name="start"/>.
+    /// </summary>
+    public static Vector2 PositionOf(RectTransform rect, RectTransform? parent, Vector2 start, MovePosition position)
+    {
+        var canvas = rect.Canvas?.RootCanvas ?? rect.Root.GetComponentInChildren<Canvas>();
+        var canvasSize = ((RectTransform)canvas!.Transform).Rect.Size;
+        var size = rect.Rect.Size;
+        var x = (canvasSize.X * 0.5f) + (size.X * rect.Pivot.X);
+        var y = (canvasSize.Y * 0.5f) + (size.Y * rect.Pivot.Y);
+        switch (position)
+        {
+            case MovePosition.ParentPosition:
+                return parent is null ? start : parent.AnchoredPosition;
+            case MovePosition.LocalPosition:
+                return parent is null ? start : Vector2.Zero;
+            case MovePosition.TopScreenEdge:
+                return new Vector2(start.X, y);
+            case MovePosition.RightScreenEdge:
+                return new Vector2(x, start.Y);
+            case MovePosition.BottomScreenEdge:
+                return new Vector2(start.X, -y);
+            case MovePosition.LeftScreenEdge:
+                return new Vector2(-x, start.Y);
+            default:
+                Logger.w("[UIAnimaion] This should not happen! DoMoveIn in UIAnimator went to the default setting!");
+                return start;
         }
     }
 }

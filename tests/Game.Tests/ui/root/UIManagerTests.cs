@@ -206,4 +206,22 @@ public sealed class UIManagerTests : GameHostTest
         Host.Step();
         return anim!;
     }
+
+    [Theory]
+    [InlineData(UIAnimation.MovePosition.TopScreenEdge, 7f, 1010f)]
+    [InlineData(UIAnimation.MovePosition.BottomScreenEdge, 7f, -1010f)]
+    [InlineData(UIAnimation.MovePosition.RightScreenEdge, 640f, 9f)]
+    [InlineData(UIAnimation.MovePosition.LeftScreenEdge, -640f, 9f)]
+    [InlineData(UIAnimation.MovePosition.LocalPosition, 0f, 0f)]
+    public void GetPosition_puts_an_element_just_off_the_edges_of_its_root_canvas(UIAnimation.MovePosition position, float x, float y)
+    {
+        var manager = BaseUIFixture.Build(Host);
+        var element = new GameObject("element", rectTransform: true);
+        var rect = (RectTransform)element.Transform;
+        rect.SetParent(manager.uiContainer ?? UIManager.UIContainer);
+        rect.SizeDelta = new Vector2(200f, 100f);
+        UIAnimation.startAnchoredPosition2D = new Vector2(7f, 9f);
+
+        Assert.Equal(new Vector2(x, y), UIManager.GetPosition(rect, position));
+    }
 }
