@@ -1,4 +1,5 @@
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.Foundation;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Platform.Net;
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Platform.Tests.Net;
 
@@ -79,7 +80,7 @@ public sealed class WebRequestTests : HostTest, IDisposable
         Assert.Equal(1f, request.Progress);
         Assert.Equal(WebRequestResult.Success, request.Result);
         Assert.Null(request.Bytes);
-        Assert.Equal(LoopbackServer.GatedLength, new FileInfo(path).Length);
+        Assert.Equal(LoopbackServer.Body.Length, new FileInfo(path).Length);
         Assert.Equal(new[] { path }, Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
 
