@@ -32,7 +32,8 @@ public static class BaseUI
         manager.email = "feedback@reprally.example";
 
         UIBuild.Stretch(ScreensName, root);
-        SettingsWidgets.Build(root, manager);
+        var (sound, music) = SettingsWidgets.Build(root, manager);
+        Audio.AudioManagers.Build(sound, music);
         var popups = UIBuild.Stretch(PopupsName, root);
         var popup = MessagePopup.Build(popups);
         manager.scaleRatioTransform.Add(popup.anim!.Transform.Find("Panel")!);

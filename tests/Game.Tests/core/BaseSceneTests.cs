@@ -21,6 +21,22 @@ public sealed class BaseSceneTests : GameHostTest
     }
 
     [Fact]
+    public void The_music_switch_of_the_settings_silences_the_channel_and_is_kept_under_its_name()
+    {
+        GameContent.Install(Host);
+        Host.LoadScene(BaseScene.Name);
+        Host.RunFrames(2);
+        Assert.NotNull(SoundManager.instance);
+        Assert.True(MusicManager.IsOn);
+
+        MusicManager.instance!.musicToggle!.toggle!.IsOn = false;
+        Host.RunFrames(2);
+
+        Assert.False(MusicManager.IsOn);
+        Assert.Equal(0, Platform.Storage.Preferences.GetInt(Content.UI.SettingsWidgets.MusicToggleName, 1));
+    }
+
+    [Fact]
     public void The_base_scene_saves_on_pause_because_the_data_manager_hears_the_pause_before_the_state_holder()
     {
         GameContent.Install(Host);
