@@ -42,6 +42,7 @@ public partial class FirebaseManager : Behaviour
             DefaultRemoteConfig = new Dictionary<string, object>();
             FirebaseToken = string.Empty;
             FirebaseMessage = null;
+            AdvertisingId = string.Empty;
         });
     }
 

@@ -49,6 +49,9 @@ public sealed class MediationNetwork : SimulatedService
     /// <summary>The app key of the last init, or null.</summary>
     public string? AppKey { get; private set; }
 
+    /// <summary>The network's advertiser id of this install (fixed in the simulation).</summary>
+    public string AdvertiserId { get; set; } = "sim-mediation-advertiser-0001";
+
     /// <summary>The player's consent as last set, or null when never set.</summary>
     public bool? Consent { get; private set; }
 
