@@ -88,9 +88,10 @@ internal sealed class AnimatorParameterValues
     /// <summary>True when every condition holds.</summary>
     public bool Holds(IReadOnlyList<AnimatorCondition> conditions)
     {
-        foreach (var c in conditions)
+        // Indexed: a foreach over the interface would box an enumerator for every transition tested each frame.
+        for (var k = 0; k < conditions.Count; k++)
         {
-            if (!Holds(c))
+            if (!Holds(conditions[k]))
             {
                 return false;
             }
@@ -101,8 +102,9 @@ internal sealed class AnimatorParameterValues
     /// <summary>Clears the triggers that <paramref name="conditions"/> test.</summary>
     public void ConsumeTriggers(IReadOnlyList<AnimatorCondition> conditions)
     {
-        foreach (var c in conditions)
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             var i = _controller!.IndexOfParameter(c.ParameterHash);
             if (i >= 0 && _controller.Parameters[i].Type == AnimatorParameterType.Trigger)
             {

@@ -159,9 +159,9 @@ internal sealed class AnimatorPlayback
     private AnimatorTransition? FindReadyTransition(Play play)
     {
         var values = _animator.Values;
-        foreach (var t in Candidates(play))
+        for (var k = 0; k < CandidateCount(play); k++)
         {
-            if (!values.Holds(t.Conditions))
+            if (Candidate(play, k) is not { } t || !values.Holds(t.Conditions))
             {
                 continue;
             }
@@ -179,9 +179,9 @@ internal sealed class AnimatorPlayback
         AnimatorTransition? best = null;
         var bestAt = double.MaxValue;
         var values = _animator.Values;
-        foreach (var t in Candidates(play))
+        for (var k = 0; k < CandidateCount(play); k++)
         {
-            if (!t.HasExitTime || !values.Holds(t.Conditions))
+            if (Candidate(play, k) is not { } t || !t.HasExitTime || !values.Holds(t.Conditions))
             {
                 continue;
             }
@@ -205,19 +205,19 @@ internal sealed class AnimatorPlayback
 
     private static bool Absolute(Play play, AnimatorTransition t) => !play.State.Loop || t.ExitTime >= 1f;
 
-    private IEnumerable<AnimatorTransition> Candidates(Play play)
+    // The transitions that may leave a play, indexed without allocating: the any-state ones first (but those into the
+    // playing state only when they may transition to themselves, else null), then the state's own.
+    private int CandidateCount(Play play) => _animator.RuntimeAnimatorController!.AnyStateTransitions.Count + play.State.Transitions.Count;
+
+    private AnimatorTransition? Candidate(Play play, int index)
     {
-        foreach (var t in _animator.RuntimeAnimatorController!.AnyStateTransitions)
+        var any = _animator.RuntimeAnimatorController!.AnyStateTransitions;
+        if (index >= any.Count)
         {
-            if (t.Destination != play.State || t.CanTransitionToSelf)
-            {
-                yield return t;
-            }
+            return play.State.Transitions[index - any.Count];
         }
-        foreach (var t in play.State.Transitions)
-        {
-            yield return t;
-        }
+        var t = any[index];
+        return t.Destination != play.State || t.CanTransitionToSelf ? t : null;
     }
 
     private void Take(AnimatorTransition t, int version)
