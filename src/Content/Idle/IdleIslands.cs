@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Content.Idle;
 
-/// <summary>The gym's two islands as asset templates: the main island with its three exercise zones and the chest, and the love zone.</summary>
+/// <summary>The gym's two islands as asset templates (the main island with the chest, and the love zone) and the exercise zones the scene places in its tutorial areas.</summary>
 public static class IdleIslands
 {
     /// <summary>Looks per machine, one per gear step of its exercise; the active one follows the exercise level.</summary>
@@ -26,9 +26,6 @@ public static class IdleIslands
     private static GameObject BuildMain()
     {
         var root = new GameObject("mapchinh-final");
-        Zone(root, ExerciseType.Arm, new Vector3(-12f, 0f, 8f));
-        Zone(root, ExerciseType.Leg, new Vector3(0f, 0f, 12f));
-        Zone(root, ExerciseType.Body, new Vector3(12f, 0f, 8f));
         Chest(root, new Vector3(0f, 0f, -10f));
         return root;
     }
@@ -41,9 +38,13 @@ public static class IdleIslands
         return root;
     }
 
-    private static void Zone(GameObject island, ExerciseType type, Vector3 at)
+    /// <summary>
+    /// Builds an exercise zone (trigger, machine with its level looks, machine point, camera, wall) under a tutorial area of
+    /// the scene, so hiding the area during the tutorial hides its zone.
+    /// </summary>
+    public static void Zone(GameObject area, ExerciseType type, Vector3 at)
     {
-        var zoneObject = Child(island, "Zone_" + type, at);
+        var zoneObject = Child(area, "Zone_" + type, at);
         var trigger = zoneObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(4f, 3f, 4f);

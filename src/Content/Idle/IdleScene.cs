@@ -38,6 +38,9 @@ public static class IdleScene
         environment.armArea = Child(environment.GameObject, "ArmArea");
         environment.legArea = Child(environment.GameObject, "LegArea");
         environment.bodyArea = Child(environment.GameObject, "BodyArea");
+        IdleIslands.Zone(environment.armArea, ExerciseType.Arm, new Vector3(-12f, 0f, 8f));
+        IdleIslands.Zone(environment.legArea, ExerciseType.Leg, new Vector3(0f, 0f, 12f));
+        IdleIslands.Zone(environment.bodyArea, ExerciseType.Body, new Vector3(12f, 0f, 8f));
 
         var character = IdleCharacterPrefab.Build(CharacterStart);
         new GameObject("GameIdleManager").AddComponent<GameIdleManager>().character = character.GameObject;

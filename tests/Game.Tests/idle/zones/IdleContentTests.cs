@@ -32,4 +32,18 @@ public sealed class IdleContentTests : GymFixture
         Assert.True(arm.goCamera!.ActiveSelf);
         Assert.False(arm.goWall!.ActiveSelf);
     }
+
+    [Fact]
+    public void At_the_first_tutorial_step_the_shipped_zones_are_hidden_with_their_areas()
+    {
+        GameContent.Install(Host);
+        var load = SceneManager.LoadSceneAsync(IdleScene.Name, LoadSceneMode.Additive);
+        Host.RunUntil(() => load.IsDone, 5f);
+        var zones = Object.FindObjectsOfType<EnvironmentController>();
+
+        User.stepTutorial = 1;
+        EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, 1);
+
+        Assert.All(zones, z => Assert.False(z.GameObject.ActiveInHierarchy));
+    }
 }
