@@ -1,4 +1,5 @@
 using Content.Audio;
+using Content.Scenes;
 using Platform.Runtime;
 
 namespace Content;
@@ -13,5 +14,6 @@ public static class GameContent
         LocalizationContent.Install();
         DataContent.Install(host);
         SoundClips.Install();
+        BaseScene.Install();
     }
 }

@@ -4,6 +4,11 @@ using Player;
 using Player.Terminal;
 using Spectre.Console;
 
+if (args is ["save", ..])
+{
+    return SaveShow.Run(args, Console.Out, Console.Error);
+}
+
 var options = PlayerArguments.Parse(args, out var error);
 if (options is null)
 {

@@ -1,0 +1,34 @@
+using Platform.Content;
+using Platform.Runtime;
+
+namespace Content.Scenes;
+
+/// <summary>The base scene "Base" that stays loaded: the data, UI-registry, game-state and game-core managers.</summary>
+public static class BaseScene
+{
+    public const string Name = "Base";
+
+    /// <summary>Registers the scene's builder.</summary>
+    public static void Install() => SceneManager.Register(Name, Build);
+
+    // The data manager comes before the state holder: the host calls pause hooks in creation order, so the pause
+    // save runs while the busy flag is still clear.
+    private static void Build(Scene scene)
+    {
+        var data = new GameObject("DataManager").AddComponent<DataManager>();
+        data.configAsset = Load<ConfigAsset>(DataContent.ConfigAsset);
+        data.exercisesAsset = Load<ExercisesAsset>(DataContent.ExercisesAsset);
+        data.missionsAsset = Load<MissionsAsset>(DataContent.MissionsAsset);
+        data.bossesAsset = Load<BossesAsset>(DataContent.BossesAsset);
+        data.clothesAsset = Load<ClothesAsset>(DataContent.ClothesAsset);
+        data.hairsAsset = Load<HairsAsset>(DataContent.HairsAsset);
+        data.gearsArmAsset = Load<GearsAsset>(DataContent.GearsArmAsset);
+        data.gearsBodyAsset = Load<GearsAsset>(DataContent.GearsBodyAsset);
+        new GameObject("UIManager").AddComponent<UIManager>();
+        new GameObject("GameStateManager").AddComponent<GameStateManager>();
+        new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
+    }
+
+    private static T Load<T>(string path)
+        where T : class => Resources.Load<T>(path) ?? throw new InvalidOperationException($"The data asset '{path}' is missing.");
+}

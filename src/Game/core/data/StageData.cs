@@ -1,0 +1,7 @@
+using System;
+
+/// <summary>A stage of the stage catalogue.</summary>
+[Serializable]
+public class StageData : StageSaveData
+{
+}
