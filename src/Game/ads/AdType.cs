@@ -1,0 +1,11 @@
+namespace Base.Ads;
+
+/// <summary>The ad formats.</summary>
+public enum AdType
+{
+    Inter = 0,
+    Reward = 1,
+    Banner = 2,
+    AppOpen = 3,
+    Rectangle = 4,
+}
