@@ -1,6 +1,5 @@
 namespace Base.Ads;
 
-/// <summary>The steps and outcomes of an ad request.</summary>
 public enum AdEvent
 {
     Load = 0,

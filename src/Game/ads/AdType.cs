@@ -1,6 +1,5 @@
 namespace Base.Ads;
 
-/// <summary>The ad formats.</summary>
 public enum AdType
 {
     Inter = 0,

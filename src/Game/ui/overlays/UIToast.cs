@@ -2,4 +2,6 @@
 public static class UIToast
 {
     public static void ShowError(string mes) => Logger.w("[UIToast]  instance NULL");
+
+    public static void ShowNotice(string mes) => Logger.w("[UIToast]  instance NULL");
 }
