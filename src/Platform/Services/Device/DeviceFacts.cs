@@ -27,6 +27,9 @@ public sealed class DeviceFacts : SimulatedService
     /// <summary>The graphics device's vendor.</summary>
     public string GraphicsDeviceVendor { get; set; } = "Simulated Graphics";
 
+    /// <summary>The graphics API and driver version.</summary>
+    public string GraphicsDeviceVersion { get; set; } = "OpenGL ES 3.2";
+
     /// <summary>The system language's English name.</summary>
     public string SystemLanguage { get; set; } = "English";
 
