@@ -64,6 +64,12 @@ public class CoinManager : Behaviour
     protected override void Awake()
     {
         instance = this;
+        DataManager.OnLoaded += OnLoadedHandle;
+    }
+
+    protected override void OnDestroy()
+    {
+        DataManager.OnLoaded -= OnLoadedHandle;
     }
 
     public static void Add(int numb, Transform? fromTrans, Transform? toTrans) => Add(numb, DefaultMax, fromTrans, toTrans);
@@ -134,6 +140,14 @@ public class CoinManager : Behaviour
     public void Ins_GetByAds(Transform transform) => GetByAds(transform, GameObject.Name, null);
 
     public void Test(int numb) => Add(numb, DefaultMax, null, null);
+
+    private void OnLoadedHandle(GameData gameData)
+    {
+        var user = gameData.user;
+        number?.DOAnimation(0, user.totalCoin, 0f, 0f, null);
+        numberPower?.DOAnimation(0, Whole(user.power), 0f, 0f, null);
+        numberHealth?.DOAnimation(0, Whole(user.health), 0f, 0f, null);
+    }
 
     private static void Show(UITextNumber? counter, ParticleLockAt? effect, int numb, int max, Transform? fromTrans, Transform? toTrans, int old, int now)
     {
