@@ -1,4 +1,6 @@
 using Content.Audio;
+using Content.Idle.Audience;
+using Content.Idle.Restroom;
 using Content.Scenes;
 using Platform.Runtime;
 
@@ -15,5 +17,7 @@ public static class GameContent
         DataContent.Install(host);
         SoundClips.Install();
         BaseScene.Install();
+        AudienceContent.Install(host);
+        RestroomContent.Install(host);
     }
 }

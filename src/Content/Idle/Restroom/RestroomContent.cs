@@ -1,0 +1,127 @@
+using System.Numerics;
+using Platform.Animation;
+using Platform.Content;
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Content.Idle.Restroom;
+
+/// <summary>The restroom of the gym: the boy's six form models by key, the boy, the girl, their bubbles and the camera switcher.</summary>
+public static class RestroomContent
+{
+    /// <summary>The girl's start, and the point she walks to in front of the boy.</summary>
+    public static readonly Vector3 GirlStart = new(30f, 0f, -10f);
+    public static readonly Vector3 GirlTarget = new(30f, 0f, 0f);
+    public static readonly Vector3 BoyPosition = new(28f, 0f, 0f);
+
+    private static readonly string[] s_boyTriggers = ["Hello", "Hug", "Kiss", "Dancing", "Walking", "Talking", "Drinking", "Idle", "Sad"];
+    private static readonly string[] s_girlTriggers = ["Hello", "Dancing", "Kiss", "Walking", "Talking", "Idle"];
+
+    /// <summary>Registers the boy's models under their keys.</summary>
+    public static void Install(GameHost host)
+    {
+        for (var form = 0; form <= BoyRestroom.MaxForm; form++)
+        {
+            var name = "res_" + form;
+            var template = host.BuildAsset(() => Model(name, s_boyTriggers));
+            Assets.Register(BoyRestroom.ModelKey(form), () => template);
+        }
+    }
+
+    /// <summary>An animation controller with one state per trigger, each reached from any state.</summary>
+    public static AnimatorController Controller(string name, string[] triggers)
+    {
+        var controller = new AnimatorController(name).AddFloat("DancingType");
+        foreach (var trigger in triggers)
+        {
+            controller.AddTrigger(trigger);
+            var state = controller.AddState(trigger, 1f, loop: true);
+            controller.AddAnyStateTransition(state).When(trigger, AnimatorConditionMode.If);
+        }
+        return controller;
+    }
+
+    /// <summary>Builds the restroom into the active scene (call inside a host build) and gives its camera switcher.</summary>
+    public static CameraIdleController Build()
+    {
+        var root = new GameObject("Restroom");
+        var boy = new GameObject("BoyRestroom");
+        boy.Transform.SetParent(root.Transform);
+        boy.Transform.Position = BoyPosition;
+        boy.AddComponent<Animator>().RuntimeAnimatorController = Controller("boy", s_boyTriggers);
+        var charBoy = boy.AddComponent<BoyRestroom>();
+        Bubble(boy.Transform, isBoy: true);
+
+        var girl = new GameObject("GirlRestroom");
+        girl.Transform.SetParent(root.Transform);
+        girl.Transform.Position = GirlStart;
+        girl.AddComponent<Animator>().RuntimeAnimatorController = Controller("girl", s_girlTriggers);
+        var target = new GameObject("TargetMove");
+        target.Transform.SetParent(root.Transform);
+        target.Transform.Position = GirlTarget;
+        var heart = new GameObject("Heart");
+        heart.Transform.SetParent(girl.Transform);
+        var charGirl = girl.AddComponent<GirlRestroom>();
+        charGirl.targetMove = target.Transform;
+        charGirl.heartParticle = heart.AddComponent<ParticleSystem>();
+        charGirl.objTakl = Bubble(girl.Transform, isBoy: false);
+        charGirl.objTakl.GameObject.SetActive(false);
+
+        var controller = new GameObject("CameraIdleController").AddComponent<CameraIdleController>();
+        var pivot = Node("Pivot", controller.Transform, new Vector3(0f, 10f, -10f));
+        var idleCam = Node("CamIdle", pivot, Vector3.Zero);
+        var camera = idleCam.GameObject.AddComponent<Camera>();
+        idleCam.GameObject.Tag = "MainCamera";
+        var restCam = Node("CamRestroom", controller.Transform, new Vector3(28f, 6f, -12f));
+        restCam.GameObject.AddComponent<Camera>();
+        restCam.GameObject.SetActive(false);
+        controller.mainCamera = camera;
+        controller.goCamIntro = Node("CamIntro", controller.Transform, new Vector3(0f, 20f, -20f)).GameObject;
+        controller.objCamIdle = idleCam.GameObject;
+        controller.objCamRestroom = restCam.GameObject;
+        controller.tfCamRestroom = restCam;
+        controller.tfPivot = pivot;
+        controller.tfPosZoom = Node("PosZoom", controller.Transform, new Vector3(0f, 8f, -6f));
+        controller.charBoy = charBoy;
+        controller.charGirl = charGirl;
+        charGirl.objTakl.tfCam = restCam;
+        return controller;
+    }
+
+    private static GameObject Model(string name, string[] triggers)
+    {
+        var model = new GameObject(name);
+        model.AddComponent<Animator>().RuntimeAnimatorController = Controller(name, triggers);
+        return model;
+    }
+
+    private static UiFillProcess Bubble(Transform owner, bool isBoy)
+    {
+        var bubble = new GameObject("Bubble", rectTransform: true);
+        bubble.Transform.SetParent(owner, worldPositionStays: false);
+        bubble.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        bubble.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        var fill = new GameObject("Fill", rectTransform: true);
+        fill.Transform.SetParent(bubble.Transform, worldPositionStays: false);
+        var icon = new GameObject("Icon", rectTransform: true);
+        icon.Transform.SetParent(bubble.Transform, worldPositionStays: false);
+        var hand = new GameObject("Hand", rectTransform: true);
+        hand.Transform.SetParent(bubble.Transform, worldPositionStays: false);
+        var process = bubble.AddComponent<UiFillProcess>();
+        process.isBoy = isBoy;
+        process.imgFill = isBoy ? null : fill.AddComponent<Image>();
+        process.imgIcon = icon.AddComponent<Image>();
+        process.objHand = hand;
+        process.emojis = [new Sprite("emoji_happy"), new Sprite("emoji_love"), new Sprite("emoji_wink")];
+        return process;
+    }
+
+    private static Transform Node(string name, Transform parent, Vector3 position)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(parent);
+        node.Transform.Position = position;
+        return node.Transform;
+    }
+}
