@@ -7,8 +7,6 @@ using Platform.UI;
 /// <summary>A chest that fills by one unit a second up to <see cref="inteval"/> and pays its fill times the income when the player touches it.</summary>
 public class ChestController : Behaviour
 {
-    private const float HintShare = 0.3f;
-
     public Image? imgCountdown;
     public float inteval;
     public ParticleSystem? fxMoney;
@@ -17,7 +15,8 @@ public class ChestController : Behaviour
     public float chestCount;
     public float coinBonus;
 
-    private bool IsWorthClaiming => chestCount >= HintShare * inteval;
+    // 30 % of the capacity, compared in tenths: 0.3f * 100 lies just above 30 and would miss a fill of exactly 30.
+    private bool IsWorthClaiming => chestCount * 10f >= inteval * 3f;
 
     protected override void Start()
     {
