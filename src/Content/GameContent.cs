@@ -16,6 +16,7 @@ public static class GameContent
         LocalizationContent.Install();
         DataContent.Install(host);
         SoundClips.Install();
+        Idle.Forms.IdleForms.Install(host);
         BaseScene.Install();
         AudienceContent.Install(host);
         RestroomContent.Install(host);
