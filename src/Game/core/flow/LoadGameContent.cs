@@ -51,16 +51,15 @@ public class LoadGameContent : Behaviour
         }
     }
 
-    public void ShowError(FileStatus status)
-    {
-        var message = status switch
+    public void ShowError(FileStatus status) => PopupMes.Show("Oops...!", ErrorMessage(status), "Ok", null, "Cancel", null, true);
+
+    /// <summary>The load-error text of a file status.</summary>
+    public static string ErrorMessage(FileStatus status) => status switch
         {
             FileStatus.TimeOut => Text("base_DownloadFirstTime") + "\n\n" + Text("base_DownloadTimeOut"),
             FileStatus.NoInternet => Text("base_DownloadFirstTime") + "\n\n" + Text("base_PleaseCheckYourInternetConnection"),
             _ => Text("base_SomethingWrongs") + "\n ERROR #" + status,
         };
-        PopupMes.Show("Oops...!", message, "Ok", null, "Cancel", null, true);
-    }
 
     protected override void Awake()
     {
