@@ -1,3 +1,4 @@
+using Content.Ads;
 using Content.Audio;
 using Content.Idle.Audience;
 using Content.Idle.Restroom;
@@ -20,5 +21,6 @@ public static class GameContent
         BaseScene.Install();
         AudienceContent.Install(host);
         RestroomContent.Install(host);
+        AdsContent.Install(host);
     }
 }

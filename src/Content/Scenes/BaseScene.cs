@@ -24,7 +24,7 @@ public static class BaseScene
         data.hairsAsset = Load<HairsAsset>(DataContent.HairsAsset);
         data.gearsArmAsset = Load<GearsAsset>(DataContent.GearsArmAsset);
         data.gearsBodyAsset = Load<GearsAsset>(DataContent.GearsBodyAsset);
-        new GameObject("UIManager").AddComponent<UIManager>();
+        UI.BaseUI.Build();
         new GameObject("GameStateManager").AddComponent<GameStateManager>();
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
     }

@@ -32,7 +32,7 @@ public partial class AdsManager
     public static bool IsConnected => Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>The hub every ad step is reported to; it never throws to its caller.</summary>
-    public static void SetStatus(AdType adType, AdEvent adEvent, string placementName, string itemName, AdMediation mediation)
+    public static void SetStatus(AdType adType, AdEvent adEvent, string? placementName, string? itemName, AdMediation mediation)
     {
         if (!Exists(instance) || DataManager.UserData is null)
         {
@@ -68,7 +68,7 @@ public partial class AdsManager
         }
     }
 
-    private static void CountSuccess(AdType adType, string placementName, string itemName, AdMediation mediation)
+    private static void CountSuccess(AdType adType, string? placementName, string? itemName, AdMediation mediation)
     {
         LastTimeShowAd = Platform.Runtime.WallClock.Now;
         totalSuccess++;
@@ -88,7 +88,7 @@ public partial class AdsManager
     }
 
     /// <summary>The common parameters of every ad event, in their fixed order.</summary>
-    public static Dictionary<string, object> ParamsBase(string placementName, string itemName, AdMediation mediation)
+    public static Dictionary<string, object> ParamsBase(string? placementName, string? itemName, AdMediation mediation)
     {
         var user = UserData;
         return new Dictionary<string, object>
@@ -99,8 +99,8 @@ public partial class AdsManager
             ["ad_interstitial"] = user.TotalAdInterstitial,
             ["ad_rewarded"] = user.TotalAdRewarded,
             ["ad_platform"] = mediation.ToString(),
-            ["placement"] = placementName.ToLowerInvariant(),
-            ["item"] = itemName.ToLowerInvariant(),
+            ["placement"] = (placementName ?? string.Empty).ToLowerInvariant(),
+            ["item"] = (itemName ?? string.Empty).ToLowerInvariant(),
             ["total"] = user.TotalAdRewarded + user.TotalAdInterstitial,
         };
     }
@@ -113,7 +113,7 @@ public partial class AdsManager
         FirebaseManager.LogEvent(eventName, parameters ?? ParamsBase("default", "default", AdMediation.NONE));
 
     /// <summary>The attribution funnel: eligible, api-called and displayed events (the last followed by "ad_" + type).</summary>
-    public static void LogAppsFlyer(AdType adType, AdEvent adEvent, string placementName, string itemName)
+    public static void LogAppsFlyer(AdType adType, AdEvent adEvent, string? placementName, string? itemName)
     {
         var names = s_attribution[adType];
         var name = adEvent switch
@@ -129,8 +129,8 @@ public partial class AdsManager
         }
         var values = new Dictionary<string, string>
         {
-            ["placement"] = placementName.ToLowerInvariant(),
-            ["item"] = itemName.ToLowerInvariant(),
+            ["placement"] = (placementName ?? string.Empty).ToLowerInvariant(),
+            ["item"] = (itemName ?? string.Empty).ToLowerInvariant(),
             ["internet"] = InternetStatus.ToLowerInvariant(),
         };
         Sdk.Attribution.LogEvent(name, values);

@@ -30,7 +30,8 @@ public partial class AdsManager : Behaviour
     public static AdEvent LastAdEvent;
     public static AdType LastAdType;
     public static AdMediation LastMediation;
-    public static readonly CultureInfo culture = CultureInfo.GetCultureInfo("en-US");
+    // The number format of "en-US"; the invariant culture has the same, and exists in every globalization mode.
+    public static readonly CultureInfo culture = CultureInfo.InvariantCulture;
 
     private static AdsSettings? s_settings;
     private static DateTime? s_lastTimeShowAd;
@@ -74,7 +75,7 @@ public partial class AdsManager : Behaviour
         });
     }
 
-    public delegate void AdsDelegate(AdType adType, AdEvent adEvent, string placementName, string itemName);
+    public delegate void AdsDelegate(AdType adType, AdEvent adEvent, string? placementName, string? itemName);
 
     /// <summary>Raised by the status hub for every ad step.</summary>
     public static event AdsDelegate? OnStateChanged;

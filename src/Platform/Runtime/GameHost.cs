@@ -141,8 +141,10 @@ public sealed class GameHost : IDisposable
         t.DeltaTime = Math.Min(dt, t.MaximumDeltaTime) * t.TimeScale;
         t.Time += t.DeltaTime;
 
-        foreach (var s in _systems)
+        // By index: a system may be created inside another's step (a service's notice using another service).
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             Guard(s, static x => x.OnInputStep());
         }
         Lifecycle.RunStarts();
@@ -155,22 +157,26 @@ public sealed class GameHost : IDisposable
         Timers.Step();
         Context.Pump();
         MainThread.Drain();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             Guard(s, static x => x.OnAnimationStep());
         }
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             Guard(s, static x => x.OnTweenStep());
         }
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             Guard(s, static x => x.OnRenderStep());
         }
         Routines.StepEndOfFrame();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             Guard(s, static x => x.OnEndOfFrame());
         }
         Lifecycle.RunDestroys();
@@ -251,8 +257,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Brings the host back to its new state: objects, scenes, routines, tasks, systems, clocks, log and every registered static.</summary>
     public void Reset()
     {
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             Guard(s, static x => x.OnReset());
         }
         _systems.Clear();
@@ -313,8 +320,9 @@ public sealed class GameHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _systems)
+                for (var i = 0; i < _systems.Count; i++)
                 {
+                    var s = _systems[i];
                     Guard(s, static x => x.OnFixedStep());
                 }
             }

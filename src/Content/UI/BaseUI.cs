@@ -1,0 +1,44 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Content.UI;
+
+/// <summary>
+/// The base scene's UI root: a screen-space canvas scaled from 1080 x 1920 with a graphic raycaster and the UI
+/// manager, the screens container, the settings widgets, the popups list with the message popup, the loading screen,
+/// the notification badge and the toast, in that drawing order; and the event system that feeds them.
+/// </summary>
+public static class BaseUI
+{
+    public const string RootName = "UIRoot";
+    public const string ScreensName = "Screens";
+    public const string PopupsName = "Popups";
+
+    /// <summary>Builds the UI root into the scene being built and returns its manager.</summary>
+    public static UIManager Build()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var root = UIBuild.Rect(RootName, null, new Vector2(UIScreen.DefaultWidth, UIScreen.DefaultHeight));
+        root.GameObject.AddComponent<Canvas>();
+        root.GameObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(UIScreen.DefaultWidth, UIScreen.DefaultHeight);
+        root.GameObject.AddComponent<GraphicRaycaster>();
+        var manager = root.GameObject.AddComponent<UIManager>();
+        manager.uiContainer = root;
+        manager.uiRect = new Rect(0f, 0f, UIScreen.DefaultWidth, UIScreen.DefaultHeight);
+        manager.appIdDROI = "com.reprally.game";
+        manager.appIdIOS = "6400000000";
+        manager.email = "feedback@reprally.example";
+
+        UIBuild.Stretch(ScreensName, root);
+        SettingsWidgets.Build(root, manager);
+        var popups = UIBuild.Stretch(PopupsName, root);
+        var popup = MessagePopup.Build(popups);
+        manager.scaleRatioTransform.Add(popup.anim!.Transform.Find("Panel")!);
+        LoadingScreen.Build(root);
+        NotificationBadge.Build(root);
+        Toast.Build(root);
+        return manager;
+    }
+}

@@ -1,0 +1,107 @@
+using Game.Tests.UI.Root;
+using Platform.Input;
+
+namespace Game.Tests.UI.Overlays;
+
+public sealed class PopupMesTests : GameHostTest
+{
+    public enum Press
+    {
+        Confirm,
+        Cancel,
+    }
+
+    [Theory]
+    [InlineData(Press.Confirm, 1)]
+    [InlineData(Press.Confirm, 3)]
+    [InlineData(Press.Cancel, 1)]
+    [InlineData(Press.Cancel, 2)]
+    public void The_chosen_action_runs_once_and_only_after_the_hide_has_completed(Press press, int clicks)
+    {
+        BaseUIFixture.Build(Host);
+        var confirmed = 0;
+        var cancelled = 0;
+        PopupMes.Show("Oops...!", "Sure?", "Ok", () => confirmed++, "Cancel", () => cancelled++);
+        Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        var button = press == Press.Confirm ? PopupMes.instance!.confirmButton! : PopupMes.instance!.cancelButton!;
+
+        for (var i = 0; i < clicks; i++)
+        {
+            button.Click();
+            Host.Step();
+        }
+        Assert.Equal(0, confirmed + cancelled);
+        Host.RunFor(1f);
+
+        Assert.Equal(UIAnimStatus.IsHide, PopupMes.Status);
+        Assert.Equal(press == Press.Confirm ? (1, 0) : (0, 1), (confirmed, cancelled));
+        Assert.Null(PopupMes.actionOnHide);
+    }
+
+    [Theory]
+    [InlineData(false, true, UIAnimStatus.IsShow)]
+    [InlineData(true, true, UIAnimStatus.IsHide)]
+    [InlineData(true, false, UIAnimStatus.IsShow)]
+    public void Escape_closes_without_any_action_only_when_fully_shown_and_allowed(bool fullyShown, bool allowed, UIAnimStatus after)
+    {
+        BaseUIFixture.Build(Host);
+        var ran = 0;
+        PopupMes.Show("Title", "Message", "Ok", () => ran++, "No", () => ran++, allowed);
+        if (fullyShown)
+        {
+            Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        }
+
+        InputFeed.KeyPress(KeyCode.Escape);
+        Host.RunFor(1f);
+
+        Assert.Equal(after, PopupMes.Status);
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
+    public void An_open_request_while_the_popup_animates_is_ignored_and_the_first_popup_keeps_its_actions()
+    {
+        BaseUIFixture.Build(Host);
+        var first = 0;
+        var second = 0;
+        PopupMes.Show("First", "One", "Ok", () => first++);
+        Host.Step();
+
+        PopupMes.Show("Second", "Two", "Ok", () => second++, "Cancel");
+        Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        PopupMes.instance!.confirmButton!.Click();
+        Host.RunFor(1f);
+
+        Assert.Equal("First", PopupMes.instance.title!.Value);
+        Assert.False(PopupMes.instance.cancelButton!.GameObject.ActiveSelf);
+        Assert.Equal((1, 0), (first, second));
+    }
+
+    [Fact]
+    public void A_rewarded_confirm_that_gets_no_video_leaves_the_popup_open_and_runs_nothing()
+    {
+        BaseUIFixture.Build(Host);
+        var confirmed = 0;
+        PopupMes.ShowWithAds("Go Restroom", "Waiting", "LET'S GO!!", () => confirmed++, "No, Thanks");
+        Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        var popup = PopupMes.instance!;
+        Assert.True(popup.adsButton!.GameObject.ActiveSelf);
+        Assert.False(popup.confirmButton!.GameObject.ActiveSelf);
+        Assert.Equal("LET'S GO!!", popup.adsButtonContent!.Value);
+
+        popup.adsButton.Click();
+        Host.RunFor(1f);
+
+        Assert.Equal(UIAnimStatus.IsShow, PopupMes.Status);
+        Assert.Equal(0, confirmed);
+    }
+
+    [Fact]
+    public void Without_its_scene_object_the_popup_logs_an_error_and_shows_nothing()
+    {
+        PopupMes.Show("Title", "Message");
+
+        Assert.Contains(Host.LogBook.Entries, e => e.Level == Platform.Runtime.LogLevel.Error && e.Message == "PopupMes NULL");
+    }
+}
