@@ -22,5 +22,6 @@ public static class GameContent
         AudienceContent.Install(host);
         RestroomContent.Install(host);
         AdsContent.Install(host);
+        Screens.IdleSceneStandIn.Install();
     }
 }
