@@ -32,6 +32,7 @@ public static class MainScreenContent
         UIBuild.Text("Title", splash, new Vector2(1000f, 200f), new Vector2(0f, 200f), 110, "REP RALLY");
         var splashAnim = UIBuild.Fade(splash.GameObject, UIAnimation.NavigationType.None);
         splashAnim.hideAtStart = false;
+        splashAnim.status = UIAnimStatus.IsShow;
 
         var flow = new GameObject("GameUIManager").AddComponent<GameUIManager>();
         flow.splashScreen = splashAnim;
