@@ -55,11 +55,11 @@ public class LoadGameContent : Behaviour
 
     /// <summary>The load-error text of a file status.</summary>
     public static string ErrorMessage(FileStatus status) => status switch
-        {
-            FileStatus.TimeOut => Text("base_DownloadFirstTime") + "\n\n" + Text("base_DownloadTimeOut"),
-            FileStatus.NoInternet => Text("base_DownloadFirstTime") + "\n\n" + Text("base_PleaseCheckYourInternetConnection"),
-            _ => Text("base_SomethingWrongs") + "\n ERROR #" + status,
-        };
+    {
+        FileStatus.TimeOut => Text("base_DownloadFirstTime") + "\n\n" + Text("base_DownloadTimeOut"),
+        FileStatus.NoInternet => Text("base_DownloadFirstTime") + "\n\n" + Text("base_PleaseCheckYourInternetConnection"),
+        _ => Text("base_SomethingWrongs") + "\n ERROR #" + status,
+    };
 
     protected override void Awake()
     {
