@@ -49,12 +49,15 @@ public static class IdleIslands
         trigger.Size = new Vector3(4f, 3f, 4f);
 
         var machine = Child(zoneObject, "Machine_" + type, new Vector3(0f, 0f, 2f));
+        var looks = new GameObject[MachineLooks];
         for (var level = 0; level < MachineLooks; level++)
         {
             var look = Child(machine, "Level_" + level, Vector3.Zero);
             look.AddComponent<MeshRenderer>().SharedMaterial = new Material("Machine");
             look.SetActive(level == 0);
+            looks[level] = look;
         }
+        machine.AddComponent<LevelMachineController>().objectsLevel = looks;
         var point = Child(zoneObject, "Point_" + type, new Vector3(0f, 0f, 1f));
         point.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 

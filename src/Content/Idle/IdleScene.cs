@@ -1,4 +1,8 @@
 using System.Numerics;
+using Content.Idle.Audience;
+using Content.Idle.Character;
+using Content.Idle.Npc;
+using Content.Idle.Restroom;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Runtime;
@@ -7,10 +11,16 @@ using Quillmar.Fendrake;
 
 namespace Content.Idle;
 
-/// <summary>The content scene "2_Idle": the island holder with the tutorial areas, the joystick, the camera pivot and the touch ground.</summary>
+/// <summary>
+/// The content scene "2_Idle": the island holder with the tutorial areas, the player's character, the joystick, the
+/// camera pivot, the touch ground, the non-player characters, the audience and the restroom.
+/// </summary>
 public static class IdleScene
 {
     public const string Name = "2_Idle";
+
+    /// <summary>Where the character stands when the gym opens: between the zones, clear of the chest and every trigger.</summary>
+    public static readonly Vector3 CharacterStart = new(0f, 0f, 2f);
 
     /// <summary>Registers the scene and the islands it loads.</summary>
     public static void Install()
@@ -29,12 +39,19 @@ public static class IdleScene
         environment.legArea = Child(environment.GameObject, "LegArea");
         environment.bodyArea = Child(environment.GameObject, "BodyArea");
 
+        var character = IdleCharacterPrefab.Build(CharacterStart);
+        new GameObject("GameIdleManager").AddComponent<GameIdleManager>().character = character.GameObject;
+
         BuildJoystick();
-        BuildCamera();
+        var pivot = BuildCamera();
 
         var ground = new GameObject("TouchGround");
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 0.1f, 200f);
         ground.AddComponent<TouchIdleController>();
+
+        NpcContent.Build();
+        AudienceContent.Build();
+        RestroomContent.Build(pivot.Transform, pivot.camMain!.GetComponent<Camera>()!);
     }
 
     private static void BuildJoystick()
@@ -58,7 +75,7 @@ public static class IdleScene
         return image;
     }
 
-    private static void BuildCamera()
+    private static CameraIdleManager BuildCamera()
     {
         var pivot = new GameObject("CameraPivot").AddComponent<CameraIdleManager>();
         pivot.minRotate = 300f;
@@ -73,6 +90,7 @@ public static class IdleScene
         cameraObject.Transform.LocalEulerAngles = new Vector3(30f, 0f, 0f);
         cameraObject.AddComponent<Camera>();
         pivot.camMain = cameraObject.Transform;
+        return pivot;
     }
 
     private static GameObject Child(GameObject parent, string name)

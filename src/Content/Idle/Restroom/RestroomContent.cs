@@ -42,8 +42,11 @@ public static class RestroomContent
         return controller;
     }
 
-    /// <summary>Builds the restroom into the active scene (call inside a host build) and gives its camera switcher.</summary>
-    public static CameraIdleController Build()
+    /// <summary>
+    /// Builds the restroom into the active scene (call inside a host build) and gives its camera switcher. The gym's
+    /// camera pivot and idle camera are passed in; without them the restroom makes its own.
+    /// </summary>
+    public static CameraIdleController Build(Transform? gymPivot = null, Camera? gymCamera = null)
     {
         var root = new GameObject("Restroom");
         var boy = new GameObject("BoyRestroom");
@@ -69,16 +72,14 @@ public static class RestroomContent
         charGirl.objTakl.GameObject.SetActive(false);
 
         var controller = new GameObject("CameraIdleController").AddComponent<CameraIdleController>();
-        var pivot = Node("Pivot", controller.Transform, new Vector3(0f, 10f, -10f));
-        var idleCam = Node("CamIdle", pivot, Vector3.Zero);
-        var camera = idleCam.GameObject.AddComponent<Camera>();
-        idleCam.GameObject.Tag = "MainCamera";
+        var pivot = gymPivot ?? Node("Pivot", controller.Transform, new Vector3(0f, 10f, -10f));
+        var camera = gymCamera ?? IdleCamera(pivot);
         var restCam = Node("CamRestroom", controller.Transform, new Vector3(28f, 6f, -12f));
         restCam.GameObject.AddComponent<Camera>();
         restCam.GameObject.SetActive(false);
         controller.mainCamera = camera;
         controller.goCamIntro = Node("CamIntro", controller.Transform, new Vector3(0f, 20f, -20f)).GameObject;
-        controller.objCamIdle = idleCam.GameObject;
+        controller.objCamIdle = camera.GameObject;
         controller.objCamRestroom = restCam.GameObject;
         controller.tfCamRestroom = restCam;
         controller.tfPivot = pivot;
@@ -87,6 +88,13 @@ public static class RestroomContent
         controller.charGirl = charGirl;
         charGirl.objTakl.tfCam = restCam;
         return controller;
+    }
+
+    private static Camera IdleCamera(Transform pivot)
+    {
+        var idleCam = Node("CamIdle", pivot, Vector3.Zero);
+        idleCam.GameObject.Tag = Camera.MainCameraTag;
+        return idleCam.GameObject.AddComponent<Camera>();
     }
 
     private static GameObject Model(string name, string[] triggers)
