@@ -30,8 +30,21 @@ internal static class GameLaunch
     public static UIMainScreen ToGym(GameHost host)
     {
         Start(host);
-        host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, Timeout);
+        RunToGym(host);
         return UIMainScreen.Instance!;
+    }
+
+    /// <summary>Runs until the gym's main screen has shown.</summary>
+    public static void RunToGym(GameHost host) => host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, Timeout);
+
+    /// <summary>Quits the host (which saves) and starts the game again on a new host over the same data folder.</summary>
+    public static GameHost Relaunch(GameHost host, string dataPath)
+    {
+        host.Quit();
+        var next = new GameHost(new GameHostOptions { DataPath = dataPath, Seed = 1 });
+        next.Reset();
+        Start(next);
+        return next;
     }
 
     /// <summary>How many saves the log holds.</summary>

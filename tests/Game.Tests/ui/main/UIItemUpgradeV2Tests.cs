@@ -1,4 +1,4 @@
-using Content;
+using Game.Tests.core.flow;
 using Platform.Services;
 using Platform.Services.Ads;
 
@@ -8,9 +8,7 @@ public sealed class UIItemUpgradeV2Tests : GameHostTest
 {
     private UIItemUpgradeV2 CardAt(int level, int coins, bool videoWatched)
     {
-        GameContent.Install(Host);
-        Host.LoadScene("Base");
-        Host.RunUntil(() => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
+        var screen = GameLaunch.ToGym(Host);
         if (!videoWatched)
         {
             Sdk.Mediation.Controls.SetShowScript(AdFormat.Rewarded, ShowScript.CloseWithoutReward);
@@ -23,7 +21,7 @@ public sealed class UIItemUpgradeV2Tests : GameHostTest
             ex.UpgradeUp();
         }
         user.totalCoin = coins;
-        var card = UIMainScreen.Instance!.itemUpgrade!;
+        var card = screen.itemUpgrade!;
         card.SetActive(ex);
         return card;
     }

@@ -1,4 +1,4 @@
-using Content;
+using Game.Tests.core.flow;
 using Platform.Runtime;
 
 namespace Game.Tests.ui.main;
@@ -9,14 +9,12 @@ public sealed class UIMainScreenTests : GameHostTest
 
     private UIMainScreen LaunchToGym()
     {
-        GameContent.Install(Host);
-        Host.LoadScene("Base");
-        Host.RunUntil(() => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
+        var screen = GameLaunch.ToGym(Host);
         foreach (var id in new[] { EventID.OnShowFxSpeed, EventID.OnTapScreen, EventID.ChangSpeedAnimPlayer })
         {
             EventDispatcher.Instance!.RegisterListener(id, p => _posts.Add((id, p, Time.TimeSinceStart)));
         }
-        return UIMainScreen.Instance!;
+        return screen;
     }
 
     [Fact]
