@@ -47,6 +47,13 @@ internal static class GameLaunch
         return next;
     }
 
+    /// <summary>How many gym loads have ended.</summary>
+    public static int GymLoads(GameHost host) => host.LogBook.Entries.Count(static e => e.Message.StartsWith("[IDLE] load in: ", StringComparison.Ordinal));
+
+    /// <summary>Runs until the gym has loaded <paramref name="loads"/> times and its main screen has shown.</summary>
+    public static void RunToGymLoad(GameHost host, int loads) =>
+        host.RunUntil(() => GymLoads(host) >= loads && UIMainScreen.Status == UIAnimStatus.IsShow, Timeout);
+
     /// <summary>How many saves the log holds.</summary>
     public static int Saves(GameHost host) => host.LogBook.Entries.Count(static e => e.Message.StartsWith(SaveLine, StringComparison.Ordinal));
 }
