@@ -14,17 +14,14 @@ public static class MainScreenContent
 {
     public const string TouchPanelName = "TouchPanel";
     public const string MainScreenName = "MainScreen";
+    public const string FightHudName = "InGame";
     public const string SplashName = "Splash";
 
     public static GameUIManager Build(UIManager ui)
     {
         var root = ui.uiContainer!;
         var screens = root.Find(BaseUI.ScreensName) ?? root;
-        var touch = UIBuild.Stretch(TouchPanelName, screens);
-        touch.SetSiblingIndex(0);
-        UIBuild.Image(touch, new Color(0f, 0f, 0f, 0f));
-        touch.GameObject.AddComponent<TouchPanelEventScript>();
-
+        var hud = BuildFightHud(screens);
         var main = BuildMainScreen(screens);
         var rank = BuildRank(screens);
         var splash = UIBuild.Stretch(SplashName, root);
@@ -38,9 +35,23 @@ public static class MainScreenContent
         flow.splashScreen = splashAnim;
         flow.mainScreen = main;
         flow.uiRank = rank;
+        flow.inGameScreen = hud;
         new GameObject("SceneHelper").AddComponent<SceneHelper>();
         new GameObject("LoadGameContent").AddComponent<LoadGameContent>();
         return flow;
+    }
+
+    // The fight HUD holds the full-screen touch panel (fight input, resume from a pause); hidden in the gym, the panel
+    // leaves the touches to the joystick and the world there.
+    private static UIInGame BuildFightHud(Transform parent)
+    {
+        var rect = UIBuild.Stretch(FightHudName, parent);
+        rect.SetSiblingIndex(0);
+        var hud = UIBuild.Fade<UIInGame>(rect.GameObject, UIAnimation.NavigationType.None);
+        var touch = UIBuild.Stretch(TouchPanelName, rect);
+        UIBuild.Image(touch, new Color(0f, 0f, 0f, 0f));
+        touch.GameObject.AddComponent<TouchPanelEventScript>();
+        return hud;
     }
 
     private static UIMainScreen BuildMainScreen(Transform parent)

@@ -38,7 +38,7 @@ public static class AudienceContent
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 2f;
-        var sign = new GameObject("GiftSign");
+        var sign = new GameObject("GiftSign", rectTransform: true);
         sign.Transform.SetParent(root.Transform, worldPositionStays: false);
         sign.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         sign.AddComponent<Platform.UI.Canvas>().RenderMode = Platform.UI.RenderMode.WorldSpace;
