@@ -1,6 +1,7 @@
 using Content;
 using Platform.Runtime;
 using Player;
+using Player.Game;
 using Player.Terminal;
 using Spectre.Console;
 
@@ -44,7 +45,7 @@ if (options.Headless)
     return 0;
 }
 
-var app = new TerminalApp(host, AnsiConsole.Console, new RealTimePacer());
+var app = new TerminalApp(host, AnsiConsole.Console, new RealTimePacer(), new GameTopBar(), new GymSceneView());
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -60,10 +60,12 @@ public static class BaseManagers
         return manager;
     }
 
-    // A one-shot effect that goes back to its pool once its last particle has died.
+    // A one-shot effect that goes back to its pool once its last particle has died. The template stays inactive: live,
+    // it would play on awake and recycle, that is destroy, itself before the first copy is made.
     private static GameObject Pooled(GameObject parent, string name)
     {
         var effect = Effect(parent, name);
+        effect.GameObject.SetActive(false);
         effect.Main.StopAction = ParticleSystemStopAction.Callback;
         effect.Main.Duration = 0.5f;
         effect.Main.StartLifetime = 0.5f;

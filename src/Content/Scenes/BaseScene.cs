@@ -24,11 +24,12 @@ public static class BaseScene
         data.hairsAsset = Load<HairsAsset>(DataContent.HairsAsset);
         data.gearsArmAsset = Load<GearsAsset>(DataContent.GearsArmAsset);
         data.gearsBodyAsset = Load<GearsAsset>(DataContent.GearsBodyAsset);
-        UI.BaseUI.Build();
+        var ui = UI.BaseUI.Build();
         new GameObject("GameStateManager").AddComponent<GameStateManager>();
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
         Idle.BaseManagers.BuildEffects();
         Idle.BaseManagers.BuildCoins();
+        Screens.MainScreenContent.Build(ui);
     }
 
     private static T Load<T>(string path)

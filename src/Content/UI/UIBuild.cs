@@ -64,10 +64,13 @@ internal static class UIBuild
     }
 
     /// <summary>A show/hide animation that fades; popups and screens register with the UI root.</summary>
-    public static UIAnimation Fade(GameObject go, UIAnimation.NavigationType navigation)
+    public static UIAnimation Fade(GameObject go, UIAnimation.NavigationType navigation) => Fade<UIAnimation>(go, navigation);
+
+    public static T Fade<T>(GameObject go, UIAnimation.NavigationType navigation)
+        where T : UIAnimation, new()
     {
         go.AddComponent<CanvasGroup>();
-        var anim = go.AddComponent<UIAnimation>();
+        var anim = go.AddComponent<T>();
         anim.navigation = navigation;
         anim.animationIn = UIAnimation.Type.FadeIn;
         anim.animationOut = UIAnimation.Type.FadeOut;

@@ -16,6 +16,7 @@ internal sealed class VirtualJoystick
     public const int FingerId = 1;
 
     private int _lastPushFrame;
+    private bool _moveAfterDown;
     private Vector2 _position;
 
     /// <summary>Creates a joystick that lifts after <paramref name="releaseAfterFrames"/> frames without an arrow.</summary>
@@ -33,22 +34,35 @@ internal sealed class VirtualJoystick
     /// <summary>How far the finger moves from the origin, in screen pixels.</summary>
     public static float Reach => Math.Min(Screen.Width, Screen.Height) * 0.15f;
 
-    /// <summary>Pushes in a direction at frame <paramref name="frame"/>: a finger down first if it is up, then a move.</summary>
+    /// <summary>
+    /// Pushes in a direction at frame <paramref name="frame"/>: a finger down first if it is up (it moves at the next
+    /// <see cref="Update"/>, once a frame has seen it land, so the drag starts at the origin), else a move.
+    /// </summary>
     public void Push(Vector2 direction, int frame)
     {
-        if (!IsDown)
-        {
-            InputFeed.FingerDown(FingerId, Origin);
-            IsDown = true;
-        }
         _position = Origin + (Vector2.Normalize(direction) * Reach);
-        InputFeed.FingerMove(FingerId, _position);
         _lastPushFrame = frame;
+        if (IsDown)
+        {
+            InputFeed.FingerMove(FingerId, _position);
+            return;
+        }
+        InputFeed.FingerDown(FingerId, Origin);
+        IsDown = true;
+        _moveAfterDown = true;
     }
 
-    /// <summary>Lifts the finger (where it is) once <see cref="ReleaseAfterFrames"/> frames passed since the last push.</summary>
+    /// <summary>
+    /// Sends the move of a finger that has just landed, and lifts the finger (where it is) once
+    /// <see cref="ReleaseAfterFrames"/> frames passed since the last push.
+    /// </summary>
     public void Update(int frame)
     {
+        if (_moveAfterDown && frame > _lastPushFrame)
+        {
+            _moveAfterDown = false;
+            InputFeed.FingerMove(FingerId, _position);
+        }
         if (IsDown && frame - _lastPushFrame >= ReleaseAfterFrames)
         {
             InputFeed.FingerUp(FingerId, _position);

@@ -83,19 +83,21 @@ public sealed class TerminalAppTests : HostTest
     }
 
     [Fact]
-    public void An_arrow_holds_a_finger_off_centre_until_no_arrow_came_for_a_while()
+    public void An_arrow_lands_a_finger_then_holds_it_off_centre_until_no_arrow_came_for_a_while()
     {
         _console.Input.PushKey(ConsoleKey.RightArrow);
         _app.Tick();
 
         Assert.Equal(1, Input.TouchCount);
+        Assert.Equal(VirtualJoystick.Origin, Input.GetTouch(0).Position);
+        _app.Tick();
         var touch = Input.GetTouch(0);
         Assert.Equal(VirtualJoystick.FingerId, touch.FingerId);
         Assert.True(touch.Position.X > VirtualJoystick.Origin.X);
         Assert.Equal(VirtualJoystick.Origin.Y, touch.Position.Y, 3);
 
         var held = new VirtualJoystick().ReleaseAfterFrames / FramesPerTick;
-        for (var i = 1; i < held; i++)
+        for (var i = 2; i < held; i++)
         {
             _app.Tick();
         }

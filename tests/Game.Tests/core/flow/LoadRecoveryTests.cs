@@ -1,0 +1,57 @@
+using Content.Idle;
+using Platform.Runtime;
+
+namespace Game.Tests.core.flow;
+
+public sealed class LoadRecoveryTests : GameHostTest
+{
+    private static void AssertErrorPopup()
+    {
+        Assert.True(PopupMes.IsShow);
+        Assert.Equal("Oops...!", PopupMes.instance!.title!.Value);
+    }
+
+    [Fact]
+    public void A_failed_gym_load_shows_the_error_popup_whose_button_loads_the_gym_again()
+    {
+        GameLaunch.Start(Host);
+        // A gym scene without its character cannot start the character's model.
+        SceneManager.Register(IdleScene.Name, static _ => new GameObject("Empty gym"));
+        Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
+
+        Assert.True(Host.LogBook.Contains("[IDLE] load failed: "));
+        AssertErrorPopup();
+        Assert.NotEqual(UIAnimStatus.IsShow, UIMainScreen.Status);
+
+        IdleScene.Install();
+        PopupMes.instance!.confirmButton!.Click();
+        GameLaunch.RunToGym(Host);
+
+        Assert.True(Object.Exists(CharacterIdleV3.instance));
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.Equal(IdleScene.Name, SceneHelper.pActiveSceneName);
+        Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Slap)]
+    [InlineData(GameMode.MMA)]
+    public void A_failed_fight_load_shows_the_error_popup_and_goes_back_to_the_gym(GameMode mode)
+    {
+        GameLaunch.ToGym(Host);
+        DataManager.UserData!.stepTutorial = 999;
+        // The fight scenes are not part of the content yet, so their load fails.
+        Assert.False(SceneManager.IsRegistered(mode == GameMode.Slap ? LoadGameContent.SceneSlapName : LoadGameContent.SceneMMAName));
+
+        GameStateManager.LoadGame(mode);
+        Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
+
+        Assert.True(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay failed: "));
+        Assert.False(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay Done"));
+        AssertErrorPopup();
+        Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
+        GameLaunch.RunToGymLoad(Host, 2);
+        Assert.Equal(IdleScene.Name, SceneHelper.pActiveSceneName);
+        Assert.True(Object.Exists(CharacterIdleV3.instance));
+    }
+}

@@ -1,0 +1,58 @@
+using Game.Tests.core.flow;
+using Platform.Runtime;
+
+namespace Game.Tests.ui.main;
+
+public sealed class UIMainScreenTests : GameHostTest
+{
+    private readonly List<(EventID Id, object? Payload, float Time)> _posts = new();
+
+    private UIMainScreen LaunchToGym()
+    {
+        var screen = GameLaunch.ToGym(Host);
+        foreach (var id in new[] { EventID.OnShowFxSpeed, EventID.OnTapScreen, EventID.ChangSpeedAnimPlayer })
+        {
+            EventDispatcher.Instance!.RegisterListener(id, p => _posts.Add((id, p, Time.TimeSinceStart)));
+        }
+        return screen;
+    }
+
+    [Fact]
+    public void Every_tap_posts_its_true_events_at_once_and_one_false_pair_follows_the_last_tap()
+    {
+        var screen = LaunchToGym();
+        for (var i = 0; i < 5; i++)
+        {
+            screen.BtnTapScreenClick();
+            Host.RunFor(0.2f);
+        }
+        var lastTap = _posts.Last(p => p.Id == EventID.OnTapScreen).Time;
+        Host.RunFor(1.5f);
+
+        Assert.Equal(5, _posts.Count(p => p.Id == EventID.OnShowFxSpeed && p.Payload is true));
+        Assert.Equal(5, _posts.Count(p => p.Id == EventID.ChangSpeedAnimPlayer && p.Payload is true));
+        var falses = _posts.Where(p => p.Payload is false).ToList();
+        Assert.Equal([EventID.ChangSpeedAnimPlayer, EventID.OnShowFxSpeed], falses.Select(p => p.Id));
+        Assert.InRange(falses[0].Time - lastTap, screen.delayTapScreen - 0.02f, screen.delayTapScreen + 0.02f);
+    }
+
+    [Fact]
+    public void Taps_outside_Idle_post_nothing()
+    {
+        var screen = LaunchToGym();
+        GameStateManager.Pause(null);
+        screen.BtnTapScreenClick();
+        Host.RunFor(1.5f);
+        Assert.Empty(_posts);
+    }
+
+    [Fact]
+    public void The_form_bar_reads_full_at_the_top_form()
+    {
+        LaunchToGym();
+        var config = DataManager.GameConfig;
+        var top = config.GetTotalExercise(config.totalForm) + 10f;
+        Assert.Equal(config.totalForm, config.GetForm(top));
+        Assert.Equal(100f, UIMainScreen.FormProgress(config, top, config.totalForm));
+    }
+}
