@@ -41,14 +41,20 @@ public static class BaseManagers
         return manager;
     }
 
-    /// <summary>Builds the coin manager with its three counters, its five fly effects and their targets.</summary>
-    public static CoinManager BuildCoins()
+    /// <summary>
+    /// Builds the coin manager with its three counters (a top bar on the UI root, drawn over the screens and under the
+    /// popups), its five fly effects and their targets.
+    /// </summary>
+    public static CoinManager BuildCoins(RectTransform uiRoot)
     {
-        var manager = new GameObject("CoinManager", rectTransform: true).AddComponent<CoinManager>();
+        var rect = new GameObject("CoinManager", rectTransform: true).Transform;
+        rect.SetParent(uiRoot, false);
+        rect.SetSiblingIndex(1);
+        var manager = rect.GameObject.AddComponent<CoinManager>();
         var go = manager.GameObject;
-        manager.number = Counter(go, "TextCoin");
-        manager.numberPower = Counter(go, "TextPower");
-        manager.numberHealth = Counter(go, "TextHealth");
+        manager.number = Counter(go, "TextCoin", new Vector2(-300f, 880f));
+        manager.numberPower = Counter(go, "TextPower", new Vector2(0f, 880f));
+        manager.numberHealth = Counter(go, "TextHealth", new Vector2(300f, 880f));
         manager.defaultTarget = Child(go, "CoinTarget").Transform;
         manager.defaultTarget.LocalPosition = new Vector3(-3f, 8f, 0f);
         manager.defaultFormTarget = Child(go, "FormTarget").Transform;
@@ -90,11 +96,14 @@ public static class BaseManagers
         return number;
     }
 
-    private static UITextNumber Counter(GameObject parent, string name)
+    private static UITextNumber Counter(GameObject parent, string name, Vector2 position)
     {
         var go = new GameObject(name, rectTransform: true);
-        go.Transform.SetParent(parent.Transform, false);
-        go.AddComponent<Text>();
+        var rect = (RectTransform)go.Transform;
+        rect.SetParent(parent.Transform, false);
+        rect.SizeDelta = new Vector2(280f, 70f);
+        rect.AnchoredPosition = position;
+        go.AddComponent<Text>().FontSize = 40;
         return go.AddComponent<UITextNumber>();
     }
 

@@ -1,5 +1,6 @@
 using Platform.Content;
 using Platform.Runtime;
+using Platform.UI;
 
 namespace Content.Scenes;
 
@@ -28,7 +29,7 @@ public static class BaseScene
         new GameObject("GameStateManager").AddComponent<GameStateManager>();
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
         Idle.BaseManagers.BuildEffects();
-        Idle.BaseManagers.BuildCoins();
+        Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
         Screens.MainScreenContent.Build(ui);
     }
 
