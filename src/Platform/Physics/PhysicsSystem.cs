@@ -10,7 +10,7 @@ namespace Platform.Physics;
 public sealed class PhysicsSystem : HostSystem
 {
     private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly SnapshotList<Rigidbody> _bodies = new();
     private readonly TriggerContacts _contacts = new();
 
     /// <summary>The gravity acceleration (0, -9.81, 0) unless changed; back to that on a host reset.</summary>
@@ -19,7 +19,14 @@ public sealed class PhysicsSystem : HostSystem
     /// <summary>The live colliders in creation order.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
-    internal void Add(Collider collider) => Insert(_colliders, collider);
+    internal void Add(Collider collider)
+    {
+        var index = InsertionIndex(_colliders, collider);
+        if (index >= 0)
+        {
+            _colliders.Insert(index, collider);
+        }
+    }
 
     internal void Remove(Collider collider)
     {
@@ -29,7 +36,14 @@ public sealed class PhysicsSystem : HostSystem
         }
     }
 
-    internal void Add(Rigidbody body) => Insert(_bodies, body);
+    internal void Add(Rigidbody body)
+    {
+        var index = InsertionIndex(_bodies.Items, body);
+        if (index >= 0)
+        {
+            _bodies.Insert(index, body);
+        }
+    }
 
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
 
@@ -37,15 +51,15 @@ public sealed class PhysicsSystem : HostSystem
     protected internal override void OnFixedStep()
     {
         var dt = Time.FixedDeltaTime;
-        foreach (var body in _bodies.ToArray())
+        foreach (var body in _bodies.Snapshot())
         {
             body.Integrate(dt, Gravity);
         }
-        foreach (var body in _bodies.ToArray())
+        foreach (var body in _bodies.Snapshot())
         {
             body.RestOnGround(LowestPoint(body));
         }
-        _contacts.Update(_colliders.ToArray());
+        _contacts.Update(_colliders);
     }
 
     /// <inheritdoc />
@@ -69,18 +83,19 @@ public sealed class PhysicsSystem : HostSystem
         return float.IsPositiveInfinity(lowest) ? body.Transform.Position.Y : lowest;
     }
 
-    private static void Insert<T>(List<T> list, T item)
+    /// <summary>Where <paramref name="item"/> goes to keep creation order, or -1 when it is in the list already.</summary>
+    private static int InsertionIndex<T>(List<T> list, T item)
         where T : Component
     {
         if (list.Contains(item))
         {
-            return;
+            return -1;
         }
         var index = list.Count;
         while (index > 0 && list[index - 1].Sequence > item.Sequence)
         {
             index--;
         }
-        list.Insert(index, item);
+        return index;
     }
 }

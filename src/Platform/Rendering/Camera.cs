@@ -34,7 +34,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Every enabled camera active in the hierarchy, in creation order.</summary>
-    public static IReadOnlyList<Camera> AllCameras => Registry.Cameras.Snapshot();
+    public static IReadOnlyList<Camera> AllCameras => [.. Registry.Cameras.Items];
 
     /// <summary>The picture renderer that <see cref="Render"/> uses; none draws nothing.</summary>
     public static ICameraRenderer? Renderer

@@ -6,24 +6,25 @@ namespace Platform.Rendering;
 internal sealed class CreationOrderList<T>
     where T : Component
 {
-    private readonly List<T> _items = new();
+    private readonly SnapshotList<T> _items = new();
 
-    public IReadOnlyList<T> Items => _items;
+    public IReadOnlyList<T> Items => _items.Items;
 
     public void Add(T item)
     {
-        if (_items.Contains(item))
+        var items = _items.Items;
+        if (items.Contains(item))
         {
             return;
         }
-        var i = _items.FindIndex(c => c.Sequence > item.Sequence);
-        _items.Insert(i < 0 ? _items.Count : i, item);
+        var i = items.FindIndex(c => c.Sequence > item.Sequence);
+        _items.Insert(i < 0 ? items.Count : i, item);
     }
 
     public void Remove(T item) => _items.Remove(item);
 
     public void Clear() => _items.Clear();
 
-    /// <summary>A copy to iterate while items come and go.</summary>
-    public T[] Snapshot() => _items.ToArray();
+    /// <summary>The items as of the last change, to iterate while items come and go; allocates only after a change.</summary>
+    public T[] Snapshot() => _items.Snapshot();
 }
