@@ -22,8 +22,10 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Registry.Cameras.Items)
+            var cameras = Registry.Cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (c.CompareTag(MainCameraTag))
                 {
                     return c;

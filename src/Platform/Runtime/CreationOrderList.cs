@@ -1,6 +1,4 @@
-using Platform.Runtime;
-
-namespace Platform.Rendering;
+namespace Platform.Runtime;
 
 /// <summary>Components kept in creation order (the order their hooks run in), each at most once.</summary>
 internal sealed class CreationOrderList<T>
@@ -17,11 +15,16 @@ internal sealed class CreationOrderList<T>
         {
             return;
         }
-        var i = items.FindIndex(c => c.Sequence > item.Sequence);
-        _items.Insert(i < 0 ? items.Count : i, item);
+        var index = items.Count;
+        while (index > 0 && items[index - 1].Sequence > item.Sequence)
+        {
+            index--;
+        }
+        _items.Insert(index, item);
     }
 
-    public void Remove(T item) => _items.Remove(item);
+    /// <summary>Removes <paramref name="item"/>; false when it was not in the list.</summary>
+    public bool Remove(T item) => _items.Remove(item);
 
     public void Clear() => _items.Clear();
 
