@@ -29,5 +29,5 @@ internal sealed class CreationOrderList<T>
     public void Clear() => _items.Clear();
 
     /// <summary>The items as of the last change, to iterate while items come and go; allocates only after a change.</summary>
-    public T[] Snapshot() => _items.Snapshot();
+    public ReadOnlySpan<T> Snapshot() => _items.Snapshot();
 }

@@ -1,13 +1,16 @@
 namespace Platform.Runtime;
 
 /// <summary>
-/// A list iterated through a snapshot that is rebuilt only after a change, so a steady frame allocates nothing and
-/// items added or removed during a pass take effect on the next pass. A snapshot handed out is never written to.
+/// A list iterated through a snapshot copied into a reused buffer only after a change, so a pass allocates nothing
+/// and items added or removed during a pass take effect on the next pass. A snapshot stays valid until the next call
+/// to <see cref="Snapshot"/>, so one pass over the list must not start another.
 /// </summary>
 internal sealed class SnapshotList<T>
+    where T : class
 {
     private readonly List<T> _items = new();
     private T[] _snapshot = [];
+    private int _snapshotCount;
     private bool _dirty;
 
     /// <summary>The live items.</summary>
@@ -35,13 +38,22 @@ internal sealed class SnapshotList<T>
     }
 
     /// <summary>The items as of the last change.</summary>
-    public T[] Snapshot()
+    public ReadOnlySpan<T> Snapshot()
     {
         if (_dirty)
         {
-            _snapshot = _items.ToArray();
+            if (_snapshot.Length < _items.Count)
+            {
+                _snapshot = new T[Math.Max(_items.Count, _snapshot.Length * 2)];
+            }
+            _items.CopyTo(_snapshot);
+            if (_snapshotCount > _items.Count)
+            {
+                Array.Clear(_snapshot, _items.Count, _snapshotCount - _items.Count);
+            }
+            _snapshotCount = _items.Count;
             _dirty = false;
         }
-        return _snapshot;
+        return new ReadOnlySpan<T>(_snapshot, 0, _snapshotCount);
     }
 }
