@@ -29,6 +29,11 @@ public abstract class PersistentLazySingleton<T> : Behaviour
                 Logger.w("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
+            // The live instance is the common case: hand it out without taking the lock.
+            if (Exists(_instance))
+            {
+                return _instance;
+            }
             lock (_lock)
             {
                 if (Exists(_instance))

@@ -11,55 +11,57 @@ namespace Platform.Animation;
 internal static class AnimationEventDispatcher
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string, AnimationEventArgument), MethodInfo?> s_methods = new();
+    private static readonly Dictionary<(Type, string, AnimationEventArgument), (MethodInfo Method, Type? Parameter)?> s_methods = new();
     private static readonly Lock s_lock = new();
 
     /// <summary>Calls the event on <paramref name="target"/>'s behaviours; returns false when none has the method.</summary>
     public static bool Dispatch(GameObject target, AnimationEvent e)
     {
         var received = false;
-        foreach (var b in target.GetComponents<Behaviour>())
+        var behaviours = ScratchList<Behaviour>.Rent();
+        target.GetComponents(behaviours);
+        foreach (var b in behaviours)
         {
-            var method = Resolve(b.GetType(), e.FunctionName, e.Argument);
-            if (method is null || b.IsDestroyed)
+            var receiver = Resolve(b.GetType(), e.FunctionName, e.Argument);
+            if (receiver is not { } r || b.IsDestroyed)
             {
                 continue;
             }
             received = true;
             try
             {
-                method.Invoke(b, Arguments(method, e));
+                r.Method.Invoke(b, Arguments(r.Parameter, e));
             }
             catch (TargetInvocationException ex)
             {
                 Log.Exception(ex.InnerException ?? ex, b);
             }
         }
+        ScratchList<Behaviour>.Return(behaviours);
         return received;
     }
 
-    private static object?[]? Arguments(MethodInfo method, AnimationEvent e)
+    private static object?[]? Arguments(Type? parameter, AnimationEvent e)
     {
-        var parameters = method.GetParameters();
-        if (parameters.Length == 0)
+        if (parameter is null)
         {
             return null;
         }
-        var type = parameters[0].ParameterType;
-        object value = type == typeof(int) ? e.IntParameter : type == typeof(float) ? e.FloatParameter : e.StringParameter;
+        object value = parameter == typeof(int) ? e.IntParameter : parameter == typeof(float) ? e.FloatParameter : e.StringParameter;
         return [value];
     }
 
-    private static MethodInfo? Resolve(Type type, string name, AnimationEventArgument argument)
+    private static (MethodInfo Method, Type? Parameter)? Resolve(Type type, string name, AnimationEventArgument argument)
     {
         lock (s_lock)
         {
-            if (!s_methods.TryGetValue((type, name, argument), out var method))
+            if (!s_methods.TryGetValue((type, name, argument), out var receiver))
             {
-                method = Find(type, name, argument);
-                s_methods[(type, name, argument)] = method;
+                var method = Find(type, name, argument);
+                receiver = method is null ? null : (method, method.GetParameters() is [var p] ? p.ParameterType : null);
+                s_methods[(type, name, argument)] = receiver;
             }
-            return method;
+            return receiver;
         }
     }
 

@@ -312,8 +312,9 @@ internal sealed class AnimatorPlayback
         var lastCycle = play.State.Loop ? (int)Math.Floor(to) : 0;
         for (var cycle = firstCycle; cycle <= lastCycle; cycle++)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 double at = cycle + e.NormalizedTime;
                 var crossed = (at > from || (inclusive && at >= from)) && at <= to;
                 if (!crossed)

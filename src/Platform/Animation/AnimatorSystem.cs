@@ -5,11 +5,11 @@ namespace Platform.Animation;
 /// <summary>Steps the enabled animators at the animation step on scaled frame time, in the order they were enabled.</summary>
 public sealed class AnimatorSystem : HostSystem
 {
-    private readonly List<Animator> _animators = new();
+    private readonly SnapshotList<Animator> _animators = new();
 
     internal void Add(Animator animator)
     {
-        if (!_animators.Contains(animator))
+        if (!_animators.Items.Contains(animator))
         {
             _animators.Add(animator);
         }
@@ -21,7 +21,7 @@ public sealed class AnimatorSystem : HostSystem
     protected internal override void OnAnimationStep()
     {
         var dt = Time.DeltaTime;
-        foreach (var animator in _animators.ToArray())
+        foreach (var animator in _animators.Snapshot())
         {
             if (animator.IsActiveAndEnabled)
             {

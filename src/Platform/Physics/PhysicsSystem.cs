@@ -9,17 +9,17 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class PhysicsSystem : HostSystem
 {
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly CreationOrderList<Collider> _colliders = new();
+    private readonly CreationOrderList<Rigidbody> _bodies = new();
     private readonly TriggerContacts _contacts = new();
 
     /// <summary>The gravity acceleration (0, -9.81, 0) unless changed; back to that on a host reset.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The live colliders in creation order.</summary>
-    internal IReadOnlyList<Collider> Colliders => _colliders;
+    internal IReadOnlyList<Collider> Colliders => _colliders.Items;
 
-    internal void Add(Collider collider) => Insert(_colliders, collider);
+    internal void Add(Collider collider) => _colliders.Add(collider);
 
     internal void Remove(Collider collider)
     {
@@ -29,7 +29,7 @@ public sealed class PhysicsSystem : HostSystem
         }
     }
 
-    internal void Add(Rigidbody body) => Insert(_bodies, body);
+    internal void Add(Rigidbody body) => _bodies.Add(body);
 
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
 
@@ -37,15 +37,15 @@ public sealed class PhysicsSystem : HostSystem
     protected internal override void OnFixedStep()
     {
         var dt = Time.FixedDeltaTime;
-        foreach (var body in _bodies.ToArray())
+        foreach (var body in _bodies.Snapshot())
         {
             body.Integrate(dt, Gravity);
         }
-        foreach (var body in _bodies.ToArray())
+        foreach (var body in _bodies.Snapshot())
         {
             body.RestOnGround(LowestPoint(body));
         }
-        _contacts.Update(_colliders.ToArray());
+        _contacts.Update(_colliders.Items);
     }
 
     /// <inheritdoc />
@@ -59,28 +59,15 @@ public sealed class PhysicsSystem : HostSystem
     private float LowestPoint(Rigidbody body)
     {
         var lowest = float.PositiveInfinity;
-        foreach (var c in _colliders)
+        var colliders = _colliders.Items;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.IsTrigger && ReferenceEquals(c.AttachedRigidbody, body))
             {
                 lowest = MathF.Min(lowest, c.Bounds.Min.Y);
             }
         }
         return float.IsPositiveInfinity(lowest) ? body.Transform.Position.Y : lowest;
-    }
-
-    private static void Insert<T>(List<T> list, T item)
-        where T : Component
-    {
-        if (list.Contains(item))
-        {
-            return;
-        }
-        var index = list.Count;
-        while (index > 0 && list[index - 1].Sequence > item.Sequence)
-        {
-            index--;
-        }
-        list.Insert(index, item);
     }
 }

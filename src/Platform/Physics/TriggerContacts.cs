@@ -9,6 +9,7 @@ namespace Platform.Physics;
 internal sealed class TriggerContacts
 {
     private readonly List<(Collider A, Collider B)> _pairs = new();
+    private readonly List<(Collider A, Collider B)> _touching = new();
 
     public static bool Qualifies(Collider a, Collider b)
     {
@@ -24,7 +25,8 @@ internal sealed class TriggerContacts
     /// <summary>Brings the contacts in line with the colliders' overlaps: exits first, then enters, in creation order.</summary>
     public void Update(IReadOnlyList<Collider> colliders)
     {
-        var touching = new List<(Collider, Collider)>();
+        var touching = _touching;
+        touching.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             for (var j = i + 1; j < colliders.Count; j++)
@@ -36,21 +38,26 @@ internal sealed class TriggerContacts
                 }
             }
         }
-        foreach (var pair in _pairs.ToArray())
+        if (AnyPairLeft())
         {
-            if (!touching.Contains(pair) && _pairs.Remove(pair))
+            foreach (var pair in _pairs.ToArray())
             {
-                Notify(pair.A, pair.B, enter: false);
+                if (!touching.Contains(pair) && _pairs.Remove(pair))
+                {
+                    Notify(pair.A, pair.B, enter: false);
+                }
             }
         }
-        foreach (var pair in touching)
+        for (var i = 0; i < touching.Count; i++)
         {
-            if (!_pairs.Contains(pair) && pair.Item1.IsActiveAndEnabled && pair.Item2.IsActiveAndEnabled)
+            var pair = touching[i];
+            if (!_pairs.Contains(pair) && pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled)
             {
                 _pairs.Add(pair);
-                Notify(pair.Item1, pair.Item2, enter: true);
+                Notify(pair.A, pair.B, enter: true);
             }
         }
+        touching.Clear();
     }
 
     /// <summary>Ends every contact of <paramref name="collider"/> (it was disabled, deactivated or destroyed).</summary>
@@ -66,6 +73,18 @@ internal sealed class TriggerContacts
     }
 
     public void Clear() => _pairs.Clear();
+
+    private bool AnyPairLeft()
+    {
+        foreach (var pair in _pairs)
+        {
+            if (!_touching.Contains(pair))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static void Notify(Collider a, Collider b, bool enter)
     {

@@ -22,8 +22,10 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Registry.Cameras.Items)
+            var cameras = Registry.Cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (c.CompareTag(MainCameraTag))
                 {
                     return c;
@@ -34,7 +36,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Every enabled camera active in the hierarchy, in creation order.</summary>
-    public static IReadOnlyList<Camera> AllCameras => Registry.Cameras.Snapshot();
+    public static IReadOnlyList<Camera> AllCameras => [.. Registry.Cameras.Items];
 
     /// <summary>The picture renderer that <see cref="Render"/> uses; none draws nothing.</summary>
     public static ICameraRenderer? Renderer

@@ -53,45 +53,59 @@ public sealed class ParticleSystem : Behaviour
     public float Time => (float)_time;
 
     /// <summary>True while this system (or, with <paramref name="withChildren"/>, any system below it) emits or has live particles.</summary>
-    public bool IsAlive(bool withChildren = true) => Each(withChildren).Any(p => p.IsEmitting || p._particles.Count > 0);
+    public bool IsAlive(bool withChildren = true)
+    {
+        var systems = Each(withChildren);
+        var alive = systems.Exists(static p => p.IsEmitting || p._particles.Count > 0);
+        ScratchList<ParticleSystem>.Return(systems);
+        return alive;
+    }
 
     /// <summary>Starts playing from the cycle's beginning, or resumes a paused system; a playing system goes on.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var p in Each(withChildren))
+        var systems = Each(withChildren);
+        foreach (var p in systems)
         {
             p.PlaySelf();
         }
+        ScratchList<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Stops emitting; with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> every particle goes at once.</summary>
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        foreach (var p in Each(withChildren))
+        var systems = Each(withChildren);
+        foreach (var p in systems)
         {
             p.StopSelf(stopBehavior);
         }
+        ScratchList<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Freezes emission and particles until <see cref="Play"/>.</summary>
     public void Pause(bool withChildren = true)
     {
-        foreach (var p in Each(withChildren))
+        var systems = Each(withChildren);
+        foreach (var p in systems)
         {
             if (p._state == State.Playing)
             {
                 p._state = State.Paused;
             }
         }
+        ScratchList<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Removes every live particle; the play state stays.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var p in Each(withChildren))
+        var systems = Each(withChildren);
+        foreach (var p in systems)
         {
             p._particles.Clear();
         }
+        ScratchList<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Emits <paramref name="count"/> particles now with the start values, in any play state, up to the maximum.</summary>
@@ -322,6 +336,18 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    private IEnumerable<ParticleSystem> Each(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive: true) : [this];
+    /// <summary>This system, or it and every system below it; a rented list to give back with <see cref="ScratchList{T}.Return"/>.</summary>
+    private List<ParticleSystem> Each(bool withChildren)
+    {
+        var systems = ScratchList<ParticleSystem>.Rent();
+        if (withChildren)
+        {
+            GetComponentsInChildren(includeInactive: true, systems);
+        }
+        else
+        {
+            systems.Add(this);
+        }
+        return systems;
+    }
 }

@@ -63,6 +63,14 @@ public abstract class Component : Object
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>Clears <paramref name="results"/> and fills it with every component of type <typeparamref name="T"/> on the same object.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class => GameObject.GetComponents(results);
+
+    /// <summary>Clears <paramref name="results"/> and fills it with every component of type <typeparamref name="T"/> on the object and its descendants.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results)
+        where T : class => GameObject.GetComponentsInChildren(includeInactive, results);
+
     /// <summary>The first component of type <typeparamref name="T"/> on the object or its parents.</summary>
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();

@@ -170,14 +170,26 @@ public sealed class GameObject : Object
         where T : class
     {
         var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every component of type <typeparamref name="T"/> on this
+    /// object, in the order they were added; allocates nothing once the list has room.
+    /// </summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         foreach (var c in _components)
         {
             if (c is T t && !c.IsDestroyed)
             {
-                list.Add(t);
+                results.Add(t);
             }
         }
-        return list;
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or its descendants, depth first.</summary>
@@ -211,6 +223,18 @@ public sealed class GameObject : Object
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every component of type <typeparamref name="T"/> on this
+    /// object and its descendants, depth first; allocates nothing once the list has room.
+    /// </summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or its parents.</summary>

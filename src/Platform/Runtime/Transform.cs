@@ -38,7 +38,7 @@ public class Transform : Component
     }
 
     /// <summary>The children in sibling order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;

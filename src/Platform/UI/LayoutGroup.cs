@@ -11,6 +11,8 @@ namespace Platform.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutSize
 {
+    private readonly List<RectTransform> _layoutChildren = new();
+
     /// <summary>Space kept free inside the rect.</summary>
     public RectOffset Padding { get; set; }
 
@@ -23,9 +25,22 @@ public abstract class LayoutGroup : Behaviour, ILayoutSize
     /// <summary>The rect of this group.</summary>
     protected RectTransform RectTransform => (RectTransform)Transform;
 
-    /// <summary>The children that take part: active ones with a rect transform, in sibling order.</summary>
-    protected List<RectTransform> LayoutChildren() =>
-        Transform.Children.OfType<RectTransform>().Where(c => c.GameObject.ActiveSelf).ToList();
+    /// <summary>
+    /// The children that take part: active ones with a rect transform, in sibling order. The list is this group's own
+    /// and is refilled on each call.
+    /// </summary>
+    protected List<RectTransform> LayoutChildren()
+    {
+        _layoutChildren.Clear();
+        foreach (var child in Transform.Children)
+        {
+            if (child is RectTransform rect && child.GameObject.ActiveSelf)
+            {
+                _layoutChildren.Add(rect);
+            }
+        }
+        return _layoutChildren;
+    }
 
     /// <summary>Positions the children now.</summary>
     public abstract void SetLayout();

@@ -12,25 +12,37 @@ public static class LayoutRebuilder
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var fitters = root.GetComponentsInChildren<ContentSizeFitter>().Where(f => f.Enabled).ToList();
-        for (var i = fitters.Count - 1; i >= 0; i--)
+        var fitters = ScratchList<ContentSizeFitter>.Rent();
+        var behaviours = ScratchList<Behaviour>.Rent();
+        try
         {
-            fitters[i].SetLayout();
+            root.GetComponentsInChildren(includeInactive: false, fitters);
+            fitters.RemoveAll(static f => !f.Enabled);
+            for (var i = fitters.Count - 1; i >= 0; i--)
+            {
+                fitters[i].SetLayout();
+            }
+            root.GetComponentsInChildren(includeInactive: false, behaviours);
+            foreach (var c in behaviours)
+            {
+                if (!c.Enabled)
+                {
+                    continue;
+                }
+                if (c is LayoutGroup group)
+                {
+                    group.SetLayout();
+                }
+                else if (c is AspectRatioFitter aspect)
+                {
+                    aspect.SetLayout();
+                }
+            }
         }
-        foreach (var c in root.GetComponentsInChildren<Behaviour>())
+        finally
         {
-            if (!c.Enabled)
-            {
-                continue;
-            }
-            if (c is LayoutGroup group)
-            {
-                group.SetLayout();
-            }
-            else if (c is AspectRatioFitter aspect)
-            {
-                aspect.SetLayout();
-            }
+            ScratchList<ContentSizeFitter>.Return(fitters);
+            ScratchList<Behaviour>.Return(behaviours);
         }
     }
 }

@@ -12,7 +12,22 @@ internal sealed class UISystem : HostSystem
     /// <summary>Enabled root canvases of loaded scenes in drawing order (world space first, then by sorting order, then creation).</summary>
     public List<Canvas> RootCanvasesInDrawOrder()
     {
-        var roots = Canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas && !c.GameObject.IsAsset).ToList();
+        var roots = new List<Canvas>();
+        CollectRootCanvasesInDrawOrder(roots);
+        return roots;
+    }
+
+    /// <summary>Clears <paramref name="roots"/> and fills it as <see cref="RootCanvasesInDrawOrder"/> does.</summary>
+    public void CollectRootCanvasesInDrawOrder(List<Canvas> roots)
+    {
+        roots.Clear();
+        foreach (var c in Canvases)
+        {
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && !c.GameObject.IsAsset)
+            {
+                roots.Add(c);
+            }
+        }
         roots.Sort(static (a, b) =>
         {
             var overlay = (a.RenderMode != RenderMode.WorldSpace).CompareTo(b.RenderMode != RenderMode.WorldSpace);
@@ -23,14 +38,22 @@ internal sealed class UISystem : HostSystem
             var order = a.SortingOrder.CompareTo(b.SortingOrder);
             return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
         });
-        return roots;
     }
 
     protected internal override void OnRenderStep()
     {
-        foreach (var canvas in RootCanvasesInDrawOrder())
+        var roots = ScratchList<Canvas>.Rent();
+        try
         {
-            LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)canvas.Transform);
+            CollectRootCanvasesInDrawOrder(roots);
+            foreach (var canvas in roots)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)canvas.Transform);
+            }
+        }
+        finally
+        {
+            ScratchList<Canvas>.Return(roots);
         }
     }
 }

@@ -98,8 +98,7 @@ public class SoundManager : Behaviour
 
     public void PlayTemp(AudioClip clip, bool setPos = false, Vector3 pos = default)
     {
-        var soundObj = soundObjList.FirstOrDefault(s => s.aSource.Clip == clip && !s.aSource.IsPlaying)
-            ?? soundObjList.FirstOrDefault(s => !s.aSource.IsPlaying);
+        var soundObj = IdleSoundObj(clip) ?? IdleSoundObj(null);
         if (soundObj is null)
         {
             PlayClipAt(clip, false, Vector3.Zero);
@@ -163,6 +162,19 @@ public class SoundManager : Behaviour
         {
             Play(soundIntro);
         }
+    }
+
+    /// <summary>The first pooled sound object that is not playing (holding <paramref name="clip"/>, when given).</summary>
+    private static SoundObj? IdleSoundObj(AudioClip? clip)
+    {
+        foreach (var s in soundObjList)
+        {
+            if ((clip is null || s.aSource.Clip == clip) && !s.aSource.IsPlaying)
+            {
+                return s;
+            }
+        }
+        return null;
     }
 
     private bool IsSoundOff => soundToggle is { IsOn: false };
