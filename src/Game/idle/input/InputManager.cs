@@ -152,15 +152,15 @@ public class InputManager : Behaviour
         var e = Vector3.Distance(a, b);
         dragPointTf.Position = e < dragDistance ? b : a + (e <= 0.00001f ? Vector3.Zero : (b - a) / e * dragDistance);
 
-        var p = dragPointTf.Position;
-        var q = dragAnchorTf.Position;
         if (e < minSpeed * dragDistance)
         {
             speed = 0f;
             return;
         }
+        // Measured from the drag's own anchor: the parked anchor of a drag's first frame lies anywhere on the canvas.
+        var p = dragPointTf.Position;
         speed = 1f;
-        director = new Vector3(p.X - q.X, 0f, p.Y - q.Y);
+        director = new Vector3(p.X - a.X, 0f, p.Y - a.Y);
         Tweens.Kill(dragAnchorTf);
         dragAnchorTf.Position = a;
         SetAlpha(dragAnchorImg, dragAnchorImgAlpha);

@@ -52,6 +52,21 @@ public sealed class InputManagerTests : GymFixture
         Assert.True(InputManager.IsMoving);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, -300f)]
+    [InlineData(200f, 50f)]
+    public void The_first_frame_of_a_drag_measures_from_the_finger_not_from_the_parked_anchor(float restX, float restY)
+    {
+        var manager = BuildJoystick();
+        manager.dragAnchorTf!.AnchoredPosition = new Vector2(restX, restY);
+        manager.dragAnchorOriginal = new Vector2(restX, restY);
+        Drag(1f);
+        Assert.Equal(1f, InputManager.Speed);
+        Assert.Equal(1f, InputManager.Director.Length(), 3);
+        Assert.True(InputManager.Director.X > 0.99f);
+    }
+
     [Fact]
     public void A_drag_inside_the_dead_zone_stops_the_walk_and_keeps_the_direction()
     {
