@@ -42,6 +42,14 @@ public sealed class NewPlayerTests : HostTest
         Assert.True(condition());
     }
 
+    private static void TickFrames(TerminalApp app, int ticks)
+    {
+        for (var i = 0; i < ticks; i++)
+        {
+            app.Tick();
+        }
+    }
+
     private string Screen(TerminalApp app)
     {
         var console = new TestConsole().Width(160);
@@ -50,7 +58,7 @@ public sealed class NewPlayerTests : HostTest
     }
 
     [Fact]
-    public void A_player_walks_into_the_leg_zone_with_the_arrows_and_quits_by_key()
+    public void A_player_walks_into_a_zone_taps_buys_an_upgrade_by_its_key_and_quits_and_the_save_holds_the_level()
     {
         PrepareProfile();
         using var host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 });
@@ -68,9 +76,31 @@ public sealed class NewPlayerTests : HostTest
         TickUntil(app, () => character.isGymState, () => _console.Input.PushKey(ConsoleKey.UpArrow));
         Assert.Equal(ExerciseType.Leg, DataManager.CurrentExercise!.exerciseType);
 
+        // The player lets go of the arrows (the thumb leaves the joystick) before pressing buttons.
+        TickFrames(app, 10);
+        var taps = 0;
+        EventDispatcher.Instance!.RegisterListener(EventID.OnTapScreen, _ => taps++);
+        var tap = Object.FindObjectOfType<UIMainScreen>()!.goButtonTap!.GetComponent<Platform.UI.Button>()!;
+        _console.Input.PushCharacter(app.Keys.KeyOf(tap)!.Value);
+        TickFrames(app, 2);
+        Assert.Equal(1, taps);
+
+        var card = UIMainScreen.Instance!.itemUpgrade!;
+        var button = card.GetComponentInChildren<Platform.UI.Button>()!;
+        TickUntil(app, () => app.Keys.KeyOf(button) is not null);
+        var level = DataManager.UserData!.levelLeg;
+        var price = card.currPrice;
+        _console.Input.PushCharacter(app.Keys.KeyOf(button)!.Value);
+        TickFrames(app, 2);
+        Assert.Equal(level + 1, DataManager.UserData.levelLeg);
+
         _console.Input.PushCharacter('q');
         app.Tick();
         Assert.False(app.IsRunning);
 
+        using var check = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 });
+        Launch(check);
+        check.RunUntil(static () => DataManager.UserData is not null, 10f);
+        Assert.Equal(level + 1, DataManager.UserData!.levelLeg);
     }
 }
