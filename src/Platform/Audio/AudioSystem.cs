@@ -5,14 +5,17 @@ namespace Platform.Audio;
 
 /// <summary>
 /// Advances the enabled audio sources at the render step on unscaled frame time (so sound goes on at time scale 0),
-/// keeps the clips made while the host runs, and records every playback start for tests.
+/// keeps the clips made while the host runs, and records the playback starts for tests.
 /// </summary>
 public sealed class AudioSystem : HostSystem
 {
     private readonly List<AudioPlayRecord> _played = new();
     private readonly List<WeakReference<AudioClip>> _clips = new();
 
-    /// <summary>Every playback start, in order.</summary>
+    /// <summary>How many playback starts are kept; past it the older half is dropped, so a long run keeps a bounded record.</summary>
+    public const int RecordCapacity = 10_000;
+
+    /// <summary>The playback starts, in order: every one of a test-length run, the newest of a long one.</summary>
     public IReadOnlyList<AudioPlayRecord> Played => _played;
 
     internal CreationOrderList<AudioSource> Sources { get; } = new();
@@ -20,7 +23,14 @@ public sealed class AudioSystem : HostSystem
     /// <summary>Forgets the recorded playback starts.</summary>
     public void ClearRecords() => _played.Clear();
 
-    internal void Record(AudioPlayRecord record) => _played.Add(record);
+    internal void Record(AudioPlayRecord record)
+    {
+        if (_played.Count >= RecordCapacity)
+        {
+            _played.RemoveRange(0, RecordCapacity / 2);
+        }
+        _played.Add(record);
+    }
 
     internal void Track(AudioClip clip) => _clips.Add(new WeakReference<AudioClip>(clip));
 

@@ -160,4 +160,19 @@ public sealed class AudioSourceTests : HostTest
         });
         return source;
     }
+
+    [Fact]
+    public void A_long_run_keeps_a_bounded_record_of_the_newest_playback_starts()
+    {
+        var source = new GameObject("s").AddComponent<AudioSource>();
+        var clip = AudioClip.Create("tick", 0.1f);
+        var system = Host.GetSystem<AudioSystem>();
+        for (var i = 0; i <= AudioSystem.RecordCapacity; i++)
+        {
+            source.PlayOneShot(clip, i / (float)AudioSystem.RecordCapacity);
+        }
+
+        Assert.True(system.Played.Count <= AudioSystem.RecordCapacity);
+        Assert.Equal(1f, system.Played[^1].Volume);
+    }
 }
