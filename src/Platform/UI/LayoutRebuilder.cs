@@ -33,7 +33,7 @@ public static class LayoutRebuilder
                 {
                     group.SetLayout();
                 }
-                else if (c is AspectRatioFitter aspect)
+                else if (c is AspectFitter aspect)
                 {
                     aspect.SetLayout();
                 }
