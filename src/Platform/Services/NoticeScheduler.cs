@@ -12,7 +12,10 @@ internal sealed class NoticeScheduler
 {
     private readonly List<ScheduledNotice> _pending = new();
     private readonly Lock _lock = new();
+    private static readonly Comparison<ScheduledNotice> ByDueThenOrder = (a, b) =>
+        a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
     private long _order;
+    private List<ScheduledNotice>? _spare = new();
 
     public ScheduledNotice Schedule(float delaySeconds, Action notice, bool onWorker = false)
     {
@@ -28,18 +31,41 @@ internal sealed class NoticeScheduler
     public void Deliver()
     {
         var t = GameHost.Current.Time;
-        List<ScheduledNotice> due;
+        // A reused buffer; a nested delivery (a notice stepping the host) takes a new one.
+        var due = _spare ?? new List<ScheduledNotice>();
+        _spare = null;
         lock (_lock)
         {
-            due = _pending.Where(n => n.Frame < t.FrameCount && n.Due <= t.UnscaledTime + 1e-6).OrderBy(n => n.Due).ThenBy(n => n.Order).ToList();
-            _pending.RemoveAll(due.Contains);
-        }
-        foreach (var n in due)
-        {
-            if (!n.IsCancelled)
+            var kept = 0;
+            for (var i = 0; i < _pending.Count; i++)
             {
-                Run(n);
+                var n = _pending[i];
+                if (n.Frame < t.FrameCount && n.Due <= t.UnscaledTime + 1e-6)
+                {
+                    due.Add(n);
+                }
+                else
+                {
+                    _pending[kept++] = n;
+                }
             }
+            _pending.RemoveRange(kept, _pending.Count - kept);
+        }
+        due.Sort(ByDueThenOrder);
+        try
+        {
+            foreach (var n in due)
+            {
+                if (!n.IsCancelled)
+                {
+                    Run(n);
+                }
+            }
+        }
+        finally
+        {
+            due.Clear();
+            _spare = due;
         }
     }
 
