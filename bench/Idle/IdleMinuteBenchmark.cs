@@ -8,9 +8,9 @@ namespace Bench.Idle;
 
 /// <summary>
 /// One game minute (3,600 frames at 60 fps on the fake clock) of the shipped gym with the character training in the
-/// arm zone: repetitions, payouts, coin counters, saves every thirtieth payout, spectators, patrols and the chest.
-/// The gym is set up as the idle load does it (base scene, "2_Idle", island, form models, the other loaders); no ads
-/// object is made, so a form change's interstitial is answered at once.
+/// arm zone: repetitions, payouts, coin counters, saves every thirtieth payout, interstitials at form changes,
+/// spectators, patrols and the chest. The gym comes from the real launch on a new profile whose tutorial is marked
+/// finished.
 /// </summary>
 [MemoryDiagnoser]
 public class IdleMinuteBenchmark
@@ -30,17 +30,19 @@ public class IdleMinuteBenchmark
         _host.LoadScene(BaseScene.Name);
         _host.RunFrames(1);
         DataManager.UserData!.stepTutorial = 999;
-        var scene = SceneManager.LoadSceneAsync(IdleScene.Name, LoadSceneMode.Additive);
-        _host.RunUntil(() => scene.IsDone, 5f);
-        Await(EnvironmentManager.InitMain());
-        Await(CharacterIdleV3.InitMainModel());
-        Await(Task.WhenAll(CharacterIdleV3.InitSubModel(), AudienceManager.Init(), EnvironmentManager.InitLoveZone(), BoyRestroom.InitCharacter()));
+        _host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
+        _host.RunUntil(static () => CharacterIdleV3.instance!.forms.TrueForAll(static f => f is not null), 30f);
 
         var character = CharacterIdleV3.instance!;
         var arm = Platform.Runtime.Object.FindObjectsOfType<EnvironmentController>().Single(z => z.exType == ExerciseType.Arm);
         character.Transform.Position = arm.Transform.Position;
         _host.RunUntil(() => character.isGymState, 5f);
+        var coins = DataManager.UserData.totalCoin;
         _host.RunFrames(FramesPerMinute);
+        if (DataManager.UserData.totalCoin <= coins)
+        {
+            throw new InvalidOperationException("The warm-up minute earned nothing: the character is not training.");
+        }
     }
 
     [Benchmark]
@@ -60,11 +62,5 @@ public class IdleMinuteBenchmark
         {
             Directory.Delete(_dataPath, recursive: true);
         }
-    }
-
-    private void Await(Task task)
-    {
-        _host.RunUntil(() => task.IsCompleted, 30f);
-        task.GetAwaiter().GetResult();
     }
 }

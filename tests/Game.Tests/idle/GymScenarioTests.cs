@@ -11,11 +11,10 @@ using Platform.Services;
 namespace Game.Tests.Idle;
 
 /// <summary>
-/// The road of a repetition on the shipped content. Without the launch flow the gym is set up as the idle load does it:
-/// the base scene "Base" loads and makes a profile (its tutorial then marked finished), the ads object comes from its
-/// resource and starts against the simulated network, then "2_Idle" loads additively, the main island and the
-/// character's main model load in that order, and the other form models, the audience, the love zone and the restroom
-/// boy load together; here they are all awaited so the road starts from a settled gym.
+/// The road of a repetition on the shipped content, after the real launch: the base scene "Base" runs its launch flow
+/// (profile, ads and analytics, the app-open ad, then the gym load of "2_Idle" with its island, form models, audience,
+/// love zone and restroom boy) on a new profile whose tutorial is marked finished; the road starts once the main
+/// screen is up and every form model has loaded.
 /// </summary>
 public sealed class GymScenarioTests : GameHostTest
 {
@@ -28,16 +27,8 @@ public sealed class GymScenarioTests : GameHostTest
         Host.LoadScene(BaseScene.Name);
         Host.RunFrames(1);
         User.stepTutorial = 999;
-        AdsManager.CheckInstance();
-        Host.RunUntil(() => FirebaseManager.AnalyticStatus == FirebaseStatus.Initialized, 10f);
-        AdsManager.instance!.StartCoroutine(AdsManager.DOInit());
-        Host.RunUntil(() => AdsManager.IsInit && IronHelper.InterIsReady, 10f);
-
-        var scene = SceneManager.LoadSceneAsync(IdleScene.Name, LoadSceneMode.Additive);
-        Host.RunUntil(() => scene.IsDone, 5f);
-        Await(EnvironmentManager.InitMain());
-        Await(CharacterIdleV3.InitMainModel());
-        Await(Task.WhenAll(CharacterIdleV3.InitSubModel(), AudienceManager.Init(), EnvironmentManager.InitLoveZone(), BoyRestroom.InitCharacter()));
+        Host.RunUntil(() => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
+        Host.RunUntil(() => Character.forms.TrueForAll(f => f is not null), 30f);
         _interstitialsNoted = Sdk.Mediation.Journal.Named(ShowInterstitial).Count;
     }
 
@@ -116,10 +107,4 @@ public sealed class GymScenarioTests : GameHostTest
             }
             _road.Add(describe(p));
         }, table);
-
-    private void Await(Task task)
-    {
-        Host.RunUntil(() => task.IsCompleted, 30f);
-        task.GetAwaiter().GetResult();
-    }
 }
