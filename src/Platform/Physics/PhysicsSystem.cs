@@ -13,6 +13,9 @@ public sealed class PhysicsSystem : HostSystem
     private readonly CreationOrderList<Rigidbody> _bodies = new();
     private readonly TriggerContacts _contacts = new();
 
+    // Each live collider's attached body, read once per step (index for index with the colliders).
+    private readonly List<Rigidbody?> _attached = new();
+
     /// <summary>The gravity acceleration (0, -9.81, 0) unless changed; back to that on a host reset.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -37,6 +40,12 @@ public sealed class PhysicsSystem : HostSystem
     protected internal override void OnFixedStep()
     {
         var dt = Time.FixedDeltaTime;
+        var colliders = _colliders.Items;
+        _attached.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            _attached.Add(colliders[i].AttachedRigidbody);
+        }
         foreach (var body in _bodies.Snapshot())
         {
             body.Integrate(dt, Gravity);
@@ -45,7 +54,7 @@ public sealed class PhysicsSystem : HostSystem
         {
             body.RestOnGround(LowestPoint(body));
         }
-        _contacts.Update(_colliders.Items);
+        _contacts.Update(colliders, _attached);
     }
 
     /// <inheritdoc />
@@ -54,6 +63,7 @@ public sealed class PhysicsSystem : HostSystem
         _colliders.Clear();
         _bodies.Clear();
         _contacts.Clear();
+        _attached.Clear();
     }
 
     private float LowestPoint(Rigidbody body)
@@ -63,7 +73,7 @@ public sealed class PhysicsSystem : HostSystem
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.IsTrigger && ReferenceEquals(c.AttachedRigidbody, body))
+            if (!c.IsTrigger && ReferenceEquals(_attached[i], body))
             {
                 lowest = MathF.Min(lowest, c.Bounds.Min.Y);
             }

@@ -11,28 +11,24 @@ internal sealed class TriggerContacts
     private readonly List<(Collider A, Collider B)> _pairs = new();
     private readonly List<(Collider A, Collider B)> _touching = new();
 
-    public static bool Qualifies(Collider a, Collider b)
-    {
-        if (!a.IsTrigger && !b.IsTrigger)
-        {
-            return false;
-        }
-        var ra = a.AttachedRigidbody;
-        var rb = b.AttachedRigidbody;
-        return (ra is not null || rb is not null) && !ReferenceEquals(ra, rb);
-    }
+    private static bool Qualifies(Collider a, Rigidbody? ra, Collider b, Rigidbody? rb) =>
+        (a.IsTrigger || b.IsTrigger) && (ra is not null || rb is not null) && !ReferenceEquals(ra, rb);
 
-    /// <summary>Brings the contacts in line with the colliders' overlaps: exits first, then enters, in creation order.</summary>
-    public void Update(IReadOnlyList<Collider> colliders)
+    /// <summary>
+    /// Brings the contacts in line with the colliders' overlaps: exits first, then enters, in creation order.
+    /// <paramref name="bodies"/> holds each collider's attached body, read once for the step.
+    /// </summary>
+    public void Update(IReadOnlyList<Collider> colliders, IReadOnlyList<Rigidbody?> bodies)
     {
         var touching = _touching;
         touching.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
+            var (a, ra) = (colliders[i], bodies[i]);
             for (var j = i + 1; j < colliders.Count; j++)
             {
-                var (a, b) = (colliders[i], colliders[j]);
-                if (Qualifies(a, b) && Overlap.Test(a, b))
+                var (b, rb) = (colliders[j], bodies[j]);
+                if (Qualifies(a, ra, b, rb) && Overlap.Test(a, b))
                 {
                     touching.Add((a, b));
                 }
