@@ -32,6 +32,12 @@ public sealed class AspectFitter : Behaviour
     /// <summary>Width divided by height; values of 0 or less are ignored.</summary>
     public float AspectRatio { get; set; } = 1f;
 
+    /// <inheritdoc />
+    protected internal override void OnEnable() => GameObject.Host.GetSystem<UISystem>().AddLayout(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => GameObject.Host.FindSystem<UISystem>()?.RemoveLayout(this);
+
     /// <summary>Applies the ratio now.</summary>
     public void SetLayout()
     {

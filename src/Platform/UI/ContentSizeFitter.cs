@@ -27,6 +27,12 @@ public sealed class ContentSizeFitter : Behaviour
     /// <summary>The fit of the height.</summary>
     public FitMode VerticalFit { get; set; }
 
+    /// <inheritdoc />
+    protected internal override void OnEnable() => GameObject.Host.GetSystem<UISystem>().AddLayout(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => GameObject.Host.FindSystem<UISystem>()?.RemoveLayout(this);
+
     /// <summary>Applies the fit now.</summary>
     public void SetLayout()
     {

@@ -42,6 +42,12 @@ public abstract class LayoutGroup : Behaviour, ILayoutSize
         return _layoutChildren;
     }
 
+    /// <inheritdoc />
+    protected internal override void OnEnable() => GameObject.Host.GetSystem<UISystem>().AddLayout(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => GameObject.Host.FindSystem<UISystem>()?.RemoveLayout(this);
+
     /// <summary>Positions the children now.</summary>
     public abstract void SetLayout();
 

@@ -5,6 +5,11 @@ namespace Platform.UI;
 /// <summary>The UI module of a host: enabled canvases and event systems, and the layout pass at the render step.</summary>
 internal sealed class UISystem : HostSystem
 {
+    private static readonly Comparison<Behaviour> HierarchyOrder = LayoutRebuilder.CompareHierarchyOrder;
+
+    // Enabled layout components (fitters, groups): the render step lays out only these.
+    private readonly List<Behaviour> _layouts = new();
+
     public List<Canvas> Canvases { get; } = new();
 
     public List<EventSystem> EventSystems { get; } = new();
@@ -40,20 +45,56 @@ internal sealed class UISystem : HostSystem
         });
     }
 
+    public void AddLayout(Behaviour layout) => _layouts.Add(layout);
+
+    public void RemoveLayout(Behaviour layout) => _layouts.Remove(layout);
+
+    /// <summary>Lays out each root canvas in drawing order, as <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/> would.</summary>
     protected internal override void OnRenderStep()
     {
+        if (_layouts.Count == 0)
+        {
+            return;
+        }
         var roots = ScratchList<Canvas>.Rent();
+        var batch = ScratchList<Behaviour>.Rent();
         try
         {
             CollectRootCanvasesInDrawOrder(roots);
             foreach (var canvas in roots)
             {
-                LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)canvas.Transform);
+                batch.Clear();
+                foreach (var layout in _layouts)
+                {
+                    if (layout.IsActiveAndEnabled && ReferenceEquals(TopCanvas(layout.Transform), canvas))
+                    {
+                        batch.Add(layout);
+                    }
+                }
+                batch.Sort(HierarchyOrder);
+                LayoutRebuilder.Run(batch);
             }
         }
         finally
         {
             ScratchList<Canvas>.Return(roots);
+            ScratchList<Behaviour>.Return(batch);
         }
+    }
+
+    protected internal override void OnReset() => _layouts.Clear();
+
+    // The topmost enabled canvas on the object or above it.
+    private static Canvas? TopCanvas(Transform from)
+    {
+        Canvas? top = null;
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c)
+            {
+                top = c;
+            }
+        }
+        return top;
     }
 }

@@ -114,6 +114,38 @@ public sealed class LayoutTests : HostTest
         Assert.Equal(new Vector2(width, height), square.Rect.Size);
     }
 
+    [Fact]
+    public void The_render_step_lays_out_only_enabled_components_on_active_objects_under_an_enabled_canvas()
+    {
+        var group = _panel.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = new RectOffset(10f, 0f, 10f, 0f);
+        group.Enabled = false;
+        var a = Child(new Vector2(100f, 50f));
+        var unplaced = TopLeft(a);
+        Host.Step();
+        Assert.Equal(unplaced, TopLeft(a));
+
+        group.Enabled = true;
+        Host.Step();
+        Assert.Equal(new Vector2(250f, 1150f), TopLeft(a));
+
+        var canvas = _panel.RootCanvas!;
+        canvas.Enabled = false;
+        var b = Child(new Vector2(80f, 50f));
+        var bUnplaced = b.AnchoredPosition;
+        Host.Step();
+        Assert.Equal(bUnplaced, b.AnchoredPosition);
+
+        canvas.Enabled = true;
+        _panel.GameObject.SetActive(false);
+        Host.Step();
+        Assert.Equal(bUnplaced, b.AnchoredPosition);
+
+        _panel.GameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(new Vector2(350f, 1150f), TopLeft(b));
+    }
+
     private RectTransform Child(Vector2 size) => UiBuilder.Box(_panel, "child", Vector2.Zero, size);
 
     private static Vector2 TopLeft(RectTransform rect)
