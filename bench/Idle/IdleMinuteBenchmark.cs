@@ -13,6 +13,7 @@ namespace Bench.Idle;
 /// finished.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(15)]
 public class IdleMinuteBenchmark
 {
     public const int FramesPerMinute = 3600;
