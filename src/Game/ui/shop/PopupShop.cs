@@ -44,7 +44,7 @@ public class PopupShop : Behaviour
 
     /// <summary>The "+n%" text of a bonus fraction, whole percent rounded down.</summary>
     public static string StatText(float scale) =>
-        // Through decimal, so a fraction such as 0.29 reads as 29 % and not as the 28.99... its float holds.
+        // Through decimal, so a fraction such as 0.53 reads as 53 % and not as the 52.99... its float product gives.
         "+" + decimal.Floor((decimal)scale * 100m).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     protected override void Awake()
