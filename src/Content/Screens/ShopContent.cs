@@ -20,6 +20,7 @@ public static class ShopContent
     public const string FastBuyName = "FastBuy";
 
     private static readonly Vector2 s_buttonSize = new(300f, 130f);
+    private static readonly Color s_row = new(0.3f, 0.33f, 0.4f, 1f);
 
     /// <summary>Builds the popups under the UI root's popups and hooks the shop to the main screen; call after the main screen is built.</summary>
     public static PopupShop Build(UIManager ui)
@@ -76,7 +77,7 @@ public static class ShopContent
     // The row template stays inactive beside the container; the shop's pool makes the live rows from it.
     private static ItemShop BuildRow(Transform parent)
     {
-        var (button, _) = UIBuild.Button("ItemShop", parent, new Vector2(290f, 220f), Vector2.Zero, Color.White, string.Empty);
+        var (button, _) = UIBuild.Button("ItemShop", parent, new Vector2(290f, 220f), Vector2.Zero, s_row, string.Empty);
         var rect = button.Transform;
         var row = rect.GameObject.AddComponent<ItemShop>();
         row.bg = rect.GameObject.GetComponent<Image>();
@@ -149,13 +150,13 @@ public static class ShopContent
 
     private static void BuildFastBuy(Transform main)
     {
-        var strip = UIBuild.Rect(FastBuyName, main, new Vector2(1000f, 150f), new Vector2(0f, -760f));
-        var container = UIBuild.Rect("Container", strip, new Vector2(1000f, 150f));
+        var strip = UIBuild.Rect(FastBuyName, main, new Vector2(1000f, 120f), new Vector2(0f, -740f));
+        var container = UIBuild.Rect("Container", strip, new Vector2(1000f, 120f));
         container.GameObject.AddComponent<HorizontalLayoutGroup>();
         var fastBuy = strip.GameObject.AddComponent<UIFastBuy>();
         fastBuy.container = container;
 
-        var (button, _) = UIBuild.Button("ItemFastBuy", strip, new Vector2(180f, 150f), Vector2.Zero, Color.White, string.Empty);
+        var (button, _) = UIBuild.Button("ItemFastBuy", strip, new Vector2(180f, 120f), Vector2.Zero, Color.White, string.Empty);
         var item = button.GameObject.AddComponent<UIItemFastBuy>();
         item.imgBGIcon = button.GameObject.GetComponent<Image>();
         item.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", button.Transform, new Vector2(90f, 90f), new Vector2(0f, 20f)), Color.White);
