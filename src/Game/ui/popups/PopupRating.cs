@@ -116,7 +116,14 @@ public class PopupRating : Behaviour
         }
     }
 
-    public void Ins_Show() => Show(true);
+    /// <summary>An offer without the due test, while the popup is not animating.</summary>
+    public void Ins_Show()
+    {
+        if (!IsAnimation)
+        {
+            Show(true);
+        }
+    }
 
     public void AutoPromtRate() => UIManager.DoStartRoutine(DORate(true));
 

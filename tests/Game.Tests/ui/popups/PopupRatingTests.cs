@@ -153,6 +153,25 @@ public sealed class PopupRatingTests : GameHostTest
         Assert.True(PopupRating.IsTimeToPromtRate);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_gym_entered_after_a_won_fight_at_a_due_level_offers_the_rating(bool won, int offers)
+    {
+        InGymAfterWin();
+        GameStatisticsManager.lastWin = won;
+        // A fight hides the gym's screen; the return shows it again.
+        UIMainScreen.Instance!.Hide();
+        GameStateManager.Complete(null);
+        Host.RunFor(0.5f);
+        GameStateManager.Idle(null);
+        GameLaunch.RunToGymLoad(Host, 2);
+        Host.RunFor(1f);
+
+        Assert.Equal(offers, Offers);
+        Assert.Equal(won ? UIAnimStatus.IsShow : UIAnimStatus.IsHide, PopupRating.Status);
+    }
+
     [Fact]
     public void Without_the_prompt_an_offer_is_logged_as_an_error_and_nothing_happens()
     {
