@@ -160,6 +160,22 @@ public sealed class UISuggestTests : GameHostTest
         Assert.False(Bobbing(suggest.notiRest));
     }
 
+    [Theory]
+    [InlineData(EventID.OnShowHealthFxUpgrade, true)]
+    [InlineData(EventID.OnShowPowerFxUpgrade, false)]
+    public void An_upgrade_effect_flies_two_to_four_particles_of_its_kind_to_the_versus_fill(EventID effect, bool heart)
+    {
+        var suggest = InGym();
+        var source = suggest.btnRest!.Transform;
+
+        EventDispatcher.Instance!.PostEvent(effect, new MessageUpdateExercise { source = source, value = 5f });
+
+        var (flown, still) = heart ? (suggest.particleHeart!, suggest.particlePower!) : (suggest.particlePower!, suggest.particleHeart!);
+        Assert.InRange(flown.NumParticlesAlive, 2, 4);
+        Assert.Same(suggest.imgFilledVS!.Transform, flown.target);
+        Assert.Equal(0, still.NumParticlesAlive);
+    }
+
     [Fact]
     public void The_versus_button_hides_the_fight_notice_and_at_step_8_comes_down_from_the_overlay()
     {

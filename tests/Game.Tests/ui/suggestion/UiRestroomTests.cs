@@ -87,7 +87,7 @@ public sealed class UiRestroomTests : GameHostTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_video_action_pays_and_plays_only_when_the_video_was_watched(bool watched)
+    public void A_video_action_pays_and_plays_once_and_only_when_the_video_was_watched(bool watched)
     {
         var panel = StartVisit();
         if (!watched)
@@ -99,13 +99,14 @@ public sealed class UiRestroomTests : GameHostTest
         var kiss = Button(panel, TypeHandleRestRoom.Kiss);
 
         kiss.Button!.Click();
+        kiss.Button.Click();
         Host.RunFor(5f);
 
         Assert.Equal(watched, Posted(EventID.OnHandleRestRoom));
         Assert.Equal(watched ? coins + (int)kiss.coinBonus : coins, Coins);
         Assert.Equal(watched, AllLocked(panel));
         Assert.Single(Sdk.Mediation.Journal.Named("ShowRewarded"), c => Equals(c["placement"], UiButtonResroom.Placement));
-        Assert.Single(Sdk.Analytics.EventsNamed("goto_restroom_kiss_ads"));
+        Assert.Equal(2, Sdk.Analytics.EventsNamed("goto_restroom_kiss_ads").Count);
     }
 
     [Fact]
