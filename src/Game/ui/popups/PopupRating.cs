@@ -193,12 +193,13 @@ public class PopupRating : Behaviour
             message.Value = messagesString;
         }
         Listen(laterButton, OnLaterClicked);
-        if (lowButtons.Count > 0 && highButtons.Count > 0)
+        if (lowButtons.Count == 0 || highButtons.Count == 0)
         {
-            foreach (var low in lowButtons)
-            {
-                Listen(low, () => OnLowClicked(low));
-            }
+            return;
+        }
+        foreach (var low in lowButtons)
+        {
+            Listen(low, () => OnLowClicked(low));
         }
         foreach (var high in highButtons)
         {

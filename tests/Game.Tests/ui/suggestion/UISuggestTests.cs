@@ -177,6 +177,20 @@ public sealed class UISuggestTests : GameHostTest
     }
 
     [Fact]
+    public void The_fight_buttons_show_from_the_saved_unlocks_at_the_next_launch()
+    {
+        var suggest = InGym();
+        Assert.False(suggest.btnVS!.GameObject.ActiveSelf || suggest.btnMMA!.GameObject.ActiveSelf);
+        User.PvpBattleFirstUnlocked = User.TournamentFirstUnlocked = true;
+
+        using var second = GameLaunch.Relaunch(Host, DataPath);
+        GameLaunch.RunToGym(second);
+
+        var next = Object.FindObjectOfType<UISuggest>()!;
+        Assert.True(next.btnVS!.GameObject.ActiveSelf && next.btnMMA!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_versus_button_hides_the_fight_notice_and_at_step_8_comes_down_from_the_overlay()
     {
         var suggest = InGym(stepTutorial: 8);
