@@ -91,11 +91,12 @@ public static class TutorialContent
         var panel = UIBuild.Stretch("Panel", rect);
         UIBuild.Image(panel, UIBuild.Dim);
         dialogue.anim = UIBuild.Fade(panel.GameObject, UIAnimation.NavigationType.None);
-        var box = UIBuild.Rect("Box", panel, new Vector2(960f, 420f), new Vector2(0f, UITutorial.DialoguePosY));
+        // Text does not wrap: one line across the whole box, the coach looking over its top edge.
+        var box = UIBuild.Rect("Box", panel, new Vector2(1040f, 300f), new Vector2(0f, UITutorial.DialoguePosY));
         UIBuild.Image(box, UIBuild.Panel, "bg_dialogue");
-        UIBuild.Image(UIBuild.Rect("Coach", box, new Vector2(220f, 300f), new Vector2(-340f, 20f)), Color.White, "npc_coach");
-        dialogue.contentTxt = UIBuild.Text("Content", box, new Vector2(620f, 260f), new Vector2(110f, 40f), 44);
-        var (next, _) = UIBuild.Button("Next", box, new Vector2(240f, 100f), new Vector2(300f, -150f), UIBuild.Confirm, "NEXT");
+        UIBuild.Image(UIBuild.Rect("Coach", box, new Vector2(200f, 240f), new Vector2(-400f, 250f)), Color.White, "npc_coach");
+        dialogue.contentTxt = UIBuild.Text("Content", box, new Vector2(1000f, 150f), new Vector2(0f, 30f), 28);
+        var (next, _) = UIBuild.Button("Next", box, new Vector2(240f, 90f), new Vector2(360f, -95f), UIBuild.Confirm, "NEXT");
         next.OnClick.Bind(dialogue, static d => d.OnNextButtonClicked());
         dialogue.nextBtn = next;
         dialogue.npcDialogueRect = box;
