@@ -101,4 +101,31 @@ public sealed class TutorialWalkthroughTests : TutorialFixture
         var reopened = EnvironmentManager.instance!;
         Assert.All([reopened.armArea!, reopened.legArea!, reopened.bodyArea!], a => Assert.True(a.ActiveSelf));
     }
+
+    // The battle popup and the fight itself are built apart: here the fight, on an empty arena, is entered as the
+    // popup's play button enters it and left as the result screen leaves it.
+    [Fact]
+    public void The_tutorial_fight_moves_on_when_entered_and_its_return_to_the_gym_ends_the_tutorial()
+    {
+        Launch();
+        SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Arena"));
+        Post(12);
+
+        GameStateManager.LoadGame(GameMode.Slap);
+        Assert.Equal(13, User.stepTutorial);
+        Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, 10f);
+        Assert.Equal(13, User.stepTutorial);
+
+        GameStateManager.WaitComplete(null);
+        Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Complete, GameLaunch.Timeout);
+        GameStateManager.Idle(null, false);
+        GameLaunch.RunToGymLoad(Host, 2);
+        Host.RunFor(1f);
+
+        Assert.Equal(999, User.stepTutorial);
+        Assert.Equal([1, 12, 13, 999], Posted);
+        Assert.Null(Spoken);
+        var areas = EnvironmentManager.instance!;
+        Assert.All([areas.armArea!, areas.legArea!, areas.bodyArea!], a => Assert.True(a.ActiveSelf));
+    }
 }

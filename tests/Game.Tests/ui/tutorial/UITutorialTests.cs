@@ -13,6 +13,57 @@ public sealed class UITutorialTests : TutorialFixture
 
     private List<int> PostsSince(int from) => Posted.Skip(from).ToList();
 
+    public static TheoryData<int, string, int> Pages => new()
+    {
+        { 4, "Amazing!!! Upgrade Your arm strength!!!", 5 },
+        { 6, "Nice!!! Use Buff to Speed Up Your Process!!!", 7 },
+        { 8, "Good job!!! Go out and meet your coach.", 9 },
+        { 11, "Let’s fight strong opponents to check your strength!!", 12 },
+        { 14, "WOW!!! Let's get some help to stronger.", 15 },
+        { 17, "Ouch!!! We need some health.", 18 },
+        { 20, "Excellent!!! Let's enjoy and improve yourself.", 999 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void A_spoken_step_says_its_page_and_its_Next_posts_the_following_step(int step, string page, int next)
+    {
+        Launch();
+        Post(step);
+        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        Assert.Equal(page, Spoken);
+        var from = Posted.Count;
+
+        PressNext();
+
+        Assert.Equal([next], PostsSince(from));
+        Assert.Equal(next, User.stepTutorial);
+    }
+
+    [Theory]
+    [InlineData(5, "HintUpgradeArm")]
+    [InlineData(7, "HintAuto")]
+    [InlineData(9, "HintExit")]
+    [InlineData(12, "HintFight")]
+    [InlineData(15, "HintBuffStrength")]
+    [InlineData(18, "HintBuffHealth")]
+    [InlineData(2, null)]
+    [InlineData(10, null)]
+    [InlineData(13, null)]
+    [InlineData(16, null)]
+    [InlineData(19, null)]
+    [InlineData(999, null)]
+    public void A_silent_step_shows_only_its_own_hint_if_any(int step, string? hint)
+    {
+        Launch();
+        Host.RunFor(0.5f);
+        Post(step);
+        Host.RunFor(1f);
+
+        Assert.Null(Spoken);
+        Assert.Equal(hint is null ? [] : [hint], Hints.Where(h => h!.ActiveInHierarchy).Select(h => h!.Name));
+    }
+
     [Theory]
     [InlineData(0, 6)]
     [InlineData(4, 2)]
