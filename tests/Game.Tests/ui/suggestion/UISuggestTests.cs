@@ -115,8 +115,10 @@ public sealed class UISuggestTests : GameHostTest
         Assert.Equal(1f - (winRate / 100f), suggest.imgFilledVS!.FillAmount, 0.001f);
     }
 
+    // Outside the tutorial the versus unlock saves and restarts the tutorial at step 8, so the MMA unlock of the same
+    // call happens inside the tutorial and does not save again.
     [Theory]
-    [InlineData(1, 1, 1, 999, true, true, 2)]
+    [InlineData(1, 1, 1, 999, true, true, 1)]
     [InlineData(1, 1, 1, 5, true, false, 0)]
     [InlineData(1, 0, 1, 999, false, true, 1)]
     [InlineData(1, 0, 1, 5, false, true, 0)]
