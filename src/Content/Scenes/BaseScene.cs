@@ -30,7 +30,9 @@ public static class BaseScene
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
         Idle.BaseManagers.BuildEffects();
         Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
-        Screens.MainScreenContent.Build(ui);
+        var flow = Screens.MainScreenContent.Build(ui);
+        Screens.BoosterContent.Build(ui);
+        Screens.PickersContent.Build(ui, flow.mainScreen!);
     }
 
     private static T Load<T>(string path)
