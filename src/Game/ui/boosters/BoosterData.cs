@@ -68,4 +68,17 @@ public class BoosterData
     }
 
     public void ResetState() => elapsedTime = 0f;
+
+    /// <summary>The first booster of <paramref name="type"/>, or null.</summary>
+    public static BoosterData? Find(BoosterData[] boosters, BoosterType type)
+    {
+        foreach (var booster in boosters)
+        {
+            if (booster.type == type)
+            {
+                return booster;
+            }
+        }
+        return null;
+    }
 }

@@ -1,6 +1,4 @@
 using System;
-using Base;
-using Base.Ads;
 
 // The bar's buttons: the flying bubbles, the two permanent bonus buttons and the auto-click button. Every reward
 // waits for a finished video; any other outcome shows the facade's notice (and lets a paused bubble fly on).
@@ -66,7 +64,7 @@ public partial class UIBoosterV2
     public void Ins_BtnDoActiveCoinBonus()
     {
         var reward = CoinBonusReward;
-        Ask("idle_coin_bonus_btn", "add_coin_by_ads_btn", CoinItem(reward), () =>
+        BoosterVideo.AskLogged("idle_coin_bonus_btn", "add_coin_by_ads_btn", CoinItem(reward), () =>
         {
             ShowCoinBlastAtCharacter();
             this.PostEvent(EventID.OnShowToastAddMoney, reward);
@@ -76,7 +74,7 @@ public partial class UIBoosterV2
     public void Ins_BtnDoActiveExBonus()
     {
         var reward = MuscleBonusReward;
-        Ask("idle_ex_bonus_btn", "add_ex_by_ads_btn", MuscleItem(reward), () => this.PostEvent(EventID.OnBonusExercises, reward), null);
+        BoosterVideo.AskLogged("idle_ex_bonus_btn", "add_ex_by_ads_btn", MuscleItem(reward), () => this.PostEvent(EventID.OnBonusExercises, reward), null);
     }
 
     /// <summary>The auto-click booster: free at tutorial step 7 (which moves the tutorial on), else behind a video.</summary>
@@ -88,7 +86,7 @@ public partial class UIBoosterV2
             this.PostEvent(EventID.OnShowTutorial, AutoClickFreeStep + 1);
             return;
         }
-        Ask("idle_autoclick", "idle_autoclick", "idle_autoclick", ActivateAutoClick, ResumeFlight);
+        BoosterVideo.AskLogged("idle_autoclick", "idle_autoclick", "idle_autoclick", ActivateAutoClick, ResumeFlight);
     }
 
     public void Ins_DoDeActiveSpeedX2() => this.PostEvent(EventID.ChangSpeedAnimPlayer, false);
@@ -116,7 +114,7 @@ public partial class UIBoosterV2
         {
             Platform.Tweening.Tweens.Pause(container);
         }
-        Ask(analyticsEvent, placement, item, onSuccess, ResumeFlight);
+        BoosterVideo.AskLogged(analyticsEvent, placement, item, onSuccess, ResumeFlight);
     }
 
     private void ResumeFlight()
@@ -125,21 +123,5 @@ public partial class UIBoosterV2
         {
             Platform.Tweening.Tweens.Play(container);
         }
-    }
-
-    private static void Ask(string analyticsEvent, string placement, string item, Action onSuccess, Action? onFailure)
-    {
-        FirebaseManager.LogEvent(analyticsEvent);
-        AdsManager.ShowVideoReward((adEvent, _) =>
-        {
-            if (adEvent == AdEvent.ShowSuccess)
-            {
-                onSuccess();
-                return;
-            }
-            onFailure?.Invoke();
-            AdsManager.ShowNotice(adEvent);
-        }, placement, item);
-        SoundManager.Play("Tab_idle");
     }
 }

@@ -155,17 +155,7 @@ public partial class UIBoosterV2 : Behaviour
 
     private float OfferLeadTime => MathF.Max(intervalInit - FirstOfferLead, 0f);
 
-    private BoosterData? Find(BoosterType type)
-    {
-        foreach (var booster in boosters)
-        {
-            if (booster.type == type)
-            {
-                return booster;
-            }
-        }
-        return null;
-    }
+    private BoosterData? Find(BoosterType type) => BoosterData.Find(boosters, type);
 
     private void ResetFlight()
     {
