@@ -34,7 +34,7 @@ public static class BoosterContent
         var rect = UIBuild.Stretch(BarName, screens);
         var bar = rect.GameObject.AddComponent<UIBoosterV2>();
 
-        var process = UIBuild.Rect("Process", rect, new Vector2(160f, 480f), new Vector2(-440f, 120f));
+        var process = UIBuild.Rect("Process", rect, new Vector2(160f, 480f), new Vector2(430f, 0f));
         bar.processContainer = process.GameObject;
         (bar.processX2CoinContainer, bar.processX2Coin) = Ring(process, "ProcessX2Coin", 160f, "x2 $");
         (bar.processX2SpeedContainer, bar.processX2Speed) = Ring(process, "ProcessX2Speed", 0f, "x2 >>");
@@ -50,8 +50,8 @@ public static class BoosterContent
         bar.paths = [.. s_waypoints.Select((p, i) => (Transform)UIBuild.Rect("Waypoint" + i, rect, Vector2.Zero, p))];
 
         bar.goAuto = Button(rect, bar, "AutoClick", new Vector2(-400f, -400f), "AUTO", static b => b.Ins_DoActiveAutoClick());
-        bar.goCoinBtn = Button(rect, bar, "CoinBonusBtn", new Vector2(430f, 300f), "+$", static b => b.Ins_BtnDoActiveCoinBonus());
-        bar.goMuscleBtn = Button(rect, bar, "MuscleBonusBtn", new Vector2(430f, 170f), "+MUSCLE", static b => b.Ins_BtnDoActiveExBonus());
+        bar.goCoinBtn = Button(rect, bar, "CoinBonusBtn", new Vector2(430f, 440f), "+COINS", static b => b.Ins_BtnDoActiveCoinBonus());
+        bar.goMuscleBtn = Button(rect, bar, "MuscleBonusBtn", new Vector2(430f, 320f), "+MUSCLE", static b => b.Ins_BtnDoActiveExBonus());
         bar.goCoinBtn.SetActive(false);
         bar.goMuscleBtn.SetActive(false);
 
@@ -101,7 +101,8 @@ public static class BoosterContent
 
     private static GameObject Bubble(Transform parent, UIBoosterV2 bar, string name, string label, System.Action<UIBoosterV2> call)
     {
-        var (button, _) = UIBuild.Button(name, parent, new Vector2(200f, 200f), Vector2.Zero, UIBuild.Ads, label);
+        var (button, text) = UIBuild.Button(name, parent, new Vector2(200f, 200f), Vector2.Zero, UIBuild.Ads, label);
+        text.FontSize = 40;
         button.OnClick.Bind(bar, call);
         button.GameObject.SetActive(false);
         return button.GameObject;
@@ -109,7 +110,8 @@ public static class BoosterContent
 
     private static GameObject Button(Transform parent, UIBoosterV2 bar, string name, Vector2 position, string label, System.Action<UIBoosterV2> call)
     {
-        var (button, _) = UIBuild.Button(name, parent, new Vector2(200f, 110f), position, UIBuild.Ads, label);
+        var (button, text) = UIBuild.Button(name, parent, new Vector2(200f, 100f), position, UIBuild.Ads, label);
+        text.FontSize = 36;
         button.OnClick.Bind(bar, call);
         return button.GameObject;
     }

@@ -24,7 +24,8 @@ public static class PickersContent
         var popups = root.Find(BaseUI.PopupsName) ?? root;
         var dialog = BuildDialog(popups);
         screen.dialogBuyEx = dialog.anim;
-        var (open, _) = UIBuild.Button("Exercises", screen.Transform, new Vector2(280f, 110f), new Vector2(380f, 480f), UIBuild.Confirm, "EXERCISES");
+        var (open, label) = UIBuild.Button("Exercises", screen.Transform, new Vector2(260f, 100f), new Vector2(400f, 560f), UIBuild.Confirm, "EXERCISES");
+        label.FontSize = 40;
         open.OnClick.Bind(screen, static s => s.BtnBuyExClick());
         screen.goGears = BuildGears(screen.Transform);
     }
