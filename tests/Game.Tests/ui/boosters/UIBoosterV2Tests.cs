@@ -148,19 +148,25 @@ public sealed class UIBoosterV2Tests : GameHostTest
         Assert.False(UIBoosterV2.IsActive(BoosterType.CoinX2));
     }
 
-    [Fact]
-    public void The_auto_click_button_shows_at_a_machine_and_hides_for_the_restroom()
+    [Theory]
+    [InlineData(999, true)]
+    [InlineData(5, false)]
+    public void The_auto_click_button_shows_at_a_machine_outside_the_tutorial_and_hides_for_the_restroom(int step, bool shown)
     {
         var auto = Bar.goAuto!;
         Assert.False(auto.ActiveSelf);
+        DataManager.UserData!.stepTutorial = step;
         var arm = Object.FindObjectsOfType<EnvironmentController>().Single(z => z.exType == ExerciseType.Arm);
         CharacterIdleV3.instance!.Transform.Position = arm.Transform.Position;
         Host.RunUntil(() => CharacterIdleV3.instance.isGymState, 5f);
-        Assert.True(auto.ActiveSelf);
+        Assert.Equal(shown, auto.ActiveSelf);
 
         EventDispatcher.Instance!.PostEvent((int)EventID.OnViewRestroom, true);
         Assert.False(auto.ActiveSelf || Bar.goCoinBtn!.ActiveSelf || Bar.processContainer!.ActiveSelf);
         EventDispatcher.Instance.PostEvent((int)EventID.OnViewRestroom, false);
         Assert.True(auto.ActiveSelf && Bar.goCoinBtn!.ActiveSelf && Bar.processContainer!.ActiveSelf);
+
+        EventDispatcher.Instance.PostEvent((int)EventID.OnExitExercises, null);
+        Assert.False(auto.ActiveSelf);
     }
 }
