@@ -33,6 +33,8 @@ public static class BaseScene
         var flow = Screens.MainScreenContent.Build(ui);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);
+        Screens.BoosterContent.Build(ui);
+        Screens.PickersContent.Build(ui, flow.mainScreen!);
         Screens.TutorialContent.Build(ui);
     }
 
