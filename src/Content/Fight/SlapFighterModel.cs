@@ -8,7 +8,7 @@ namespace Content.Fight;
 
 /// <summary>
 /// A slap fighter: the fighter on a body at the root, and under it the animated model with its event relay, its
-/// ragdoll of ten bones (the ninth takes the throw), the booster effects and, on a boss, the outfit parts.
+/// ragdoll of ten bones (the ninth takes the throw), the booster effects and, on a boss, the outfit parts and the bot.
 /// </summary>
 public static class SlapFighterModel
 {
@@ -66,6 +66,7 @@ public static class SlapFighterModel
         if (bossNames is not null)
         {
             Outfit(model, bossNames);
+            root.AddComponent<AutoAttackHelper>();
         }
 
         fighter.Config();
