@@ -61,6 +61,12 @@ public abstract class SlapFightFixture : GameHostTest
         Host.Step(Dt);
     }
 
+    /// <summary>The clips played so far, in order.</summary>
+    protected List<string> Sounds() => Host.GetSystem<Platform.Audio.AudioSystem>().Played.Select(static p => p.Clip).ToList();
+
+    /// <summary>The band of the player's last slap.</summary>
+    protected int LastPlayerBand() => road.Last(static e => e.StartsWith("slap Red band ", StringComparison.Ordinal))[^1] - '0';
+
     protected int Count(string entry) => road.Count(e => e.EndsWith(entry, StringComparison.Ordinal));
 
     private void Record()
