@@ -82,4 +82,51 @@ public sealed class CharacterInBattleTests : SlapFightFixture
         Assert.Equal(damages, _damage.Count);
         Assert.False(Fighter(TeamType.Red).GameObject.Layer == 0);
     }
+
+    [Theory]
+    [InlineData(43, "SlapMega", "GetSlapMega", typeof(HappySlapFiniteState))]
+    [InlineData(45, "SlapMega", "GetSlapMega", typeof(HappySlapFiniteState))]
+    [InlineData(47, "SlapNormal", "GetSlapNormal", typeof(IdleSlapFiniteState))]
+    [InlineData(50, "SlapNormal", "GetSlapNormal", typeof(IdleSlapFiniteState))]
+    [InlineData(27, "SlapNormal", "GetSlapNormal", typeof(SadSlapFiniteState))]
+    public void The_band_picks_the_slap_and_hit_animations_and_the_slappers_mood_after(int frames, string slap, string hit, Type mood)
+    {
+        Enter();
+        var player = Fighter(TeamType.Red);
+        var boss = Fighter(TeamType.Blue);
+        Steps(frames);
+        Tap();
+        Steps(2);
+        Assert.Equal(slap, player.anim!.GetCurrentAnimatorStateInfo(0).Name);
+
+        RunUntil(() => _damage.Count == 1);
+        Steps(2);
+        Assert.Equal(hit, boss.anim!.GetCurrentAnimatorStateInfo(0).Name);
+        RunUntil(() => player.CurrentState is not SlapStateMachine);
+        Assert.IsType(mood, player.CurrentState);
+    }
+
+    [Fact]
+    public void A_waiting_fighter_provokes_four_seconds_in_and_then_every_six()
+    {
+        Enter();
+        var boss = Fighter(TeamType.Blue);
+        var waitFrom = Time.TimeSinceStart;
+        var provocations = new List<float>();
+        var wasProvoking = false;
+        RunUntil(() =>
+        {
+            var provoking = boss.anim!.GetCurrentAnimatorStateInfo(0).IsName("Provocation");
+            if (provoking && !wasProvoking)
+            {
+                provocations.Add(Time.TimeSinceStart);
+            }
+            wasProvoking = provoking;
+            return provocations.Count == 2;
+        });
+
+        Assert.Equal(4f, provocations[0] - waitFrom, 0.05f);
+        Assert.Equal(6f, provocations[1] - provocations[0], 0.05f);
+        Assert.IsType<WaitSlapFiniteState>(boss.CurrentState);
+    }
 }

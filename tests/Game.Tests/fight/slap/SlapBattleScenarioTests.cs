@@ -105,4 +105,39 @@ public sealed class SlapBattleScenarioTests : SlapFightFixture
         Assert.Equal(0f, Object.FindObjectOfType<CameraManager>()!.Transform.LocalEulerAngles.Y, 1);
         Assert.True(timedOutAt > 10f);
     }
+
+    [Theory]
+    [InlineData("player", "[BattleController] Load Player 'form-0' to failed")]
+    [InlineData("boss", "[BattleController] Load Bot 'id_")]
+    [InlineData("arena", "[BattleController] Load 'envi_battle_slap' to failed")]
+    public void A_failed_model_load_is_logged_and_the_fight_goes_on_without_it(string which, string line)
+    {
+        Platform.Content.Assets.FailKey(which switch
+        {
+            "player" => string.Format(null, BattleController.PlayerKey, 0),
+            "boss" => BattleController.BossKey + "id_Brutus.prefab",
+            _ => BattleController.EnviKey,
+        });
+        EnterFight(static u => u.levelSlap = 0);
+
+        Assert.Contains(Host.LogBook.Entries, e => e.Message.StartsWith(line, StringComparison.Ordinal) && e.Message.EndsWith("to failed", StringComparison.Ordinal));
+        Assert.Equal(GameState.Play, GameStateManager.CurrentState);
+        Assert.Equal(which != "player", Object.FindObjectsOfType<CharacterInBattle>().Any(static f => f.currentTeam == TeamType.Red));
+    }
+
+    [Theory]
+    [InlineData(15, 16)]
+    [InlineData(18, 19)]
+    public void A_tap_at_the_slapping_steps_of_the_tutorial_moves_the_tutorial_on(int step, int next)
+    {
+        var shown = new List<object?>();
+        EnterFight(u => u.stepTutorial = step);
+        User.stepTutorial = step;
+        EventDispatcher.Instance!.RegisterListener(EventID.OnShowTutorial, shown.Add);
+        Steps(43);
+        Tap();
+
+        Assert.Equal([next], shown);
+        Assert.Equal(1, Count("slap Red band 0"));
+    }
 }
