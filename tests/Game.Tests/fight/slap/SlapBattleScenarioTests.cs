@@ -61,8 +61,12 @@ public sealed class SlapBattleScenarioTests : SlapFightFixture
         EnterFight(static u => (u.power, u.health) = (5000f, 1e6f));
         var boss = Fighter(TeamType.Blue);
         boss.currentHealth = boss.startHealth = 5000f * 2f * 1.5f;
+        var rig = Object.FindObjectOfType<CameraManager>()!.Transform;
         Steps(43);
         Tap();
+        RunUntil(() => Count("turn start Blue") == 1);
+        Steps(51);
+        Assert.Equal(110f, rig.LocalEulerAngles.Y, 1);
         RunUntil(() => Count("turn start Red") == 2);
 
         Assert.Equal(
@@ -78,7 +82,7 @@ public sealed class SlapBattleScenarioTests : SlapFightFixture
         Assert.IsType<VictoryFiniteState>(Fighter(TeamType.Red).CurrentState);
         Assert.False(boss.GetComponentInChildren<Animator>()!.Enabled);
         Assert.False(Controller.powerSlider!.ActiveSelf);
-        Assert.Equal(110f, Object.FindObjectOfType<CameraManager>()!.Transform.LocalEulerAngles.Y, 1);
+        Assert.Equal(110f, rig.LocalEulerAngles.Y, 1);
         Assert.Equal(GameState.Complete, GameStateManager.instance!.current);
 
         GameStateManager.Idle(null, false);
