@@ -31,6 +31,7 @@ public static class BaseScene
         Idle.BaseManagers.BuildEffects();
         Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
         Screens.MainScreenContent.Build(ui);
+        UI.CoreServicesContent.Build(ui);
     }
 
     private static T Load<T>(string path)
