@@ -178,7 +178,8 @@ public class GameStatisticsManager : Behaviour
                 user.WinStreak = 0;
             }
             user.WinStreak++;
-            goldEarn = OrDefaultGold(IntConversion.FloorToInt((1.0 - BattleController.BlueHealthPercent) * DataManager.GetRewardBoss()));
+            // Single precision, so 40 % health left pays exactly 60 % of the reward.
+            goldEarn = OrDefaultGold(IntConversion.FloorToInt((1f - BattleController.BlueHealthPercent) * DataManager.GetRewardBoss()));
             user.levelSlap++;
             var rank = config.bossInRank >= 1 ? user.levelSlap / config.bossInRank : 0;
             if (rank != user.rank)
