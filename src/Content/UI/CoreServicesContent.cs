@@ -41,7 +41,8 @@ public static class CoreServicesContent
         manager.notiItems.Add(new NotiItem("daily", "Daily workout", "A new day, a new boss to slap.", null) { addHour = 19 });
     }
 
-    private static void BuildGraphicSetting(RectTransform root)
+    /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label.</summary>
+    public static QualityManager BuildGraphicSetting(RectTransform root)
     {
         var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -760f));
         var manager = rect.GameObject.AddComponent<QualityManager>();
@@ -59,9 +60,14 @@ public static class CoreServicesContent
 
         var label = UIBuild.Text("GraphicStatus", rect, new Vector2(200f, 80f), new Vector2(160f, 0f), 32);
         manager.qualityStatus = label.GameObject.AddComponent<UILocalizedText>();
+        return manager;
     }
 
-    private static void BuildDebugPanel(RectTransform root)
+    /// <summary>
+    /// The debug panel over the whole root: the hidden button in the top-right corner, the switch, the debug group of
+    /// buttons, the win/lose line, the frame-rate texts and the developer screenshots, and the hidden log panel.
+    /// </summary>
+    public static DebugMode BuildDebugPanel(RectTransform root)
     {
         var rect = UIBuild.Stretch(DebugPanelName, root);
         var panel = rect.GameObject.AddComponent<DebugMode>();
@@ -100,6 +106,7 @@ public static class CoreServicesContent
         panel.textLog.Alignment = TextAnchor.UpperLeft;
         panel.logPanel = log.GameObject;
         log.GameObject.SetActive(false);
+        return panel;
     }
 
     private static Button Button(Transform parent, string name, string label, Vector2 position) =>
