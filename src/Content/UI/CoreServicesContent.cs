@@ -72,7 +72,7 @@ public static class CoreServicesContent
         var rect = UIBuild.Stretch(DebugPanelName, root);
         var panel = rect.GameObject.AddComponent<DebugMode>();
 
-        var hidden = UIBuild.Rect(HiddenButtonName, rect, new Vector2(120f, 120f), new Vector2(480f, 900f));
+        var hidden = UIBuild.Rect(HiddenButtonName, rect, new Vector2(100f, 120f), new Vector2(490f, 900f));
         var hiddenImage = UIBuild.Image(hidden, new Color(0f, 0f, 0f, 0f));
         panel.buttonDebugModeButton = hidden.GameObject.AddComponent<Button>();
         panel.buttonDebugModeButton.TargetGraphic = hiddenImage;

@@ -78,9 +78,13 @@ public class CameraTakeScreenShot1 : Behaviour
             {
                 shotObjects[j]?.SetActive(j == i);
             }
+            if (shotObjects[i] is not { } shot)
+            {
+                continue;
+            }
             yield return new WaitForSeconds(waitToTake);
             yield return new WaitForEndOfFrame();
-            SaveScreenshot(shotObjects[i].Name + ".png");
+            SaveScreenshot(shot.Name + ".png");
             yield return new WaitForEndOfFrame();
         }
     }

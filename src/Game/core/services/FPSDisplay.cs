@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.Linq;
 using Platform.Rendering;
 using Platform.Runtime;
@@ -6,7 +7,7 @@ using Platform.Runtime;
 /// <summary>Shows the frame-rate counter's four rates as two-digit 3D texts, coloured by the first matching threshold.</summary>
 public class FPSDisplay : Behaviour
 {
-    public static readonly string[] stringsFrom00To99 = Enumerable.Range(0, 100).Select(static i => i.ToString("00", null)).ToArray();
+    public static readonly string[] stringsFrom00To99 = Enumerable.Range(0, 100).Select(static i => i.ToString("00", CultureInfo.InvariantCulture)).ToArray();
 
     public bool updateColor = true;
     public TextMesh3D? highestFPSLabel;
