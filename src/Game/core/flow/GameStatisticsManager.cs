@@ -15,8 +15,8 @@ public class GameStatisticsManager : Behaviour
     public static int score = -1;
     public static int perfect = -1;
 
-    private static DateTime timePlayInGameStart;
-    private static bool lastWinValue;
+    /// <summary>Whether the last finished fight was won; the rating prompt asks only after a win.</summary>
+    public static bool lastWin;
 
     static GameStatisticsManager()
     {
@@ -26,8 +26,8 @@ public class GameStatisticsManager : Behaviour
             gemEarn = 0;
             score = -1;
             perfect = -1;
-            timePlayInGameStart = default;
-            lastWinValue = false;
+            TimePlayInGameStart = default;
+            lastWin = false;
             OnScoreChanged = static _ => { };
             OnPerfectChanged = static _ => { };
         });
@@ -64,29 +64,19 @@ public class GameStatisticsManager : Behaviour
     }
 
     /// <summary>When the state last became Play (local clock).</summary>
-    public static DateTime TimePlayInGameStart
-    {
-        get => timePlayInGameStart;
-        set => timePlayInGameStart = value;
-    }
+    public static DateTime TimePlayInGameStart { get; set; }
 
     /// <summary>Whole seconds from <see cref="TimePlayInGameStart"/> to now, fractions cut off.</summary>
-    public static long TimePlayInGameEnd => (long)(WallClock.Now - timePlayInGameStart).TotalSeconds;
-
-    public static bool lastWin
-    {
-        get => lastWinValue;
-        set => lastWinValue = value;
-    }
+    public static long TimePlayInGameEnd => (long)(WallClock.Now - TimePlayInGameStart).TotalSeconds;
 
     public static UserData userData => DataManager.UserData!;
 
     protected override void Awake()
     {
         // A fight that ends without ever reaching Play books the time since start-up, not since year one.
-        if (timePlayInGameStart == default)
+        if (TimePlayInGameStart == default)
         {
-            timePlayInGameStart = WallClock.Now;
+            TimePlayInGameStart = WallClock.Now;
         }
         GameStateManager.OnStateChanged += OnStateChangedHandle;
     }
@@ -105,7 +95,7 @@ public class GameStatisticsManager : Behaviour
                 break;
             case GameState.Play:
                 userData.TotalPlay = unchecked(userData.TotalPlay + 1);
-                timePlayInGameStart = WallClock.Now;
+                TimePlayInGameStart = WallClock.Now;
                 break;
             case GameState.WaitGameOver:
                 BookLoss();
