@@ -41,10 +41,15 @@ public static class CoreServicesContent
         manager.notiItems.Add(new NotiItem("daily", "Daily workout", "A new day, a new boss to slap.", null) { addHour = 19 });
     }
 
-    /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label.</summary>
+    /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label, just under the popups.</summary>
     public static QualityManager BuildGraphicSetting(RectTransform root)
     {
         var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -760f));
+        // Drawn with the other settings widgets: over the screens, under the popups.
+        if (root.Find(BaseUI.PopupsName) is { } popups)
+        {
+            rect.SetSiblingIndex(popups.GetSiblingIndex());
+        }
         var manager = rect.GameObject.AddComponent<QualityManager>();
 
         var sliderRect = UIBuild.Rect("GraphicSlider", rect, new Vector2(300f, 40f), new Vector2(-90f, 0f));
