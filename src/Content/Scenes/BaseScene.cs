@@ -31,6 +31,7 @@ public static class BaseScene
         Idle.BaseManagers.BuildEffects();
         Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
         var flow = Screens.MainScreenContent.Build(ui);
+        UI.CoreServicesContent.Build(ui);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);
         Screens.BoosterContent.Build(ui);

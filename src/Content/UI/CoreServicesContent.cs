@@ -1,0 +1,145 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Content.UI;
+
+/// <summary>
+/// The base scene's main-thread queue, fight statistics, reminder notifications and main light, the graphics setting beside the other
+/// settings widgets, and the hidden debug panel drawn over everything.
+/// </summary>
+public static class CoreServicesContent
+{
+    public const string GraphicSettingName = "GraphicSetting";
+    public const string DebugPanelName = "DebugMode";
+    public const string HiddenButtonName = "DebugModeButton";
+
+    /// <summary>Builds them all into the scene being built, the UI parts on the UI root.</summary>
+    public static void Build(UIManager ui)
+    {
+        var root = (RectTransform)ui.Transform;
+        // The statistics drop the last fight's screenshot through the main-thread queue.
+        new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
+        new GameObject("GameStatisticsManager").AddComponent<GameStatisticsManager>();
+        BuildNotifications();
+        var light = new GameObject("MainLight").AddComponent<Light>();
+        light.GameObject.AddComponent<QualityShadow>().mainLight = light;
+        BuildGraphicSetting(root);
+        BuildDebugPanel(root);
+    }
+
+    private static void BuildNotifications()
+    {
+        var manager = new GameObject("NotifiManager").AddComponent<NotifiManager>();
+        manager.IsAutoCreate = true;
+        manager.notiItems.Add(new NotiItem("comeback", "Your gym misses you!", "Your coins keep piling up. Come back and spend them!", null)
+        {
+            titles = ["Your gym misses you!", "Time to train!"],
+            fireInMinute = 240,
+        });
+        manager.notiItems.Add(new NotiItem("daily", "Daily workout", "A new day, a new boss to slap.", null) { addHour = 19 });
+    }
+
+    /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label, just under the popups.</summary>
+    public static QualityManager BuildGraphicSetting(RectTransform root)
+    {
+        var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -760f));
+        // Drawn with the other settings widgets: over the screens, under the popups.
+        if (root.Find(BaseUI.PopupsName) is { } popups)
+        {
+            rect.SetSiblingIndex(popups.GetSiblingIndex());
+        }
+        var manager = rect.GameObject.AddComponent<QualityManager>();
+
+        var sliderRect = UIBuild.Rect("GraphicSlider", rect, new Vector2(300f, 40f), new Vector2(-90f, 0f));
+        UIBuild.Image(sliderRect, UIBuild.Panel, "slider_graphic");
+        sliderRect.GameObject.AddComponent<Slider>();
+        var slider = sliderRect.GameObject.AddComponent<UISlider>();
+        // The level is kept under the quality manager's key, not the slider's name.
+        slider.autoSaveLoad = false;
+        slider.autoUpdateStatus = false;
+        slider.slider = sliderRect.GameObject.GetComponent<Slider>();
+        manager.graphicSlider = slider;
+        manager.Reset();
+
+        var label = UIBuild.Text("GraphicStatus", rect, new Vector2(200f, 80f), new Vector2(160f, 0f), 32);
+        manager.qualityStatus = label.GameObject.AddComponent<UILocalizedText>();
+        return manager;
+    }
+
+    /// <summary>
+    /// The debug panel over the whole root: the hidden button in the top-right corner, the switch, the debug group of
+    /// buttons, the win/lose line, the frame-rate texts and the developer screenshots, and the hidden log panel.
+    /// </summary>
+    public static DebugMode BuildDebugPanel(RectTransform root)
+    {
+        var rect = UIBuild.Stretch(DebugPanelName, root);
+        var panel = rect.GameObject.AddComponent<DebugMode>();
+
+        var hidden = UIBuild.Rect(HiddenButtonName, rect, new Vector2(100f, 120f), new Vector2(490f, 900f));
+        var hiddenImage = UIBuild.Image(hidden, new Color(0f, 0f, 0f, 0f));
+        panel.buttonDebugModeButton = hidden.GameObject.AddComponent<Button>();
+        panel.buttonDebugModeButton.TargetGraphic = hiddenImage;
+
+        var toggle = UIBuild.Rect("DebugModeToggle", rect, new Vector2(120f, 80f), new Vector2(440f, 780f));
+        UIBuild.Image(toggle, UIBuild.Panel, "toggle_debug");
+        UIBuild.Text("Label", toggle, new Vector2(120f, 80f), Vector2.Zero, 24, "Debug");
+        panel.debugModeToggle = toggle.GameObject.AddComponent<Toggle>();
+
+        var group = UIBuild.Rect("DebugGroup", rect, new Vector2(1000f, 400f), new Vector2(0f, 500f));
+        panel.debugGroup.Add(group.GameObject);
+        var showLog = UIBuild.Rect("ShowLogPanel", group, new Vector2(160f, 80f), new Vector2(-420f, 150f));
+        UIBuild.Image(showLog, UIBuild.Panel, "toggle_log");
+        UIBuild.Text("Label", showLog, new Vector2(160f, 80f), Vector2.Zero, 24, "Log");
+        panel.showLogPanelToggle = showLog.GameObject.AddComponent<Toggle>();
+        panel.sendDebugButton = Button(group, "SendDebug", "Send", new Vector2(-240f, 150f));
+        Button(group, "AutoPlay", "Auto", new Vector2(-60f, 150f)).OnClick.Bind(panel, static p => p.SwitchAutoPlay());
+        Button(group, "AddMuscle", "+100", new Vector2(120f, 150f)).OnClick.Bind(panel, static p => p.AddMuscle(100));
+        Button(group, "TestCrash", "Crash", new Vector2(300f, 150f)).OnClick.Bind(panel, static p => p.TestCrash());
+        Button(group, "ShowRating", "Rate", new Vector2(-420f, 50f)).OnClick.Bind(panel, static p => p.ShowRating());
+        panel.textWinLose = UIBuild.Text("WinLose", group, new Vector2(400f, 60f), new Vector2(100f, 50f), 32);
+        var shots = new GameObject("DevScreenshots");
+        shots.Transform.SetParent(group, false);
+        var shooter = shots.AddComponent<CameraTakeScreenShot1>();
+        Button(group, "Shot", "Shot", new Vector2(-240f, 50f)).OnClick.Bind(shooter, static s => s.SaveOneScreenshot());
+        BuildFps(group);
+
+        var log = UIBuild.Rect("LogPanel", rect, new Vector2(1000f, 1000f), new Vector2(0f, -200f));
+        UIBuild.Image(log, UIBuild.Dim);
+        panel.textLog = UIBuild.Text("TextLog", log, new Vector2(960f, 960f), Vector2.Zero, 22);
+        panel.textLog.Alignment = TextAnchor.UpperLeft;
+        panel.logPanel = log.GameObject;
+        log.GameObject.SetActive(false);
+        return panel;
+    }
+
+    private static Button Button(Transform parent, string name, string label, Vector2 position) =>
+        UIBuild.Button(name, parent, new Vector2(160f, 80f), position, UIBuild.Panel, label).Button;
+
+    private static void BuildFps(Transform parent)
+    {
+        var go = new GameObject("FPS");
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<FPSCounter>();
+        var display = go.AddComponent<FPSDisplay>();
+        display.coloring =
+        [
+            new FPSColor { color = new Color(0.2f, 0.9f, 0.3f, 1f), minimumFPS = 50 },
+            new FPSColor { color = new Color(0.95f, 0.8f, 0.2f, 1f), minimumFPS = 30 },
+            new FPSColor { color = new Color(0.95f, 0.3f, 0.2f, 1f), minimumFPS = 0 },
+            new FPSColor { color = Color.White, minimumFPS = 0 },
+        ];
+        display.highestFPSLabel = Label(go, "HighestFPS");
+        display.averageFPSLabel = Label(go, "AverageFPS");
+        display.lowestFPSLabel = Label(go, "LowestFPS");
+        display.currentFPSLabel = Label(go, "CurrentFPS");
+    }
+
+    private static TextMesh3D Label(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go.AddComponent<TextMesh3D>();
+    }
+}

@@ -1,0 +1,120 @@
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.Storage;
+
+namespace Game.Tests.core.services;
+
+/// <summary>The developer screenshots of a small main camera (a 40 x 30 screen) into the app's screenshots folder.</summary>
+public sealed class CameraTakeScreenShot1Tests : GameHostTest
+{
+    private readonly Camera _camera;
+    private readonly CameraTakeScreenShot1 _shooter;
+    private readonly GameObject[] _objects;
+
+    public CameraTakeScreenShot1Tests()
+    {
+        Screen.SetResolution(40, 30);
+        Camera? camera = null;
+        CameraTakeScreenShot1? shooter = null;
+        GameObject[] objects = [];
+        Host.Build(() =>
+        {
+            camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            objects = [new GameObject("Hero"), new GameObject("Boss"), new GameObject("Chest")];
+            shooter = new GameObject("Shots").AddComponent<CameraTakeScreenShot1>();
+            shooter.UpScale = 2;
+            shooter.shotObjects = objects;
+        });
+        (_camera, _shooter, _objects) = (camera!, shooter!, objects);
+    }
+
+    private static string ShotPath(string name) => Path.Combine(Application.ScreenshotsPath, name);
+
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var texture = new Texture2D(1, 1);
+        Assert.True(texture.LoadImage(File.ReadAllBytes(path)));
+        return (texture.Width, texture.Height);
+    }
+
+    [Fact]
+    public void A_screenshot_is_the_camera_view_scaled_up_and_leaves_both_targets_as_they_were()
+    {
+        var own = new RenderTexture(8, 8);
+        _camera.TargetTexture = own;
+        var active = new RenderTexture(4, 4);
+        RenderTexture.Active = active;
+        _shooter.UpScale = 3;
+
+        var shot = _shooter.Screenshot();
+
+        Assert.Equal((24, 24), (shot.Width, shot.Height));
+        Assert.Same(own, _camera.TargetTexture);
+        Assert.Same(active, RenderTexture.Active);
+    }
+
+    [Fact]
+    public void An_unnamed_shot_is_stamped_with_the_local_time()
+    {
+        var stamp = "SS-" + WallClock.Now.ToString("yyyy.MM.dd.HH.mm.ss", null) + ".png";
+
+        _shooter.SaveOneScreenshot();
+
+        Assert.Equal((80, 60), PngSize(ShotPath(stamp)));
+    }
+
+    [Theory]
+    [InlineData("../outside.png", "outside.png")]
+    [InlineData("deep\\er/name.png", "name.png")]
+    public void A_name_with_folders_is_saved_inside_the_screenshots_folder(string name, string saved)
+    {
+        _shooter.SaveScreenshot(name);
+
+        Assert.True(File.Exists(ShotPath(saved)));
+        Assert.False(File.Exists(Path.Combine(DataPath, "outside.png")));
+    }
+
+    [Fact]
+    public void The_space_key_saves_the_icon()
+    {
+        InputFeed.KeyPress(KeyCode.Space);
+        Host.RunFrames(2);
+
+        Assert.True(File.Exists(ShotPath("icon.png")));
+    }
+
+    [Fact]
+    public void Shooting_all_shows_each_object_alone_and_saves_it_after_the_wait()
+    {
+        var seen = new List<string>();
+        _shooter.waitToTake = 0.5f;
+
+        _shooter.SaveAllScreenshot();
+        Assert.Equal([true, false, false], _objects.Select(o => o.ActiveSelf));
+        Host.RunUntil(() =>
+        {
+            foreach (var o in _objects)
+            {
+                if (File.Exists(ShotPath(o.Name + ".png")) && !seen.Contains(o.Name))
+                {
+                    seen.Add(o.Name + " alone=" + _objects.All(x => x.ActiveSelf == (x == o)));
+                    seen.Add(o.Name);
+                }
+            }
+            return seen.Count == 2 * _objects.Length;
+        }, 5f);
+
+        Assert.Equal(["Hero alone=True", "Hero", "Boss alone=True", "Boss", "Chest alone=True", "Chest"], seen);
+        Assert.InRange(Time.TimeSinceStart, 1.5f, 2f);
+    }
+
+    [Fact]
+    public void Without_any_camera_the_shot_names_what_is_missing()
+    {
+        _camera.GameObject.SetActive(false);
+
+        var ex = Assert.Throws<InvalidOperationException>(() => _shooter.Screenshot());
+        Assert.Contains("cameraMain", ex.Message, StringComparison.Ordinal);
+    }
+}
