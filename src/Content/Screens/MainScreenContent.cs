@@ -106,7 +106,8 @@ public static class MainScreenContent
     private static UIRank BuildRank(Transform parent)
     {
         var rect = UIBuild.Rect("Rank", parent, new Vector2(600f, 60f), new Vector2(0f, 800f));
-        UIBuild.Image(rect, UIBuild.Panel);
+        // A display only: it stays up in fights, where touches must reach the touch panel beneath.
+        UIBuild.Image(rect, UIBuild.Panel).RaycastTarget = false;
         var rank = rect.GameObject.AddComponent<UIRank>();
         rank.anim = UIBuild.Fade(rect.GameObject, UIAnimation.NavigationType.None);
         var slider = rect.GameObject.AddComponent<Slider>();

@@ -54,10 +54,10 @@ public abstract class SlapFightFixture : GameHostTest
         }
     }
 
-    /// <summary>A finger down and up on the fight's touch panel (below the rank widget); the press reaches the game in the next frame.</summary>
+    /// <summary>A finger down and up in the middle of the fight's touch panel; the press reaches the game in the next frame.</summary>
     protected void Tap()
     {
-        InputFeed.Tap(new System.Numerics.Vector2(540f, 600f));
+        InputFeed.Tap(new System.Numerics.Vector2(540f, 960f));
         Host.Step(Dt);
     }
 
