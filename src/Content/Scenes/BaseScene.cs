@@ -30,7 +30,8 @@ public static class BaseScene
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
         Idle.BaseManagers.BuildEffects();
         Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
-        Screens.MainScreenContent.Build(ui);
+        var flow = Screens.MainScreenContent.Build(ui);
+        Screens.MissionContent.Build(ui, flow);
     }
 
     private static T Load<T>(string path)
