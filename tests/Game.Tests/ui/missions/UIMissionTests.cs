@@ -132,4 +132,28 @@ public sealed class UIMissionTests : MissionFixture
 
         Assert.Equal(1, mission.count);
     }
+
+    [Theory]
+    [InlineData(GameState.Complete, 1)]
+    [InlineData(GameState.GameOver, 0)]
+    public void Only_a_won_fight_counts_for_a_battle_mission_half_a_second_after_the_gym_comes_back(GameState result, int counted)
+    {
+        var mission = MakeCurrent(MissionType.WIN_BATTLE);
+        if (result == GameState.Complete)
+        {
+            GameStateManager.Complete(null);
+        }
+        else
+        {
+            GameStateManager.GameOver(null);
+        }
+        Host.RunFor(0.5f);
+
+        GameStateManager.Idle(null);
+        Host.RunFor(0.45f);
+        Assert.Equal(0, mission.count);
+        Host.RunFor(0.1f);
+
+        Assert.Equal(counted, mission.count);
+    }
 }
