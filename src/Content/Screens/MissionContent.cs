@@ -35,18 +35,18 @@ public static class MissionContent
 
     public static UIMission BuildWidget(Transform parent)
     {
-        var rect = UIBuild.Rect(WidgetName, parent, new Vector2(460f, 300f), new Vector2(290f, 400f));
+        var rect = UIBuild.Rect(WidgetName, parent, new Vector2(440f, 300f), new Vector2(300f, 400f));
         UIBuild.Image(rect, UIBuild.Panel, "mission_frame");
         var widget = rect.GameObject.AddComponent<UIMission>();
         var look = UIBuild.Stretch("MissionContainer", rect);
         widget.missionContainer = look.GameObject;
-        widget.imgIcon = Icon(look, new Vector2(-160f, 60f));
-        widget.txtDesc = UIBuild.Text("Desc", look, new Vector2(300f, 120f), new Vector2(60f, 60f), 34);
-        widget.sliderProcess = Bar(look, new Vector2(400f, 40f), new Vector2(0f, -60f));
-        widget.txtCurrProcess = UIBuild.Text("Process", look, new Vector2(400f, 50f), new Vector2(0f, -110f), 34);
+        widget.txtDesc = UIBuild.Text("Desc", look, new Vector2(420f, 60f), new Vector2(0f, 100f), 26);
+        widget.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", look, new Vector2(90f, 90f), new Vector2(-160f, -20f)), Color.White);
+        widget.sliderProcess = Bar(look, new Vector2(290f, 36f), new Vector2(50f, 0f));
+        widget.txtCurrProcess = UIBuild.Text("Process", look, new Vector2(290f, 50f), new Vector2(50f, -60f), 32);
         var done = UIBuild.Stretch("DoneContainer", rect);
         widget.doneContainer = done.GameObject;
-        UIBuild.Text("Done", done, new Vector2(400f, 80f), new Vector2(0f, 70f), 48, "MISSION DONE!");
+        UIBuild.Text("Done", done, new Vector2(420f, 80f), new Vector2(0f, 70f), 44, "MISSION DONE!");
         var claim = UIBuild.Button("Claim", done, s_buttonSize, new Vector2(0f, -60f), UIBuild.Confirm, "CLAIM");
         claim.Button.OnClick.Bind(widget, static w => w.BtnClaim_Clicked());
         done.GameObject.SetActive(false);
@@ -55,12 +55,12 @@ public static class MissionContent
 
     public static PlayerHUD BuildBubble(Transform parent)
     {
-        var rect = UIBuild.Rect(BubbleName, parent, new Vector2(200f, 200f), new Vector2(0f, 120f));
+        var rect = UIBuild.Rect(BubbleName, parent, new Vector2(140f, 140f), new Vector2(60f, 150f));
         var hud = rect.GameObject.AddComponent<PlayerHUD>();
-        var (button, _) = UIBuild.Button("Bubble", rect, new Vector2(180f, 180f), Vector2.Zero, Color.White, string.Empty);
+        var (button, _) = UIBuild.Button("Bubble", rect, new Vector2(140f, 140f), Vector2.Zero, Color.White, string.Empty);
         button.OnClick.Bind(hud, static h => h.BtnBubble_Clicked());
         hud.container = button.GameObject;
-        hud.imgIcon = Icon(button.Transform, Vector2.Zero);
+        hud.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", button.Transform, new Vector2(100f, 100f)), Color.White);
         return hud;
     }
 
@@ -126,7 +126,7 @@ public static class MissionContent
         row.goImgMuscle = Icon(rect, new Vector2(-380f, 20f)).GameObject;
         row.goImgMuscle.GetComponent<Image>()!.SpriteName = "icon_muscle";
         row.txtReward = UIBuild.Text("Reward", rect, new Vector2(140f, 40f), new Vector2(-380f, -50f), 30);
-        row.txtDesc = UIBuild.Text("Desc", rect, new Vector2(460f, 60f), new Vector2(-50f, 35f), 34);
+        row.txtDesc = UIBuild.Text("Desc", rect, new Vector2(460f, 60f), new Vector2(-50f, 35f), 28);
         row.sldProcess = Bar(rect, new Vector2(460f, 30f), new Vector2(-50f, -20f));
         row.txtCurrProcess = UIBuild.Text("Process", rect, new Vector2(460f, 40f), new Vector2(-50f, -55f), 30);
         var claim = UIBuild.Button("Claim", rect, new Vector2(220f, 110f), new Vector2(320f, 0f), UIBuild.Confirm, "CLAIM");
