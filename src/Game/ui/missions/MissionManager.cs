@@ -16,9 +16,7 @@ public class MissionManager : Behaviour
 
     protected override void Start()
     {
-        this.RegisterListener(EventID.OnTapScreen, OnTapScreenHandle);
-        this.RegisterListener(EventID.OnViewRestroom, OnViewRestroomHandle);
-        this.RegisterListener(EventID.OnDoneExercises, OnDoneExercisesHandle);
+        MissionEvents.Listen(this, DispatcherType.Normal, UpdateMission, OnRepetition);
         GameStateManager.OnStateChanged += OnStateChangedHandle;
     }
 
@@ -44,23 +42,11 @@ public class MissionManager : Behaviour
         }
     }
 
-    private void OnTapScreenHandle(object? data) => UpdateMission(MissionType.TOTAL_TAP, 1);
-
-    private void OnViewRestroomHandle(object? data)
+    // Every repetition and its kind; the one-exercise mission is left to the widget.
+    private void OnRepetition(ExerciseData exercise)
     {
-        if (data is false)
-        {
-            UpdateMission(MissionType.GO_TO_RESTROOM, 1);
-        }
-    }
-
-    private void OnDoneExercisesHandle(object? data)
-    {
-        if (data is ExerciseData exercise)
-        {
-            UpdateMission(MissionType.TOTAL_EXERCISE, 1);
-            UpdateMission(MissionRules.KindMission(exercise.exerciseType), 1);
-        }
+        UpdateMission(MissionType.TOTAL_EXERCISE, 1);
+        UpdateMission(MissionRules.KindMission(exercise.exerciseType), 1);
     }
 
     private void OnStateChangedHandle(GameState current, GameState last, object? data)

@@ -1,4 +1,3 @@
-using System;
 using Base.Ads;
 using Platform.Runtime;
 using Platform.UI;
@@ -52,7 +51,7 @@ public class UIItemMission : Behaviour
         }
         if (currData is { } mission)
         {
-            mission.count = Math.Max(mission.count, mission.goal);
+            mission.count = mission.goal;
             DoClaim();
         }
     }, "mission_complete_by_ads", "default");

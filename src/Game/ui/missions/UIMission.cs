@@ -29,9 +29,7 @@ public class UIMission : Behaviour
     // Listens once for the widget's whole life: the counting goes on while the main screen is hidden.
     protected override void Awake()
     {
-        this.RegisterListener(EventID.OnTapScreen, OnTapScreenHandle);
-        this.RegisterListener(EventID.OnViewRestroom, OnViewRestroomHandle);
-        this.RegisterListener(EventID.OnDoneExercises, OnDoneExercisesHandle);
+        MissionEvents.Listen(this, DispatcherType.Normal, UpdateMission, OnRepetition);
         this.RegisterListener(EventID.OnClaimMissionByAds, OnClaimMissionByAdsHandle);
         BaseAsset<MissionData>.OnChanged += OnMissionChanged;
         GameStateManager.OnStateChanged += OnStateChangedHandle;
@@ -117,16 +115,6 @@ public class UIMission : Behaviour
         sliderProcess?.SetValueAnimation((float)mission.count / mission.goal, MissionRules.SliderTime);
     }
 
-    private void OnTapScreenHandle(object? data) => UpdateMission(MissionType.TOTAL_TAP, 1);
-
-    private void OnViewRestroomHandle(object? data)
-    {
-        if (data is false)
-        {
-            UpdateMission(MissionType.GO_TO_RESTROOM, 1);
-        }
-    }
-
     private void OnClaimMissionByAdsHandle(object? data) => CompleteCurrent();
 
     private void OnStateChangedHandle(GameState current, GameState last, object? data)
@@ -137,9 +125,9 @@ public class UIMission : Behaviour
         }
     }
 
-    private void OnDoneExercisesHandle(object? data)
+    private void OnRepetition(ExerciseData exercise)
     {
-        if (data is not ExerciseData exercise || Current is not { } mission)
+        if (Current is not { } mission)
         {
             return;
         }

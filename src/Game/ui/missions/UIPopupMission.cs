@@ -40,9 +40,7 @@ public class UIPopupMission : Behaviour
     {
         instance = this;
         uIAnimation ??= GetComponent<UIAnimation>();
-        this.RegisterListener(EventID.OnTapScreen, OnTapScreenHandle, DispatcherType.Late);
-        this.RegisterListener(EventID.OnViewRestroom, OnViewRestroomHandle, DispatcherType.Late);
-        this.RegisterListener(EventID.OnDoneExercises, OnDoneExercisesHandle, DispatcherType.Late);
+        MissionEvents.Listen(this, DispatcherType.Late, UpdateMission, OnRepetition);
         this.RegisterListener(EventID.OnClaimMissionByAds, OnClaimMissionByAdsHandle, DispatcherType.Late);
         BaseAsset<MissionData>.OnChanged += OnMissionChanged;
     }
@@ -175,19 +173,9 @@ public class UIPopupMission : Behaviour
         ShowArrow(mission.missionType);
     }
 
-    private void OnTapScreenHandle(object? data) => UpdateMission(MissionType.TOTAL_TAP, 1);
-
-    private void OnViewRestroomHandle(object? data)
+    private void OnRepetition(ExerciseData exercise)
     {
-        if (data is false)
-        {
-            UpdateMission(MissionType.GO_TO_RESTROOM, 1);
-        }
-    }
-
-    private void OnDoneExercisesHandle(object? data)
-    {
-        if (data is ExerciseData exercise && DataManager.CurrentMission is { } mission)
+        if (DataManager.CurrentMission is { } mission)
         {
             MissionRules.CountRepetition(exercise, mission, UpdateMission);
         }
