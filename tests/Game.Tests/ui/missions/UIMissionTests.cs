@@ -110,6 +110,19 @@ public sealed class UIMissionTests : MissionFixture
     }
 
     [Fact]
+    public void A_claim_before_the_swap_leaves_the_next_mission_in_its_own_look()
+    {
+        MakeCurrent(MissionType.TOTAL_EXERCISE_ARM, 9);
+        Repetition(Exercise(ExerciseType.Arm));
+
+        Widget.BtnClaim_Clicked();
+        Host.RunFor(1f);
+
+        Assert.Equal(MissionType.TOTAL_TAP, DataManager.CurrentMission!.missionType);
+        Assert.Equal((true, false), (Widget.missionContainer!.ActiveSelf, Widget.doneContainer!.ActiveSelf));
+    }
+
+    [Fact]
     public void The_M_key_completes_the_current_mission()
     {
         var mission = MakeCurrent(MissionType.TOTAL_EXERCISE, 3);
