@@ -122,6 +122,20 @@ public sealed class UIMissionTests : MissionFixture
         Assert.Equal((true, false), (Widget.missionContainer!.ActiveSelf, Widget.doneContainer!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(3, 10)]
+    [InlineData(12, 12)]
+    public void Completing_by_video_fills_the_mission_up_to_its_goal_and_no_further(int count, int after)
+    {
+        var mission = MakeCurrent(MissionType.TOTAL_EXERCISE_ARM, count);
+
+        EventDispatcher.Instance!.PostEvent(EventID.OnClaimMissionByAds);
+        Host.RunFor(1f);
+
+        Assert.Equal(after, mission.count);
+        Assert.True(Widget.doneContainer!.ActiveSelf);
+    }
+
     [Fact]
     public void The_M_key_completes_the_current_mission()
     {
