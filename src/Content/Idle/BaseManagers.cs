@@ -107,7 +107,7 @@ public static class BaseManagers
         return go.AddComponent<UITextNumber>();
     }
 
-    private static ParticleLockAt Fly(GameObject parent, string name)
+    internal static ParticleLockAt Fly(GameObject parent, string name)
     {
         var effect = Effect(parent, name);
         effect.Main.Duration = 1f;

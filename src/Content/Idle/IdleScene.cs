@@ -53,6 +53,7 @@ public static class IdleScene
         ground.AddComponent<TouchIdleController>();
 
         NpcContent.Build();
+        Screens.TutorialContent.BuildIndicator(environment);
         AudienceContent.Build();
         RestroomContent.Build(pivot.Transform, pivot.camMain!.GetComponent<Camera>()!);
     }

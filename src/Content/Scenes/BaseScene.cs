@@ -31,7 +31,12 @@ public static class BaseScene
         Idle.BaseManagers.BuildEffects();
         Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
         var flow = Screens.MainScreenContent.Build(ui);
+        Screens.ShopContent.Build(ui);
+        Screens.SuggestContent.Build(ui, flow);
+        Screens.BoosterContent.Build(ui);
+        Screens.PickersContent.Build(ui, flow.mainScreen!);
         Screens.MissionContent.Build(ui, flow);
+        Screens.TutorialContent.Build(ui);
     }
 
     private static T Load<T>(string path)

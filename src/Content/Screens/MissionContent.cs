@@ -19,7 +19,10 @@ public static class MissionContent
 
     private static readonly Vector2 s_buttonSize = new(320f, 130f);
 
-    /// <summary>Builds the missions into the UI of <paramref name="ui"/> and hands the detail popup to the screen flow.</summary>
+    /// <summary>
+    /// Builds the missions into the UI of <paramref name="ui"/>, hands the detail popup to the screen flow and the
+    /// main screen's exercise picker to the detail popup's arrow.
+    /// </summary>
     public static void Build(UIManager ui, GameUIManager flow)
     {
         ArgumentNullException.ThrowIfNull(ui);
@@ -29,25 +32,27 @@ public static class MissionContent
         BuildWidget(main);
         BuildBubble(main);
         var popups = root.Find(BaseUI.PopupsName) ?? root;
-        flow.popupMission = BuildDetail(popups).uIAnimation;
+        var detail = BuildDetail(popups);
+        detail.uIPopupBuyExercise = flow.mainScreen?.dialogBuyEx?.GetComponent<UiBuyEx>();
+        flow.popupMission = detail.uIAnimation;
         BuildList(popups);
     }
 
     public static UIMission BuildWidget(Transform parent)
     {
-        var rect = UIBuild.Rect(WidgetName, parent, new Vector2(440f, 300f), new Vector2(300f, 400f));
+        var rect = UIBuild.Rect(WidgetName, parent, new Vector2(440f, 200f), new Vector2(-300f, -140f));
         UIBuild.Image(rect, UIBuild.Panel, "mission_frame");
         var widget = rect.GameObject.AddComponent<UIMission>();
         var look = UIBuild.Stretch("MissionContainer", rect);
         widget.missionContainer = look.GameObject;
-        widget.txtDesc = UIBuild.Text("Desc", look, new Vector2(420f, 60f), new Vector2(0f, 100f), 26);
-        widget.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", look, new Vector2(90f, 90f), new Vector2(-160f, -20f)), Color.White);
-        widget.sliderProcess = Bar(look, new Vector2(290f, 36f), new Vector2(50f, 0f));
-        widget.txtCurrProcess = UIBuild.Text("Process", look, new Vector2(290f, 50f), new Vector2(50f, -60f), 32);
+        widget.txtDesc = UIBuild.Text("Desc", look, new Vector2(420f, 50f), new Vector2(0f, 65f), 26);
+        widget.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", look, new Vector2(80f, 80f), new Vector2(-165f, -30f)), Color.White);
+        widget.sliderProcess = Bar(look, new Vector2(300f, 30f), new Vector2(50f, -10f));
+        widget.txtCurrProcess = UIBuild.Text("Process", look, new Vector2(300f, 40f), new Vector2(50f, -60f), 30);
         var done = UIBuild.Stretch("DoneContainer", rect);
         widget.doneContainer = done.GameObject;
-        UIBuild.Text("Done", done, new Vector2(420f, 80f), new Vector2(0f, 70f), 44, "MISSION DONE!");
-        var claim = UIBuild.Button("Claim", done, s_buttonSize, new Vector2(0f, -60f), UIBuild.Confirm, "CLAIM");
+        UIBuild.Text("Done", done, new Vector2(420f, 60f), new Vector2(0f, 55f), 40, "MISSION DONE!");
+        var claim = UIBuild.Button("Claim", done, new Vector2(260f, 90f), new Vector2(0f, -40f), UIBuild.Confirm, "CLAIM");
         claim.Button.OnClick.Bind(widget, static w => w.BtnClaim_Clicked());
         done.GameObject.SetActive(false);
         return widget;

@@ -57,25 +57,11 @@ public class AdmobHelper : AdsBase<AdmobHelper>
         yield return null;
     }
 
-    public static void ShowInterstitial(Action<AdEvent, AdType>? callback, string placementName, string itemName)
-    {
-        if (!Exists(instance))
-        {
-            AdCallback.Answer(callback, AdEvent.ShowFailed, AdType.Inter);
-            return;
-        }
-        instance.ShowPlaceholder(AdType.Inter, callback, placementName, itemName);
-    }
+    public static void ShowInterstitial(Action<AdEvent, AdType>? callback, string placementName, string itemName) =>
+        ShowOnPlaceholder(instance, AdType.Inter, callback, placementName, itemName);
 
-    public static void ShowRewarded(Action<AdEvent, AdType>? callback, string placementName, string itemName)
-    {
-        if (!Exists(instance))
-        {
-            AdCallback.Answer(callback, AdEvent.ShowFailed, AdType.Reward);
-            return;
-        }
-        instance.ShowPlaceholder(AdType.Reward, callback, placementName, itemName);
-    }
+    public static void ShowRewarded(Action<AdEvent, AdType>? callback, string placementName, string itemName) =>
+        ShowOnPlaceholder(instance, AdType.Reward, callback, placementName, itemName);
 
     public static void InitBanner(BannerPos pos)
     {

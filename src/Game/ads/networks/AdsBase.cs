@@ -175,6 +175,17 @@ public abstract class AdsBase<T> : Behaviour
         }
     }
 
+    /// <summary>A placeholder network's show: <c>ShowFailed</c> at once without an instance, else <see cref="ShowPlaceholder"/>.</summary>
+    protected static void ShowOnPlaceholder(T? instance, AdType type, Action<AdEvent, AdType>? callback, string placementName, string itemName)
+    {
+        if (!Exists(instance))
+        {
+            AdCallback.Answer(callback, AdEvent.ShowFailed, type);
+            return;
+        }
+        instance.ShowPlaceholder(type, callback, placementName, itemName);
+    }
+
     /// <summary>A network that never has an ad: stores the names, runs the format's init and answers <c>ShowFailed</c>.</summary>
     protected void ShowPlaceholder(AdType type, Action<AdEvent, AdType>? callback, string placementName, string itemName)
     {

@@ -10,6 +10,8 @@ public sealed class UIItemUpgradeTests : GameHostTest
         var user = GameLaunch.ToProfile(Host);
         user.stepTutorial = step;
         user.totalCoin = 1_000_000;
+        // The card on its own: the tutorial would move the step on after the first upgrade.
+        Object.FindObjectOfType<UITutorial>()!.Enabled = false;
         UIItemUpgrade? card = null;
         Host.Build(() => card = new GameObject("Card " + type).AddComponent<UIItemUpgrade>());
         card!.exerciseType = type;

@@ -136,17 +136,19 @@ public sealed class UIPopupMissionTests : MissionFixture
     [InlineData(MissionType.DO_EXERCISE, ExerciseType.Body)]
     public void The_arrow_opens_the_exercise_picker_on_the_kind_the_mission_wants(MissionType type, ExerciseType tab)
     {
-        UiBuyEx? picker = null;
-        Host.Build(() => picker = new GameObject("Picker").AddComponent<UiBuyEx>());
         Mission(MissionType.DO_EXERCISE).exerciseId = Exercise(ExerciseType.Body).id!;
         MakeCurrent(type);
         Open();
-        Popup.uIPopupBuyExercise = picker;
 
         Popup.BtnArrowTutorial_Clicked();
-        Host.RunFor(0.5f);
+        Host.RunFor(1f);
 
-        Assert.Equal((int)tab, picker!.shownTab);
+        var picker = UiBuyEx.instance!;
+        Assert.Same(picker, Popup.uIPopupBuyExercise);
+        Assert.Equal(UIAnimStatus.IsShow, UiBuyEx.Status);
+        Assert.Equal(
+            (tab == ExerciseType.Arm, tab == ExerciseType.Leg, tab == ExerciseType.Body),
+            (picker.scrollArmPanel!.ActiveSelf, picker.scrollLegPanel!.ActiveSelf, picker.scrollBodyPanel!.ActiveSelf));
         Assert.False(UIPopupMission.IsShow);
     }
 

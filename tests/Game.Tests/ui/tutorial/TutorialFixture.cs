@@ -1,0 +1,53 @@
+using Game.Tests.core.flow;
+using Platform.Input;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Game.Tests.ui.tutorial;
+
+/// <summary>A new profile launched on the shipped content up to the gym, where the coach's first step has just been posted.</summary>
+public abstract class TutorialFixture : GameHostTest
+{
+    protected readonly List<int> Posted = new();
+
+    protected UITutorial Tutorial { get; private set; } = null!;
+
+    protected DialogueController Dialogue => Tutorial.dialogueController!;
+
+    protected static UserData User => DataManager.UserData!;
+
+    protected static CharacterIdleV3 Character => CharacterIdleV3.instance!;
+
+    protected void Launch()
+    {
+        GameLaunch.Start(Host);
+        Host.RunUntil(static () => EventDispatcher.Instance is not null, GameLaunch.Timeout);
+        EventDispatcher.Instance!.RegisterListener(EventID.OnShowTutorial, p => Posted.Add((int)p!));
+        GameLaunch.RunToGym(Host);
+        Host.RunUntil(() => Posted.Count > 0, 5f);
+        Tutorial = Object.FindObjectOfType<UITutorial>()!;
+    }
+
+    protected static void Post(int step) => EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, step);
+
+    /// <summary>The text on the speech box, or null while the box is not up.</summary>
+    protected string? Spoken => Dialogue.anim!.GameObject.ActiveInHierarchy ? Dialogue.contentTxt!.Value : null;
+
+    protected bool NextShown => Dialogue.nextBtn!.GameObject.ActiveInHierarchy;
+
+    /// <summary>Waits for the Next button and presses it with a finger.</summary>
+    protected void PressNext()
+    {
+        Host.RunUntil(() => NextShown, 5f);
+        Touch(Dialogue.nextBtn!);
+    }
+
+    /// <summary>A finger tap on the middle of a control, as a player's.</summary>
+    protected void Touch(Component control)
+    {
+        var at = ((RectTransform)control.Transform).ScreenRect!.Value.Center;
+        InputFeed.Tap(at);
+        Host.Step();
+        Host.Step();
+    }
+}
