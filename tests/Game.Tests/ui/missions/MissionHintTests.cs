@@ -44,16 +44,27 @@ public sealed class MissionHintTests : MissionFixture
         Assert.Equal("Try upper-body excercise!", hints[8]);
     }
 
-    [Fact]
-    public void An_open_popup_holds_the_hint_back_and_still_restarts_its_clock()
+    [Theory]
+    [InlineData("message")]
+    [InlineData("restroom")]
+    public void An_open_popup_holds_the_hint_back_and_still_restarts_its_clock(string popup)
     {
+        var panel = popup == "message" ? PopupMes.instance!.anim! : GameUIManager.instance!.uiRestroom!;
         MakeCurrent(MissionType.TOTAL_EXERCISE_LEG);
         Host.RunFor(16f);
-        PopupMes.Show("Hello", "A message");
+        if (popup == "message")
+        {
+            PopupMes.Show("Hello", "A message");
+        }
+        else
+        {
+            panel.Show();
+        }
         Host.RunFor(0.5f);
+        Assert.NotEqual(UIAnimStatus.IsHide, panel.Status);
 
         var whilePopup = Train(Exercise(ExerciseType.Arm), 1);
-        PopupMes.Hide();
+        panel.Hide();
         Host.RunFor(0.5f);
         var afterPopup = Train(Exercise(ExerciseType.Arm), 6);
 
