@@ -22,6 +22,7 @@ public static class GameContent
         AudienceContent.Install(host);
         RestroomContent.Install(host);
         Idle.IdleScene.Install();
+        Fight.FightContent.Install(host);
         AdsContent.Install(host);
     }
 }

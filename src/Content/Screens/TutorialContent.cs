@@ -21,8 +21,8 @@ public static class TutorialContent
     public static readonly Vector2 UpgradeAt = new(380f, -560f);
     public static readonly Vector2 ExitAt = new(-400f, -560f);
     public static readonly Vector2 TapAt = new(0f, -560f);
-    public static readonly Vector2 AutoAt = new(-420f, 200f);
-    public static readonly Vector2 FightAt = new(0f, -400f);
+    public static readonly Vector2 AutoAt = new(-400f, -400f);
+    public static readonly Vector2 FightAt = new(430f, 320f);
     public static readonly Vector2 BuffStrengthAt = new(-380f, -700f);
     public static readonly Vector2 BuffHealthAt = new(380f, -700f);
 

@@ -40,8 +40,16 @@ public sealed class LoadRecoveryTests : GameHostTest
     {
         GameLaunch.ToGym(Host);
         DataManager.UserData!.stepTutorial = 999;
-        // The fight scenes are not part of the content yet, so their load fails.
-        Assert.False(SceneManager.IsRegistered(mode == GameMode.Slap ? LoadGameContent.SceneSlapName : LoadGameContent.SceneMMAName));
+        // A slap scene without its battle controller cannot load the fighters; the MMA scene is not part of the
+        // content yet, so its load fails.
+        if (mode == GameMode.Slap)
+        {
+            SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Empty arena"));
+        }
+        else
+        {
+            Assert.False(SceneManager.IsRegistered(LoadGameContent.SceneMMAName));
+        }
 
         GameStateManager.LoadGame(mode);
         Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);

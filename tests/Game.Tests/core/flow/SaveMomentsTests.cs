@@ -4,12 +4,11 @@ namespace Game.Tests.core.flow;
 
 public sealed class SaveMomentsTests : GameHostTest
 {
-    /// <summary>From the gym into a slap fight that plays; the arena is an empty scene.</summary>
+    /// <summary>From the gym into a slap fight that plays.</summary>
     private void ToFight()
     {
         GameLaunch.ToGym(Host);
         DataManager.UserData!.stepTutorial = 999;
-        SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Arena"));
         GameStateManager.LoadGame(GameMode.Slap);
         Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, GameLaunch.Timeout);
     }

@@ -102,13 +102,11 @@ public sealed class TutorialWalkthroughTests : TutorialFixture
         Assert.All([reopened.armArea!, reopened.legArea!, reopened.bodyArea!], a => Assert.True(a.ActiveSelf));
     }
 
-    // The battle popup and the fight itself are built apart: here the fight, on an empty arena, is entered as the
-    // popup's play button enters it and left as the result screen leaves it.
+    // The fight is entered as the battle popup's play button enters it and left as the result screen leaves it.
     [Fact]
     public void The_tutorial_fight_moves_on_when_entered_and_its_return_to_the_gym_ends_the_tutorial()
     {
         Launch();
-        SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Arena"));
         Post(12);
 
         GameStateManager.LoadGame(GameMode.Slap);

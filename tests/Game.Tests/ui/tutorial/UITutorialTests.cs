@@ -65,6 +65,24 @@ public sealed class UITutorialTests : TutorialFixture
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void The_hand_of_a_step_lies_over_the_control_that_step_asks_for(int step)
+    {
+        Launch();
+        Host.RunFor(0.5f);
+        Post(step);
+        Host.RunFor(1f);
+        var (hand, control) = step == 7
+            ? (Tutorial.tutorialClickAuto!, UIBoosterV2.instance!.goAuto!)
+            : (Tutorial.tutorialClickFight!, Object.FindObjectOfType<UISuggest>()!.btnVS!.GameObject);
+
+        var a = ((RectTransform)hand.Transform).ScreenRect!.Value;
+        var b = ((RectTransform)control.Transform).ScreenRect!.Value;
+        Assert.True(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"hand {a} misses {control.Name} {b}");
+    }
+
+    [Theory]
     [InlineData(0, 6)]
     [InlineData(4, 2)]
     [InlineData(5, 1)]
