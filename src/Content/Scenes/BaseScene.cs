@@ -36,6 +36,7 @@ public static class BaseScene
         Screens.SuggestContent.Build(ui, flow);
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
+        Screens.MissionContent.Build(ui, flow);
         Screens.TutorialContent.Build(ui);
     }
 
