@@ -33,6 +33,7 @@ public static class BaseScene
         var flow = Screens.MainScreenContent.Build(ui);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);
+        Screens.FightEntryContent.Build(ui, flow);
         Screens.TutorialContent.Build(ui);
     }
 
