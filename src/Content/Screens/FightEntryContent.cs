@@ -31,7 +31,7 @@ public static class FightEntryContent
         var popups = root.Find(BaseUI.PopupsName) ?? root;
         flow.popupBattle = BuildBattle(popups).anim;
         var search = BuildSearch(popups);
-        flow.popupMMA = BuildMMA(popups, search.anim!).anim;
+        flow.popupMMA = BuildMMA(popups, search.anim!);
         // The message popup (the battle's confirmation) stays above these.
         popups.Find("PopupMes")?.SetAsLastSibling();
     }
@@ -98,11 +98,12 @@ public static class FightEntryContent
         return popup;
     }
 
-    private static PopupMMA BuildMMA(Transform popups, UIAnimation search)
+    // The popup takes its animation itself when it wakes; the flow gets it from here.
+    private static UIAnimation BuildMMA(Transform popups, UIAnimation search)
     {
         var (rect, panel) = Frame(MMAName, popups);
         var popup = rect.GameObject.AddComponent<PopupMMA>();
-        Animation(rect.GameObject, popup, static p => p.FillData(), static p => p.OnHideStartHandle());
+        var anim = Animation(rect.GameObject, popup, static p => p.FillData(), static p => p.OnHideStartHandle());
         popup.searchUI = search;
 
         UIBuild.Text("Title", panel, new Vector2(900f, 100f), new Vector2(0f, 560f), 72, "MMA");
@@ -124,9 +125,9 @@ public static class FightEntryContent
         var (ads, _) = UIBuild.Button("PlayAds", panel, s_playButton, new Vector2(0f, -500f), UIBuild.Ads, "FIGHT NOW");
         UIBuild.Image(UIBuild.Rect("Video", ads.Transform, new Vector2(60f, 60f), new Vector2(-180f, 0f)), Color.White, "icon_video").RaycastTarget = false;
         popup.playAdsBtn = ads;
-        popup.btnClose = Close(panel, rect.GameObject.GetComponent<UIAnimation>()!);
+        popup.btnClose = Close(panel, anim);
         popup.tutHand = Hand(play.Transform);
-        return popup;
+        return anim;
     }
 
     private static ItemWinstreak Rung(Transform panel, int index)

@@ -102,6 +102,23 @@ public sealed class PopupBattleTests : FightEntryFixture
     }
 
     [Fact]
+    public void The_tutorial_opens_it_at_the_fight_step_and_its_play_enters_a_hopeless_fight_and_moves_the_tutorial_on()
+    {
+        InGym(stepTutorial: 11);
+        SetWinRate(10);
+
+        EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, PopupBattle.TutorialFightStep);
+        RunUntilShown(Popup.anim!);
+        Popup.playBtn!.Click();
+        Host.RunFor(0.5f);
+
+        Assert.False(PopupMes.IsShow);
+        Assert.Equal(13, User.stepTutorial);
+        RunToFight();
+        Assert.Equal(GameMode.Slap, GameCoreManager.GameMode);
+    }
+
+    [Fact]
     public void No_thanks_on_the_confirmation_stays_in_the_gym_with_the_joystick_back()
     {
         var popup = Open(winRate: 25);
