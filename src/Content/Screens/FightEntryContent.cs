@@ -86,7 +86,8 @@ public static class FightEntryContent
         popup.txtPratice = UIBuild.Text("Pratice", panel, new Vector2(900f, 60f), new Vector2(0f, -340f), 34);
         popup.winRanks.AddRange(WinRanks);
 
-        var (play, label) = UIBuild.Button("Play", panel, s_playButton, new Vector2(0f, -500f), UIBuild.Confirm, string.Empty);
+        // The tutorial's fight hand points here.
+        var (play, label) = UIBuild.Button("Play", panel, s_playButton, TutorialContent.FightAt, UIBuild.Confirm, string.Empty);
         popup.playBtn = play;
         popup.playOutsideImg = play.GameObject.GetComponent<Image>();
         popup.playInsideImg = UIBuild.Image(UIBuild.Rect("Inside", play.Transform, s_playButton - new Vector2(24f, 24f)), UIBuild.Confirm, "btn_play_inside");

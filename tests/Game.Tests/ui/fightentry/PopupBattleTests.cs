@@ -1,8 +1,10 @@
 using Content.Screens;
 using Platform.Rendering;
+using Platform.Input;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Tweening;
+using Platform.UI;
 
 namespace Game.Tests.ui.fightentry;
 
@@ -109,7 +111,15 @@ public sealed class PopupBattleTests : FightEntryFixture
 
         EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, PopupBattle.TutorialFightStep);
         RunUntilShown(Popup.anim!);
-        Popup.playBtn!.Click();
+        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        var hand = Object.FindObjectOfType<UITutorial>()!.tutorialClickFight!;
+        Assert.True(hand.ActiveInHierarchy);
+        var play = ((RectTransform)Popup.playBtn!.Transform).ScreenRect!.Value;
+        Assert.True(play.Contains(((RectTransform)hand.Transform).ScreenRect!.Value.Center));
+
+        // A finger on the play button, under the tutorial's hand, once the launch's loading toast lets touches through.
+        Host.RunUntil(static () => !UIToast.instance!.deActive!.ActiveInHierarchy, 10f);
+        InputFeed.Tap(play.Center);
         Host.RunFor(0.5f);
 
         Assert.False(PopupMes.IsShow);
@@ -163,6 +173,8 @@ public sealed class PopupBattleTests : FightEntryFixture
         { 5, 7, ["point_done", "point_done", "boss", "point_question", "point_gift"], 5 },
         { 5, 0, ["boss", "point_question", "point_question", "point_question", "point_gift"], 5 },
         { 3, 4, ["point_done", "boss", "point_gift"], 3 },
+        // A rank of no bosses counts as a rank of one: its only point is the gift.
+        { 0, 3, ["point_gift"], 1 },
     };
 
     [Theory]
@@ -175,7 +187,8 @@ public sealed class PopupBattleTests : FightEntryFixture
         Suggest.btnVS!.Click();
         RunUntilShown(Popup.anim!);
         var popup = Popup;
-        var p = levelSlap % bossInRank;
+        var inRank = Math.Max(1, bossInRank);
+        var p = levelSlap % inRank;
         var thumb = DataManager.CurrentBossInfo!.thumb!.Name;
 
         Assert.Equal(visible, popup.bossPointRects.Count(r => r!.GameObject.ActiveSelf));
@@ -183,12 +196,12 @@ public sealed class PopupBattleTests : FightEntryFixture
         {
             var avatar = popup.bossPointAvatars[d]!;
             Assert.Equal(avatars[d] == "boss" ? thumb : avatars[d], avatar.SpriteName);
-            Assert.Equal(((d + 1f) / bossInRank, 0.5f), (popup.bossPointRects[d]!.AnchorMin.X, popup.bossPointRects[d]!.AnchorMax.Y));
+            Assert.Equal(((d + 1f) / inRank, 0.5f), (popup.bossPointRects[d]!.AnchorMin.X, popup.bossPointRects[d]!.AnchorMax.Y));
             Assert.Equal(d > p ? 0f : 1f, popup.bossPointOutsides[d]!.Color.A);
-            Assert.Equal(d == bossInRank - 1, Tweens.IsTweening(avatar.Transform));
+            Assert.Equal(d == inRank - 1, Tweens.IsTweening(avatar.Transform));
         }
-        Assert.Equal(p == bossInRank - 1 ? "point_gift" : thumb, popup.imgBossMainAvatar!.SpriteName);
-        Assert.Equal(popup.colorGift, popup.bossPointInsides[bossInRank - 1]!.Color);
+        Assert.Equal(p == inRank - 1 ? "point_gift" : thumb, popup.imgBossMainAvatar!.SpriteName);
+        Assert.Equal(popup.colorGift, popup.bossPointInsides[inRank - 1]!.Color);
     }
 
     [Fact]
