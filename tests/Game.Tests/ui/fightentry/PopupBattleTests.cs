@@ -1,6 +1,6 @@
 using Content.Screens;
-using Platform.Rendering;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Tweening;
