@@ -37,6 +37,7 @@ public static class BaseScene
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
         Screens.TutorialContent.Build(ui);
+        Screens.ResultContent.Build(ui, flow);
     }
 
     private static T Load<T>(string path)
