@@ -1,9 +1,7 @@
 using System;
 using System.Collections;
-using System.Numerics;
 using Platform.Routines;
 using Platform.Runtime;
-using Platform.Tweening;
 using Platform.UI;
 
 // The continue (revive) panel: a countdown with a paid, a video or a free revive. Nothing opens it yet.
@@ -59,13 +57,7 @@ public partial class UIGameOver
         UIText.Set(rebornByCountDownText, rebornElapsedMaxTime.ToString(null, null));
         UIText.Set(rebornByInfo, GameStatisticsManager.score > 10 ? NewRecordInfo : TryInfo);
         ShowReviveOption();
-        Action countdown = () => _countdown = StartCoroutine(DoCountDown());
-        if (anim is null)
-        {
-            ShowPanel(animContinue, countdown);
-            return;
-        }
-        anim.Show(() => ShowPanel(animContinue, countdown), null, false);
+        ShowOnScreen(animContinue, () => _countdown = StartCoroutine(DoCountDown()));
     }
 
     public void BtnSkip_Handle() => rebornElapsedTime += 1f;

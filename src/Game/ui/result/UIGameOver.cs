@@ -98,17 +98,12 @@ public partial class UIGameOver : Behaviour
         _videoPending = false;
         var show = ++_show;
         var panel = isWin ? animWin : animLose;
-        Action shown = () => OnShowResult(isWin, show);
-        if (anim is null || anim.Status == UIAnimStatus.IsShow)
+        if (anim?.Status == UIAnimStatus.IsShow)
         {
             // A swap on the shown screen: the other result panel makes way.
             (isWin ? animLose : animWin)?.Hide();
-            ShowPanel(panel, shown);
         }
-        else
-        {
-            anim.Show(() => ShowPanel(panel, shown), null, false);
-        }
+        ShowOnScreen(panel, () => OnShowResult(isWin, show));
     }
 
     /// <summary>Hides the panels and the screen, then runs <paramref name="onHideDone"/>; at once when the screen is already hidden.</summary>
@@ -233,6 +228,17 @@ public partial class UIGameOver : Behaviour
         rebornCount = 0;
         CheckToShowInterstitialAds(placement, null);
         changeState();
+    }
+
+    // On a shown screen only the panel shows; otherwise the panel shows when the screen's show starts.
+    private void ShowOnScreen(UIAnimation? panel, Action onShown)
+    {
+        if (anim is null || anim.Status == UIAnimStatus.IsShow)
+        {
+            ShowPanel(panel, onShown);
+            return;
+        }
+        anim.Show(() => ShowPanel(panel, onShown), null, false);
     }
 
     private static void ShowPanel(UIAnimation? panel, Action onShown)
