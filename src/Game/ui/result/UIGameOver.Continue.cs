@@ -181,9 +181,9 @@ public partial class UIGameOver
         }
     }
 
-    // The countdown waits while a popup is open or the loading toast is up.
+    // The countdown waits while the registry's current popup is open or the loading toast is up.
     private static bool IsHeldBack() =>
-        UIManager.listPopup.Exists(static p => Exists(p) && p.Status != UIAnimStatus.IsHide)
+        (UIManager.CurPopup is { } popup && Exists(popup) && popup.Status != UIAnimStatus.IsHide)
         || (UIToast.toastType == ToastType.Loading && UIToast.Status != UIAnimStatus.IsHide);
 
     private void StopCountDown()

@@ -46,11 +46,20 @@ public sealed class UIGameOverContinueTests : SlapFightFixture
         Assert.Equal(UIAnimStatus.IsShow, Screen.animContinue!.Status);
     }
 
-    [Fact]
-    public void The_countdown_waits_while_the_loading_toast_is_up()
+    [Theory]
+    [InlineData("loading toast")]
+    [InlineData("message popup")]
+    public void The_countdown_waits_while_a_popup_or_the_loading_toast_is_up(string cover)
     {
         OpenAfterLoss(RebornBy.Ads);
-        UIToast.ShowLoading(string.Empty, 3f);
+        if (cover == "loading toast")
+        {
+            UIToast.ShowLoading(string.Empty, 3f);
+        }
+        else
+        {
+            PopupMes.Show("Wait", "A message over the countdown");
+        }
         Host.RunFor(0.5f);
         var heldAt = Screen.rebornElapsedTime;
         Host.RunFor(1.5f);
