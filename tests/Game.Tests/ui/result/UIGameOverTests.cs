@@ -132,6 +132,8 @@ public sealed class UIGameOverTests : SlapFightFixture
             Assert.Equal(coins + (5 * gold), User.totalCoin);
             var video = Assert.Single(Sdk.Mediation.Journal.Named("ShowRewarded"));
             Assert.Equal(UIGameOver.PlacementX5, video["placement"]);
+            var shown = Sdk.Analytics.EventsNamed("ad_reward_show")[^1];
+            Assert.Equal(("ads_x5_coin_by_ads", "coin " + ((5 * gold) - 1)), ((string)shown["placement"]!, (string)shown["item"]!));
             Assert.Equal(["gameover_next"], Interstitials());
             Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
             return;
