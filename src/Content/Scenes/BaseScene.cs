@@ -39,6 +39,7 @@ public static class BaseScene
         Screens.MissionContent.Build(ui, flow);
         Screens.FightEntryContent.Build(ui, flow);
         Screens.TutorialContent.Build(ui);
+        Screens.ResultContent.Build(ui, flow);
     }
 
     private static T Load<T>(string path)
