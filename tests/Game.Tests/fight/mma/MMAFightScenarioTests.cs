@@ -207,6 +207,7 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
         EnterFight(static u => u.health = 1e6f);
         Fighter(TeamType.Blue).currentHealth = 1f;
         RunUntil(() => GameStateManager.CurrentState == GameState.Finishing);
+        RunUntil(() => Controller.powerSlider!.ActiveSelf);
         Steps(100);
         GameStateManager.Pause(null);
         Steps(300);
@@ -214,8 +215,13 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
         GameStateManager.Play(null);
 
         Assert.Equal(GameState.Finishing, GameStateManager.CurrentState);
+        RunUntil(() => Controller.powerSlider!.ActiveSelf);
+        Steps(10);
+        Tap();
+        Assert.DoesNotContain(Road(), static e => e.StartsWith("finish band", StringComparison.Ordinal));
         RunUntil(() => GameStateManager.CurrentState == GameState.Complete);
         Assert.Equal(1, Count("death Blue"));
+        Assert.Equal(1, Count("timeout"));
     }
 
     [Theory]
