@@ -35,7 +35,7 @@ public static class BattleScene
         Crowd();
     }
 
-    private static PowerSliderController Gauge()
+    internal static PowerSliderController Gauge()
     {
         var gauge = new GameObject("PowerSlider").AddComponent<PowerSliderController>();
         gauge.Transform.Position = new Vector3(0f, 3f, -2f);
@@ -55,7 +55,7 @@ public static class BattleScene
         cam.AddComponent<Camera>();
     }
 
-    private static void Crowd()
+    internal static void Crowd()
     {
         var manager = new GameObject("AudienceManager").AddComponent<AudienceManager>();
         manager.folder = FightCrowd.Folder;
@@ -66,7 +66,7 @@ public static class BattleScene
         }
     }
 
-    private static Transform Node(string name, GameObject parent, Vector3 position, float yaw)
+    internal static Transform Node(string name, GameObject parent, Vector3 position, float yaw)
     {
         var node = SlapFighterModel.Child(name, parent).Transform;
         node.LocalPosition = position;

@@ -3,7 +3,7 @@ using Platform.Runtime;
 
 namespace Content.Fight;
 
-/// <summary>Registers the slap battle: the scene "3_Battle", the player's form models, the bosses, the bonus targets, the arena and the crowd.</summary>
+/// <summary>Registers the fights: the slap battle's scene "3_Battle", the player's form models, the bosses, the bonus targets, the arena and the crowd, and the MMA fight's content.</summary>
 public static class FightContent
 {
     public const int PlayerForms = BattleController.MaxForm + 1;
@@ -30,6 +30,7 @@ public static class FightContent
             Assets.Register(BattleController.BonusKey + name + ".prefab", () => host.BuildAsset(() => BonusTarget.Build(name)));
         }
         Assets.Register(BattleController.EnviKey, () => host.BuildAsset(Arena));
+        MMAContent.Install(host, bosses.ConvertAll(static b => b.id ?? string.Empty), names);
         foreach (var member in FightCrowd.Members)
         {
             Assets.Register(FightCrowd.Key(member), () => host.BuildAsset(() => FightCrowd.Build(member)));

@@ -32,37 +32,15 @@ public static class SlapFighterModel
     private static GameObject Build(string name, string modelName, TeamType team, float size, string[]? bossNames)
     {
         var root = new GameObject(name);
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        var fighter = root.AddComponent<CharacterInBattle>();
+        var fighter = Root<CharacterInBattle>(root);
         fighter.currentTeam = team;
-        fighter.rigid = body;
-
-        var model = Child(modelName, root);
-        model.Transform.LocalScale = new Vector3(size);
-        var skin = Child("Skin", model).AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMaterial = new Material("Fighter") { Name = modelName };
-        var animator = model.AddComponent<Animator>();
-        animator.RuntimeAnimatorController = SlapFighterAnimator.Build();
-        model.AddComponent<AnimatorHelper>();
-        var ragdoll = model.AddComponent<RagdollController>();
-        ragdoll.anim = animator;
-        Ragdoll(model, ragdoll);
+        var model = Body(root, fighter, modelName, size, SlapFighterAnimator.Build());
 
         fighter.buffBeginFx = Fx("BuffBegin", model);
         fighter.buffEndFx = Fx("BuffEnd", model);
         fighter.buffHeathFx = Fx("BuffHealth", model);
         fighter.buffRemainLeftFx = Hidden("BuffRemainLeft", model);
         fighter.buffRemainRightFx = Hidden("BuffRemainRight", model);
-
-        var die = model.AddComponent<DieHelper>();
-        die.character = fighter;
-        die.objects.Add(Child("Shadow", model));
-        var skinHelper = model.AddComponent<SkinmeshHelper>();
-        skinHelper.character = root;
-        skinHelper.skin = skin;
-        skinHelper.matOnInit = new Material("Fighter") { Name = modelName + "_Init" };
-        skinHelper.matOnDeath = new Material("Fighter") { Name = modelName + "_Dead" };
         if (bossNames is not null)
         {
             Outfit(model, bossNames);
@@ -72,6 +50,42 @@ public static class SlapFighterModel
         fighter.Config();
         root.Name = name;
         return root;
+    }
+
+    /// <summary>The fighter on a kinematic body at the root.</summary>
+    internal static T Root<T>(GameObject root)
+        where T : Character, new()
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var fighter = root.AddComponent<T>();
+        fighter.rigid = body;
+        return fighter;
+    }
+
+    /// <summary>The animated model under the root: skin, animator, event relay, ragdoll, shadow and death skin.</summary>
+    internal static GameObject Body(GameObject root, Character fighter, string modelName, float size, AnimatorController controller)
+    {
+        var model = Child(modelName, root);
+        model.Transform.LocalScale = new Vector3(size);
+        var skin = Child("Skin", model).AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMaterial = new Material("Fighter") { Name = modelName };
+        var animator = model.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = controller;
+        model.AddComponent<AnimatorHelper>();
+        var ragdoll = model.AddComponent<RagdollController>();
+        ragdoll.anim = animator;
+        Ragdoll(model, ragdoll);
+
+        var die = model.AddComponent<DieHelper>();
+        die.character = fighter;
+        die.objects.Add(Child("Shadow", model));
+        var skinHelper = model.AddComponent<SkinmeshHelper>();
+        skinHelper.character = root;
+        skinHelper.skin = skin;
+        skinHelper.matOnInit = new Material("Fighter") { Name = modelName + "_Init" };
+        skinHelper.matOnDeath = new Material("Fighter") { Name = modelName + "_Dead" };
+        return model;
     }
 
     private static void Ragdoll(GameObject model, RagdollController ragdoll)
@@ -99,7 +113,7 @@ public static class SlapFighterModel
         ragdoll.joints = joints;
     }
 
-    private static void Outfit(GameObject model, string[] bossNames)
+    internal static void Outfit(GameObject model, string[] bossNames)
     {
         var helper = model.AddComponent<OutfitHelper>();
         var parents = new Transform[OutfitParts.Length];
@@ -132,7 +146,7 @@ public static class SlapFighterModel
         return fx;
     }
 
-    private static GameObject Hidden(string name, GameObject parent)
+    internal static GameObject Hidden(string name, GameObject parent)
     {
         var go = Child(name, parent);
         go.SetActive(false);

@@ -27,4 +27,7 @@ public class AnimatorHelper : Behaviour
 
     /// <summary>The health booster's frame; the refill itself happened when the booster was taken.</summary>
     public void OnHealth() => _ = (CharacterInBattle)source!;
+
+    /// <summary>The end of an MMA punch: its fighter may punch again.</summary>
+    public void OnAttackEnd() => ((CharacterInMMA)source!).OnAttackEnd();
 }

@@ -62,6 +62,7 @@ public class PowerSliderController : Behaviour
         {
             isActive = true;
             rot = rotBegin;
+            elapsed = 0f;
         }
     }
 

@@ -40,16 +40,8 @@ public sealed class LoadRecoveryTests : GameHostTest
     {
         GameLaunch.ToGym(Host);
         DataManager.UserData!.stepTutorial = 999;
-        // A slap scene without its battle controller cannot load the fighters; the MMA scene is not part of the
-        // content yet, so its load fails.
-        if (mode == GameMode.Slap)
-        {
-            SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Empty arena"));
-        }
-        else
-        {
-            Assert.False(SceneManager.IsRegistered(LoadGameContent.SceneMMAName));
-        }
+        // A fight scene without its fight controller cannot load the fighters.
+        SceneManager.Register(mode == GameMode.Slap ? LoadGameContent.SceneSlapName : LoadGameContent.SceneMMAName, static _ => new GameObject("Empty arena"));
 
         GameStateManager.LoadGame(mode);
         Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
