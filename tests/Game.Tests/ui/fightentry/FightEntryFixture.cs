@@ -3,7 +3,7 @@ using Platform.Runtime;
 
 namespace Game.Tests.ui.fightentry;
 
-/// <summary>The gym on the shipped content with both fight modes unlocked, an empty MMA arena and a record of the bus.</summary>
+/// <summary>The gym on the shipped content with both fight modes unlocked and a record of the bus.</summary>
 public abstract class FightEntryFixture : GameHostTest
 {
     protected readonly List<(EventID Id, object? Payload)> Posts = new();
@@ -17,7 +17,6 @@ public abstract class FightEntryFixture : GameHostTest
     protected void InGym(int stepTutorial = 999)
     {
         GameLaunch.ToGym(Host);
-        SceneManager.Register(LoadGameContent.SceneMMAName, static _ => new GameObject("ArenaMMA"));
         User.stepTutorial = stepTutorial;
         User.PvpBattleFirstUnlocked = User.TournamentFirstUnlocked = true;
         Suggest.btnVS!.GameObject.SetActive(true);
