@@ -6,6 +6,9 @@ namespace Platform.UI;
 /// <summary>Places children in one row or column with <see cref="Spacing"/> between them, keeping their sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    // Each child's size, read once a pass: a rect's size is worked out from its parents on every read.
+    private readonly List<Vector2> _sizes = new();
+
     /// <summary>Space between neighbours in UI units.</summary>
     public float Spacing { get; set; }
 
@@ -13,35 +16,45 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     protected abstract bool IsVertical { get; }
 
     /// <inheritdoc />
-    public override Vector2 PreferredSize => Used(LayoutChildren()) + new Vector2(Padding.Horizontal, Padding.Vertical);
+    public override Vector2 PreferredSize => Used(ReadSizes(LayoutChildren())) + new Vector2(Padding.Horizontal, Padding.Vertical);
 
     /// <inheritdoc />
     public override void SetLayout()
     {
         var children = LayoutChildren();
-        var used = Used(children);
+        var sizes = ReadSizes(children);
+        var used = Used(sizes);
         var start = AlignmentOffset(used);
         var along = 0f;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            var size = child.Rect.Size;
+            var size = sizes[i];
             var cross = (used - size) * ChildAlignment.FromTopLeft();
-            Place(child, IsVertical ? start + new Vector2(cross.X, along) : start + new Vector2(along, cross.Y));
+            Place(children[i], IsVertical ? start + new Vector2(cross.X, along) : start + new Vector2(along, cross.Y), size);
             along += (IsVertical ? size.Y : size.X) + Spacing;
         }
     }
 
-    private Vector2 Used(List<RectTransform> children)
+    private List<Vector2> ReadSizes(List<RectTransform> children)
+    {
+        _sizes.Clear();
+        foreach (var child in children)
+        {
+            _sizes.Add(child.Rect.Size);
+        }
+        return _sizes;
+    }
+
+    private Vector2 Used(List<Vector2> sizes)
     {
         var main = 0f;
         var cross = 0f;
-        foreach (var child in children)
+        foreach (var size in sizes)
         {
-            var size = child.Rect.Size;
             main += IsVertical ? size.Y : size.X;
             cross = Math.Max(cross, IsVertical ? size.X : size.Y);
         }
-        main += Spacing * Math.Max(0, children.Count - 1);
+        main += Spacing * Math.Max(0, sizes.Count - 1);
         return IsVertical ? new Vector2(cross, main) : new Vector2(main, cross);
     }
 }

@@ -52,9 +52,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutSize
     public abstract void SetLayout();
 
     /// <summary>Puts a child's rect with its top-left corner at <paramref name="topLeft"/> (x right, y down from the group's top-left).</summary>
-    protected void Place(RectTransform child, Vector2 topLeft)
+    protected void Place(RectTransform child, Vector2 topLeft) => Place(child, topLeft, child.Rect.Size);
+
+    /// <summary>As <see cref="Place(RectTransform, Vector2)"/> for a child whose size the caller has read already.</summary>
+    protected void Place(RectTransform child, Vector2 topLeft, Vector2 size)
     {
-        var size = child.Rect.Size;
         child.AnchorMin = new Vector2(0f, 1f);
         child.AnchorMax = new Vector2(0f, 1f);
         child.SizeDelta = size;
