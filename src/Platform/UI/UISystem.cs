@@ -10,6 +10,9 @@ internal sealed class UISystem : HostSystem
     // Enabled layout components (fitters, groups): the render step lays out only these.
     private readonly List<Behaviour> _layouts = new();
 
+    // The live layout components with their root canvases, found once a pass (a layout run may enable or disable others).
+    private readonly List<(Behaviour Layout, Canvas Top)> _pass = new();
+
     public List<Canvas> Canvases { get; } = new();
 
     public List<EventSystem> EventSystems { get; } = new();
@@ -57,16 +60,25 @@ internal sealed class UISystem : HostSystem
             return;
         }
         var roots = ScratchList<Canvas>.Rent();
+        var pass = _pass;
+        pass.Clear();
         var batch = ScratchList<Behaviour>.Rent();
         try
         {
+            foreach (var layout in _layouts)
+            {
+                if (layout.IsActiveAndEnabled && TopCanvas(layout.Transform) is { } top)
+                {
+                    pass.Add((layout, top));
+                }
+            }
             CollectRootCanvasesInDrawOrder(roots);
             foreach (var canvas in roots)
             {
                 batch.Clear();
-                foreach (var layout in _layouts)
+                foreach (var (layout, top) in pass)
                 {
-                    if (layout.IsActiveAndEnabled && ReferenceEquals(TopCanvas(layout.Transform), canvas))
+                    if (ReferenceEquals(top, canvas))
                     {
                         batch.Add(layout);
                     }
@@ -78,6 +90,7 @@ internal sealed class UISystem : HostSystem
         finally
         {
             ScratchList<Canvas>.Return(roots);
+            pass.Clear();
             ScratchList<Behaviour>.Return(batch);
         }
     }
