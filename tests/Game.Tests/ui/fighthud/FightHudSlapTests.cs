@@ -126,9 +126,32 @@ public sealed class FightHudSlapTests : SlapFightFixture
         Assert.Equal(0.25f, (team == TeamType.Blue ? Info.teamBlueHealth! : Info.teamRedHealth!).Value, 3);
     }
 
-    private void EnterLongFight()
+    [Fact]
+    public void The_bonus_level_marks_each_player_turn_and_ends_at_the_third()
     {
-        EnterFight(static u => u.health = 1e6f);
+        EnterLongFight(static u => u.levelSlap = DataManager.GameConfig.bossInRank - 1);
+        RunUntil(static () => Hud.panelBottom!.Status == UIAnimStatus.IsShow);
+        Assert.Equal(GameType.Bonus, GameCoreManager.GameType);
+        Assert.All(Hud.turnImgs, static i => Assert.Equal(Hud.activeTapSpr!.Name, i.SpriteName));
+
+        PlayerSlaps(1);
+        RunUntil(() => Count("turn end Red") == 1);
+        Assert.Equal([Hud.deactiveTapSpr!.Name, Hud.activeTapSpr!.Name, Hud.activeTapSpr.Name], Hud.turnImgs.Select(static i => i.SpriteName));
+        PlayerSlaps(2);
+        PlayerSlaps(3);
+        RunUntil(() => Count("turn end Red") == 3);
+
+        Assert.Equal("state WaitComplete", road[road.IndexOf("turn end Red", road.Count - 3) + 1]);
+        Assert.All(Hud.turnImgs, static i => Assert.Equal(Hud.deactiveTapSpr!.Name, i.SpriteName));
+    }
+
+    private void EnterLongFight(Action<UserData>? profile = null)
+    {
+        EnterFight(u =>
+        {
+            u.health = 1e6f;
+            profile?.Invoke(u);
+        });
         var boss = Fighter(TeamType.Blue);
         boss.currentHealth = boss.startHealth = 1e7f;
         var bus = EventDispatcher.Instance!;
