@@ -51,7 +51,21 @@ public static class FightHudContent
         BuildSpeedo(hud.panelMMA.Transform);
         hud.panelFinish = Panel("PanelFinish", screen);
         UIBuild.Text("Finish", hud.panelFinish.Transform, new Vector2(800f, 120f), new Vector2(0f, 400f), 80, "FINISH HIM!");
+        BuildTestButtons(screen, hud);
         return hud;
+    }
+
+    // The developer's shortcuts, off in the shipped HUD.
+    private static void BuildTestButtons(RectTransform screen, UIInGame hud)
+    {
+        var group = UIBuild.Stretch("TestButtons", screen);
+        group.GameObject.SetActive(false);
+        var size = new Vector2(200f, 80f);
+        UIBuild.Button("TestLose", group, size, new Vector2(-420f, 300f), UIBuild.Panel, "LOSE").Button.OnClick.Bind(hud, static h => h.BtnTestEnd_Handle(false));
+        UIBuild.Button("TestWin", group, size, new Vector2(-420f, 200f), UIBuild.Panel, "WIN").Button.OnClick.Bind(hud, static h => h.BtnTestEnd_Handle(true));
+        UIBuild.Button("TestIdle", group, size, new Vector2(-420f, 100f), UIBuild.Panel, "IDLE").Button.OnClick.Bind(hud, static h => h.BtnTestIdle_Handle());
+        UIBuild.Button("TestToast", group, size, new Vector2(-420f, 0f), UIBuild.Panel, "TOAST").Button.OnClick.Bind(hud, static h => h.BtnTestToast_Handle());
+        UIBuild.Button("TestPopup", group, size, new Vector2(-420f, -100f), UIBuild.Panel, "POPUP").Button.OnClick.Bind(hud, static h => h.BtnTestPopup_Handle());
     }
 
     private static void BuildInfo(RectTransform screen)

@@ -97,6 +97,28 @@ public class UIInGame : Behaviour
 
     public void BtnHealth_Handle() => UseBooster(HealthBooster, EventID.OnBuffHealth, healthButton, 18);
 
+    /// <summary>Test button: a random score and 99 perfects, then the loss (or the win) begins.</summary>
+    public void BtnTestEnd_Handle(bool win)
+    {
+        GameStatisticsManager.Score = Rng.Range(1000, 10000);
+        GameStatisticsManager.Perfect = 99;
+        if (win)
+        {
+            GameStateManager.WaitComplete(null);
+        }
+        else
+        {
+            GameStateManager.WaitGameOver(null);
+        }
+    }
+
+    public void BtnTestIdle_Handle() => GameStateManager.Idle(null);
+
+    public void BtnTestToast_Handle() => UIToast.ShowNotice("This is toast!!");
+
+    public void BtnTestPopup_Handle() => PopupMes.Show("This is Popup", "This is popup description", "OK",
+        static () => Log.Info("Popup -> OK"), "Cancel", static () => Log.Info("Popup -> Cancel"));
+
     private void OnShowStart()
     {
         SetShown(pauseButton, false);

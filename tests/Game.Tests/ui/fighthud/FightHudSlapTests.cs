@@ -61,6 +61,28 @@ public sealed class FightHudSlapTests : SlapFightFixture
     }
 
     [Theory]
+    [InlineData(false, GameState.Pause)]
+    [InlineData(true, GameState.Idle)]
+    public void Back_from_a_paused_fight_asks_first_and_only_its_Ok_leaves_for_the_gym(bool ok, GameState after)
+    {
+        EnterLongFight();
+        Host.RunUntil(static () => Hud.Status == UIAnimStatus.IsShow, 2f);
+        Assert.False(Hud.pauseButton!.GameObject.ActiveSelf || Hud.backButton!.GameObject.ActiveSelf);
+        GameStateManager.Pause(null);
+        Assert.True(Hud.resumeButton!.GameObject.ActiveSelf && Hud.backButton.GameObject.ActiveSelf);
+        Assert.False(Hud.playButton!.GameObject.ActiveSelf || Hud.pauseButton.GameObject.ActiveSelf);
+
+        Hud.backButton.Click();
+        Host.RunUntil(static () => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        var popup = PopupMes.instance!;
+        Assert.Equal(("BACK!?", "Do you really want back to main!?"), (popup.title!.Value, popup.message!.Value));
+        (ok ? popup.cancelButton! : popup.confirmButton!).Click();
+        Host.RunFor(1f);
+
+        Assert.Equal(after, GameStateManager.CurrentState);
+    }
+
+    [Theory]
     [InlineData(UIInGame.DamageBooster, Video.Finished)]
     [InlineData(UIInGame.DamageBooster, Video.Failed)]
     [InlineData(UIInGame.DamageBooster, Video.NotReady)]
