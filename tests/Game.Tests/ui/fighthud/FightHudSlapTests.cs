@@ -167,6 +167,46 @@ public sealed class FightHudSlapTests : SlapFightFixture
         Assert.All(Hud.turnImgs, static i => Assert.Equal(Hud.deactiveTapSpr!.Name, i.SpriteName));
     }
 
+    [Theory]
+    [InlineData(true, GameState.WaitComplete)]
+    [InlineData(false, GameState.WaitGameOver)]
+    public void The_test_ending_shows_its_random_score_and_99_perfects_before_the_end_begins(bool win, GameState state)
+    {
+        EnterLongFight();
+        var ends = new List<GameState>();
+        GameStateManager.OnStateChanged += (c, _, _) => ends.Add(c);
+
+        Hud.BtnTestEnd_Handle(win);
+
+        var score = UIScore.instance!;
+        Assert.InRange(int.Parse(score.scoreTxt!.Value, CultureInfo.InvariantCulture), 1000, 9999);
+        Assert.Equal(GameStatisticsManager.Score.ToString(CultureInfo.InvariantCulture), score.scoreTxt.Value);
+        Assert.Equal("99", score.comboTxt!.Value);
+        Assert.True(score.comboTxt.GameObject.ActiveSelf);
+        Assert.Equal(state, ends[0]);
+    }
+
+    // Only the scale animation marks itself running, so only there a toast that waits holds off the next one.
+    [Theory]
+    [InlineData(UIAnimType.Scale, "PERFECT", 0.95f)]
+    [InlineData(UIAnimType.Zoom, "NEXT", 1f)]
+    public void The_perfect_toast_shows_the_rank_in_upper_case_in_its_own_colour_and_fades_out(UIAnimType type, string shown, float alpha)
+    {
+        EnterLongFight();
+        var toast = UIPerfectToast.instance!;
+        toast.type = type;
+
+        UIScore.instance!.ShowToastPerfect("perfect", 1f, true);
+        toast.Show("NEXT");
+        Host.RunFor(0.4f);
+
+        Assert.Equal(shown, toast.textMes!.Value);
+        Assert.Equal(toast.textColor with { A = alpha }, toast.textMes.Color);
+        Host.RunFor(2f);
+        Assert.False(UIPerfectToast.isAnimation);
+        Assert.Equal(0f, toast.textMes.Color.A, 3);
+    }
+
     private void EnterLongFight(Action<UserData>? profile = null)
     {
         EnterFight(u =>
