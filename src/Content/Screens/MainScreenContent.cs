@@ -47,11 +47,11 @@ public static class MainScreenContent
     {
         var rect = UIBuild.Stretch(FightHudName, parent);
         rect.SetSiblingIndex(0);
-        var hud = UIBuild.Fade<UIInGame>(rect.GameObject, UIAnimation.NavigationType.None);
+        var anim = UIBuild.Fade(rect.GameObject, UIAnimation.NavigationType.None);
         var touch = UIBuild.Stretch(TouchPanelName, rect);
         UIBuild.Image(touch, new Color(0f, 0f, 0f, 0f));
         touch.GameObject.AddComponent<TouchPanelEventScript>();
-        return hud;
+        return FightHudContent.Build(rect, anim, touch.GameObject);
     }
 
     private static UIMainScreen BuildMainScreen(Transform parent)

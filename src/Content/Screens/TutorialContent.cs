@@ -23,8 +23,8 @@ public static class TutorialContent
     public static readonly Vector2 TapAt = new(0f, -560f);
     public static readonly Vector2 AutoAt = new(-400f, -400f);
     public static readonly Vector2 FightAt = new(430f, 320f);
-    public static readonly Vector2 BuffStrengthAt = new(-380f, -700f);
-    public static readonly Vector2 BuffHealthAt = new(380f, -700f);
+    public static readonly Vector2 BuffStrengthAt = FightHudContent.DamageAt;
+    public static readonly Vector2 BuffHealthAt = FightHudContent.HealthAt;
 
     /// <summary>Builds the tutorial layer into the UI root, right above the popups.</summary>
     public static UITutorial Build(UIManager ui)
