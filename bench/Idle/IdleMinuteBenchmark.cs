@@ -13,7 +13,7 @@ namespace Bench.Idle;
 /// finished.
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(15)]
+[WarmupCount(30)]
 public class IdleMinuteBenchmark
 {
     public const int FramesPerMinute = 3600;
