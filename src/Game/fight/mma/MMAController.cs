@@ -81,17 +81,7 @@ public class MMAController : Behaviour
     {
         var controller = Instance;
         controller.handleEnvi = Assets.LoadAsync<GameObject>(EnviKey);
-        await controller.handleEnvi;
-        if (Loaded(controller.handleEnvi) is { } envi)
-        {
-            Instantiate(envi, controller.Transform);
-            Logger.d(LogTag + "Load 'envi_battle_MMA' to done");
-        }
-        else
-        {
-            Logger.e(LogTag + "Load 'envi_battle_MMA' to failed");
-        }
-        await GameTask.Yield();
+        await FightLoads.PlaceArena(controller.handleEnvi, controller.Transform, LogTag, "envi_battle_MMA");
     }
 
     protected override void Awake()
@@ -132,7 +122,7 @@ public class MMAController : Behaviour
     /// <summary>A new top-level copy of a loaded template at the anchor's local pose, or null (logged) when the load failed.</summary>
     private static GameObject? Spawn(AssetHandle<GameObject>? handle, Transform? anchor, string what)
     {
-        if (Loaded(handle) is not { } template)
+        if (FightLoads.Loaded(handle) is not { } template)
         {
             Logger.e(LogTag + what + " to failed");
             return null;
@@ -146,9 +136,6 @@ public class MMAController : Behaviour
         Logger.d(LogTag + what + " to done");
         return go;
     }
-
-    private static GameObject? Loaded(AssetHandle<GameObject>? handle) =>
-        handle is { Status: AssetStatus.Succeeded, Result: { } template } ? template : null;
 
     private void ShowSlider(bool show) => powerSlider?.SetActive(show);
 

@@ -91,7 +91,7 @@ public class BattleController : Behaviour
         await GameTask.Yield();
 
         var form = string.Format(null, "'form-{0}'", controller.playerForm);
-        if (Loaded(controller.handlePlayer) is { } player)
+        if (FightLoads.Loaded(controller.handlePlayer) is { } player)
         {
             var go = Instantiate(player, controller.Transform);
             Place(go, controller.anchorRedTf);
@@ -103,7 +103,7 @@ public class BattleController : Behaviour
         }
         await GameTask.Yield();
 
-        if (Loaded(controller.handleBot) is { } bot)
+        if (FightLoads.Loaded(controller.handleBot) is { } bot)
         {
             controller.botGo = Instantiate(bot, controller.Transform);
             if (bonus && controller.bonusGo is not null)
@@ -128,17 +128,7 @@ public class BattleController : Behaviour
     {
         var controller = Instance;
         controller.handleEnvi = Assets.LoadAsync<GameObject>(EnviKey);
-        await controller.handleEnvi;
-        if (Loaded(controller.handleEnvi) is { } envi)
-        {
-            Instantiate(envi, controller.Transform);
-            Logger.d(LogTag + "Load 'envi_battle_slap' to done");
-        }
-        else
-        {
-            Logger.e(LogTag + "Load 'envi_battle_slap' to failed");
-        }
-        await GameTask.Yield();
+        await FightLoads.PlaceArena(controller.handleEnvi, controller.Transform, LogTag, "envi_battle_slap");
     }
 
     protected override void Awake()
@@ -166,9 +156,6 @@ public class BattleController : Behaviour
         bus?.RemoveListener(EventID.OnDamage, OnDamageHandle);
         GameStateManager.OnStateChanged -= OnStateChangedHandle;
     }
-
-    private static GameObject? Loaded(AssetHandle<GameObject>? handle) =>
-        handle is { Status: AssetStatus.Succeeded, Result: { } template } ? template : null;
 
     private static void Place(GameObject go, Transform? anchor)
     {
