@@ -6,7 +6,7 @@ namespace Base.Ads;
 /// <summary>A banner placeholder shown only to players who see ads; it sizes itself to its parent.</summary>
 public class AdsBannerObj : Behaviour
 {
-    public AspectFitter? aspectRatioFitter;
+    public RatioFitter? aspectRatioFitter;
     public RectTransform? rectTransform;
     public float scaleDelta = 1f;
 
@@ -14,7 +14,7 @@ public class AdsBannerObj : Behaviour
 
     protected override void Awake()
     {
-        aspectRatioFitter ??= GetComponent<AspectFitter>();
+        aspectRatioFitter ??= GetComponent<RatioFitter>();
         rectTransform = GameObject.Transform as RectTransform;
     }
 

@@ -27,7 +27,7 @@ public static class LayoutRebuilder
     }
 
     /// <summary>True for the components a layout pass runs.</summary>
-    internal static bool IsLayout(Behaviour b) => b is ContentSizeFitter or LayoutGroup or AspectFitter;
+    internal static bool IsLayout(Behaviour b) => b is ContentSizeFitter or LayoutGroup or RatioFitter;
 
     /// <summary>Runs layout components given in hierarchy order (parents before children, siblings in order).</summary>
     internal static void Run(List<Behaviour> ordered)
@@ -49,7 +49,7 @@ public static class LayoutRebuilder
             {
                 group.SetLayout();
             }
-            else if (c is AspectFitter aspect)
+            else if (c is RatioFitter aspect)
             {
                 aspect.SetLayout();
             }

@@ -105,7 +105,7 @@ public sealed class LayoutTests : HostTest
         {
             _panel.SizeDelta = new Vector2(600f, 1080f);
         }
-        var fitter = square.GameObject.AddComponent<AspectFitter>();
+        var fitter = square.GameObject.AddComponent<RatioFitter>();
         fitter.AspectMode = mode;
         fitter.AspectRatio = ratio;
 

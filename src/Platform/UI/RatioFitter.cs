@@ -24,7 +24,7 @@ public enum AspectMode
 }
 
 /// <summary>Keeps its rect at <see cref="AspectRatio"/> (width over height) at the render step or on <see cref="LayoutRebuilder"/>.</summary>
-public sealed class AspectFitter : Behaviour
+public sealed class RatioFitter : Behaviour
 {
     /// <summary>What is adjusted.</summary>
     public AspectMode AspectMode { get; set; }
