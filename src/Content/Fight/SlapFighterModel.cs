@@ -16,7 +16,7 @@ public static class SlapFighterModel
     public static readonly string[] Bones =
     [
         "mixamorig:Hips", "mixamorig:Spine", "mixamorig:Spine1", "mixamorig:Spine2", "mixamorig:Neck",
-        "mixamorig:LeftArm", "mixamorig:RightArm", "mixamorig:LeftUpLeg", "mixamorig:Chest", CharacterInBattle.HeadName,
+        "mixamorig:LeftArm", "mixamorig:RightArm", "mixamorig:LeftUpLeg", "mixamorig:Chest", FighterConfig.HeadName,
     ];
 
     /// <summary>The outfit parents of a boss model, each holding one part per boss.</summary>

@@ -258,28 +258,13 @@ public class CharacterInMMA : Character
         {
             GameObject.Name = "Player_MMA_Blue_" + anim.GameObject.Name;
         }
-        headTf = null;
-        foreach (var body in GetComponentsInChildren<Rigidbody>())
-        {
-            if (body.GameObject != GameObject && body.GameObject.Name == CharacterInBattle.HeadName)
-            {
-                headTf = body.Transform;
-                break;
-            }
-        }
+        headTf = FighterConfig.FindHead(this);
         spineTf = Node("mixamorig:Spine");
         handLeftTf = Node("mixamorig:LeftHand");
         handRightTf = Node("mixamorig:RightHand");
         legRightTf = Node("mixamorig:LeftFoot");
         stunEfx = Node("StunnedCirclingStars 1")?.GameObject;
-        if (GetComponentInChildren<RagdollController>() is { } ragdoll)
-        {
-            ragdoll.character = this;
-        }
-        if (GetComponentInChildren<AnimatorHelper>() is { } helper)
-        {
-            helper.source = this;
-        }
+        FighterConfig.LinkHelpers(this);
         if (GetComponentInChildren<PositionConstraint>() is { } follow && headTf is not null)
         {
             follow.Sources.Clear();

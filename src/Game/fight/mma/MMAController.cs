@@ -128,11 +128,7 @@ public class MMAController : Behaviour
             return null;
         }
         var go = Instantiate(template);
-        if (anchor is not null)
-        {
-            go.Transform.LocalPosition = anchor.LocalPosition;
-            go.Transform.LocalRotation = anchor.LocalRotation;
-        }
+        FightLoads.PlaceAt(go, anchor);
         Logger.d(LogTag + what + " to done");
         return go;
     }

@@ -94,7 +94,7 @@ public class BattleController : Behaviour
         if (FightLoads.Loaded(controller.handlePlayer) is { } player)
         {
             var go = Instantiate(player, controller.Transform);
-            Place(go, controller.anchorRedTf);
+            FightLoads.PlaceAt(go, controller.anchorRedTf);
             Logger.d(LogTag + "Load Player " + form + " to done");
         }
         else
@@ -112,7 +112,7 @@ public class BattleController : Behaviour
             }
             else
             {
-                Place(controller.botGo, controller.anchorBlueTf);
+                FightLoads.PlaceAt(controller.botGo, controller.anchorBlueTf);
             }
             Logger.d(LogTag + "Load Bot '" + controller.botName + "' to done");
         }
@@ -155,15 +155,6 @@ public class BattleController : Behaviour
         bus?.RemoveListener(EventID.OnFSMStateEnter, OnFSMStateEnterHandle);
         bus?.RemoveListener(EventID.OnDamage, OnDamageHandle);
         GameStateManager.OnStateChanged -= OnStateChangedHandle;
-    }
-
-    private static void Place(GameObject go, Transform? anchor)
-    {
-        if (anchor is not null)
-        {
-            go.Transform.LocalPosition = anchor.LocalPosition;
-            go.Transform.LocalRotation = anchor.LocalRotation;
-        }
     }
 
     private void ShowSlider(bool show) => powerSlider?.SetActive(show);

@@ -11,7 +11,6 @@ using Platform.Runtime;
 public class CharacterInBattle : Character
 {
     public const string DEAD_LAYER = "DeadBody";
-    public const string HeadName = "mixamorig:Head";
 
     /// <summary>The last tutorial step during which the ready state never times out.</summary>
     public const int LastPatientTutorialStep = 18;
@@ -260,27 +259,12 @@ public class CharacterInBattle : Character
     public void Config()
     {
         anim = GetComponentInChildren<Platform.Animation.Animator>();
-        headTf = null;
-        foreach (var body in GetComponentsInChildren<Rigidbody>())
-        {
-            if (body.GameObject != GameObject && body.GameObject.Name == HeadName)
-            {
-                headTf = body.Transform;
-                break;
-            }
-        }
+        headTf = FighterConfig.FindHead(this);
         if (anim is not null)
         {
             GameObject.Name = "Player_Blue_" + anim.GameObject.Name;
         }
-        if (GetComponentInChildren<RagdollController>() is { } ragdoll)
-        {
-            ragdoll.character = this;
-        }
-        if (GetComponentInChildren<AnimatorHelper>() is { } helper)
-        {
-            helper.source = this;
-        }
+        FighterConfig.LinkHelpers(this);
     }
 
     public void ConfigFromEditor() => Config();
