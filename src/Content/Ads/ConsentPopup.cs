@@ -11,13 +11,9 @@ public static class ConsentPopup
 {
     public static UIGDPRConsent Build(Transform parent)
     {
-        var root = UIBuild.Stretch(nameof(UIGDPRConsent), parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(nameof(UIGDPRConsent), parent, new Vector2(920f, 700f));
         var popup = root.GameObject.AddComponent<UIGDPRConsent>();
         popup.anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
-
-        var panel = UIBuild.Rect("Panel", root, new Vector2(920f, 700f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         UIBuild.Text("Message", panel, new Vector2(840f, 360f), new Vector2(0f, 80f), 44, "Allow personalised ads?");
 
         var buttonSize = new Vector2(360f, 140f);

@@ -157,14 +157,8 @@ public static class FightEntryContent
         return popup;
     }
 
-    private static (RectTransform Root, RectTransform Panel) Frame(string name, Transform popups, Vector2? size = null)
-    {
-        var root = UIBuild.Stretch(name, popups);
-        UIBuild.Image(root, UIBuild.Dim);
-        var panel = UIBuild.Rect("Panel", root, size ?? s_panel);
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
-        return (root, panel);
-    }
+    private static (RectTransform Root, RectTransform Panel) Frame(string name, Transform popups, Vector2? size = null) =>
+        UIBuild.PopupShell(name, popups, size ?? s_panel);
 
     private static UIAnimation Animation<T>(GameObject go, T popup, System.Action<T> onShow, System.Action<T> onHideStart)
         where T : Behaviour

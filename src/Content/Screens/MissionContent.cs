@@ -71,14 +71,11 @@ public static class MissionContent
 
     public static UIPopupMission BuildDetail(Transform parent)
     {
-        var root = UIBuild.Stretch(DetailName, parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(DetailName, parent, new Vector2(920f, 900f));
         var popup = root.GameObject.AddComponent<UIPopupMission>();
         popup.uIAnimation = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
         popup.uIAnimation.OnStart.Bind(popup, static p => p.LoadUi());
         popup.uIAnimation.OnHideStart.Bind(popup, static p => p.OnHideStartHandle());
-        var panel = UIBuild.Rect("Panel", root, new Vector2(920f, 900f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         UIBuild.Text("Title", panel, new Vector2(840f, 110f), new Vector2(0f, 360f), 64, "MISSION");
         popup.imgIcon = Icon(panel, new Vector2(0f, 220f));
         popup.txtDesc = UIBuild.Text("Desc", panel, new Vector2(840f, 110f), new Vector2(0f, 90f), 48);
@@ -101,14 +98,11 @@ public static class MissionContent
 
     public static UIPopupMissionV2 BuildList(Transform parent)
     {
-        var root = UIBuild.Stretch(ListName, parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(ListName, parent, new Vector2(960f, 1500f));
         var popup = root.GameObject.AddComponent<UIPopupMissionV2>();
         popup.anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
         popup.anim.OnStart.Bind(popup, static p => p.FillData(true));
         popup.anim.OnHideStart.Bind(popup, static p => p.OnHideStartHandle());
-        var panel = UIBuild.Rect("Panel", root, new Vector2(960f, 1500f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         UIBuild.Text("Title", panel, new Vector2(840f, 110f), new Vector2(0f, 680f), 64, "MISSIONS");
         var list = UIBuild.Rect("Container", panel, new Vector2(920f, 1300f), new Vector2(0f, -40f));
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();

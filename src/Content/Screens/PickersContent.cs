@@ -32,13 +32,10 @@ public static class PickersContent
 
     private static UiBuyEx BuildDialog(Transform parent)
     {
-        var root = UIBuild.Stretch(DialogName, parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(DialogName, parent, new Vector2(960f, 1400f));
         var dialog = root.GameObject.AddComponent<UiBuyEx>();
         dialog.anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
         dialog.anim.OnStart.Bind(dialog, static d => d.FillData());
-        var panel = UIBuild.Rect("Panel", root, new Vector2(960f, 1400f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         UIBuild.Text("Title", panel, new Vector2(800f, 100f), new Vector2(0f, 620f), 64, "EXERCISES");
         var (close, _) = UIBuild.Button("Close", panel, new Vector2(100f, 100f), new Vector2(420f, 620f), UIBuild.Cancel, "X");
         close.OnClick.Bind(dialog.anim, static a => a.Hide());

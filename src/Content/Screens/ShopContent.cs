@@ -39,16 +39,12 @@ public static class ShopContent
 
     private static PopupShop BuildShop(Transform parent, UIManager ui)
     {
-        var root = UIBuild.Stretch(ShopName, parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(ShopName, parent, new Vector2(1000f, 1500f));
         var shop = root.GameObject.AddComponent<PopupShop>();
         var anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
         shop.anim = anim;
         anim.OnStart.Bind(shop, static s => s.FillData(true));
         anim.OnHideStart.Bind(shop, static s => s.OnHide());
-
-        var panel = UIBuild.Rect("Panel", root, new Vector2(1000f, 1500f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         ui.scaleRatioTransform.Add(panel);
         UIBuild.Text("Title", panel, new Vector2(900f, 110f), new Vector2(0f, 660f), 64, "SHOP");
         (shop.goStatHealth, shop.txtStatHealth) = Stat(panel, "Health", -320f);
@@ -115,16 +111,12 @@ public static class ShopContent
 
     private static void BuildGift(Transform parent, UIManager ui)
     {
-        var root = UIBuild.Stretch(GiftName, parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(GiftName, parent, new Vector2(900f, 900f));
         // Added before its show animation, so its start hook runs before the animation hides the popup.
         var gift = root.GameObject.AddComponent<UIGift>();
         var anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
         gift.anim = anim;
         anim.OnStart.Bind(gift, static g => g.FillData());
-
-        var panel = UIBuild.Rect("Panel", root, new Vector2(900f, 900f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         ui.scaleRatioTransform.Add(panel);
         gift.txtTitle = UIBuild.Text("Title", panel, new Vector2(820f, 110f), new Vector2(0f, 340f), 60);
         gift.imgGift = UIBuild.Image(UIBuild.Rect("Gift", panel, new Vector2(320f, 320f), new Vector2(0f, 80f)), Color.White);

@@ -125,14 +125,10 @@ public static class SuggestContent
 
     private static UIPopupOffline BuildOffline(Transform popups)
     {
-        var root = UIBuild.Stretch(OfflineName, popups);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(OfflineName, popups, new Vector2(920f, 900f));
         var popup = root.GameObject.AddComponent<UIPopupOffline>();
         popup.uIAnimation = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
         popup.uIAnimation.OnStart.Bind(popup, static p => p.FillData());
-
-        var panel = UIBuild.Rect("Panel", root, new Vector2(920f, 900f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         UIBuild.Text("Title", panel, new Vector2(840f, 120f), new Vector2(0f, 340f), 64, "Welcome back!");
         UIBuild.Text("Info", panel, new Vector2(840f, 80f), new Vector2(0f, 220f), 40, "You kept training while you were away");
         popup.txtLap = UIBuild.Text("Lap", panel, new Vector2(840f, 80f), new Vector2(0f, 110f), 48);
@@ -149,13 +145,9 @@ public static class SuggestContent
     // The prompt is added before its animation so that it starts before the animation hides the popup.
     private static PopupRating BuildRating(Transform popups)
     {
-        var root = UIBuild.Stretch(RatingName, popups);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell(RatingName, popups, new Vector2(920f, 820f));
         var popup = root.GameObject.AddComponent<PopupRating>();
         popup.anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
-
-        var panel = UIBuild.Rect("Panel", root, new Vector2(920f, 820f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         popup.title = UIBuild.Text("Title", panel, new Vector2(840f, 120f), new Vector2(0f, 300f), 64, "Enjoying the game?");
         popup.message = UIBuild.Text("Message", panel, new Vector2(840f, 260f), new Vector2(0f, 100f), 40);
         for (var star = 1; star <= 5; star++)

@@ -9,13 +9,9 @@ public static class MessagePopup
 {
     public static PopupMes Build(Transform parent)
     {
-        var root = UIBuild.Stretch("PopupMes", parent);
-        UIBuild.Image(root, UIBuild.Dim);
+        var (root, panel) = UIBuild.PopupShell("PopupMes", parent, new Vector2(920f, 820f));
         var popup = root.GameObject.AddComponent<PopupMes>();
         popup.anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.Popup);
-
-        var panel = UIBuild.Rect("Panel", root, new Vector2(920f, 820f));
-        UIBuild.Image(panel, UIBuild.Panel, "popup_frame");
         popup.title = UIBuild.Text("Title", panel, new Vector2(840f, 120f), new Vector2(0f, 300f), 64);
         popup.message = UIBuild.Text("Message", panel, new Vector2(840f, 360f), new Vector2(0f, 40f), 44);
 

@@ -34,6 +34,16 @@ internal static class UIBuild
         return rect;
     }
 
+    /// <summary>A popup's frame: a dimmed full-screen root and a framed panel of <paramref name="panelSize"/> in its middle.</summary>
+    public static (RectTransform Root, RectTransform Panel) PopupShell(string name, Transform parent, Vector2 panelSize)
+    {
+        var root = Stretch(name, parent);
+        Image(root, Dim);
+        var panel = Rect("Panel", root, panelSize);
+        Image(panel, Panel, "popup_frame");
+        return (root, panel);
+    }
+
     public static Image Image(RectTransform rect, Color color, string? sprite = null)
     {
         var image = rect.GameObject.AddComponent<Image>();
