@@ -9,7 +9,7 @@ namespace Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : HostSystem
 {
-    private readonly List<AudioPlayRecord> _played = new();
+    private readonly AudioPlayLog _played = new(RecordCapacity);
     private readonly List<WeakReference<AudioClip>> _clips = new();
 
     /// <summary>How many playback starts are kept; past it the older half is dropped, so a long run keeps a bounded record.</summary>
@@ -23,14 +23,7 @@ public sealed class AudioSystem : HostSystem
     /// <summary>Forgets the recorded playback starts.</summary>
     public void ClearRecords() => _played.Clear();
 
-    internal void Record(AudioPlayRecord record)
-    {
-        if (_played.Count >= RecordCapacity)
-        {
-            _played.RemoveRange(0, RecordCapacity / 2);
-        }
-        _played.Add(record);
-    }
+    internal void Record(in AudioPlayRecord record) => _played.Add(record);
 
     internal void Track(AudioClip clip) => _clips.Add(new WeakReference<AudioClip>(clip));
 

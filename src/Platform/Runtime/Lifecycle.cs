@@ -16,6 +16,10 @@ internal sealed class Lifecycle
     private readonly List<Object> _pendingDestroy = new();
     private readonly List<(Object Target, double DueTime)> _delayedDestroy = new();
     private readonly Stack<BuildContext> _builds = new();
+    // Destroyed objects leave the object list in batches: one pass over it per this many deaths, so a destroyed
+    // hierarchy is not held for long and the pass costs a few checks per death.
+    private const int DeadObjectsPerPrune = 64;
+
     private long _sequence;
     private int _deadObjects;
 
@@ -396,7 +400,7 @@ internal sealed class Lifecycle
             }
         }
         _pendingDestroy.Clear();
-        if (_deadObjects > 64 && _deadObjects > _objects.Count / 2)
+        if (_deadObjects >= DeadObjectsPerPrune)
         {
             _objects.RemoveAll(static g => g.IsDestroyed);
             _deadObjects = 0;

@@ -165,14 +165,17 @@ public sealed class AudioSourceTests : HostTest
     public void A_long_run_keeps_a_bounded_record_of_the_newest_playback_starts()
     {
         var source = new GameObject("s").AddComponent<AudioSource>();
-        var clip = AudioClip.Create("tick", 0.1f);
+        AudioClip[] clips = [AudioClip.Create("tick", 0.1f), AudioClip.Create("tock", 0.1f)];
         var system = Host.GetSystem<AudioSystem>();
         for (var i = 0; i <= AudioSystem.RecordCapacity; i++)
         {
-            source.PlayOneShot(clip, i / (float)AudioSystem.RecordCapacity);
+            source.PlayOneShot(clips[i % 2], i / (float)AudioSystem.RecordCapacity);
         }
 
-        Assert.True(system.Played.Count <= AudioSystem.RecordCapacity);
-        Assert.Equal(1f, system.Played[^1].Volume);
+        var played = system.Played;
+        Assert.True(played.Count <= AudioSystem.RecordCapacity);
+        Assert.Equal(("s", "tick", 1f), (played[^1].Source, played[^1].Clip, played[^1].Volume));
+        Assert.Equal(("s", "tick", 0.5f), (played[0].Source, played[0].Clip, played[0].Volume));
+        Assert.Equal("tock", played[1].Clip);
     }
 }
