@@ -10,6 +10,7 @@ internal sealed class TriggerContacts
 {
     private readonly List<(Collider A, Collider B)> _pairs = new();
     private readonly List<(Collider A, Collider B)> _touching = new();
+    private readonly List<(int A, int B)> _found = new();
 
     private static bool Qualifies(Collider a, Rigidbody? ra, Collider b, Rigidbody? rb) =>
         (a.IsTrigger || b.IsTrigger) && (ra is not null || rb is not null) && !ReferenceEquals(ra, rb);
@@ -20,20 +21,8 @@ internal sealed class TriggerContacts
     /// </summary>
     public void Update(IReadOnlyList<Collider> colliders, IReadOnlyList<Rigidbody?> bodies)
     {
+        FindTouching(colliders, bodies);
         var touching = _touching;
-        touching.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var (a, ra) = (colliders[i], bodies[i]);
-            for (var j = i + 1; j < colliders.Count; j++)
-            {
-                var (b, rb) = (colliders[j], bodies[j]);
-                if (Qualifies(a, ra, b, rb) && Overlap.Test(a, b))
-                {
-                    touching.Add((a, b));
-                }
-            }
-        }
         if (AnyPairLeft())
         {
             foreach (var pair in _pairs.ToArray())
@@ -54,6 +43,41 @@ internal sealed class TriggerContacts
             }
         }
         touching.Clear();
+    }
+
+    // Fills the touching pairs in creation order of (A, B). A pair needs a body on one side, so only colliders with
+    // one are paired with the rest; a pair of two such colliders is tested once, from its earlier side.
+    private void FindTouching(IReadOnlyList<Collider> colliders, IReadOnlyList<Rigidbody?> bodies)
+    {
+        var found = _found;
+        found.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (bodies[i] is null)
+            {
+                continue;
+            }
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                var rb = bodies[j];
+                if (j == i || (j < i && rb is not null))
+                {
+                    continue;
+                }
+                var (first, second) = i < j ? (i, j) : (j, i);
+                var (a, b) = (colliders[first], colliders[second]);
+                if (Qualifies(a, bodies[first], b, bodies[second]) && Overlap.Test(a, b))
+                {
+                    found.Add((first, second));
+                }
+            }
+        }
+        found.Sort();
+        _touching.Clear();
+        foreach (var (a, b) in found)
+        {
+            _touching.Add((colliders[a], colliders[b]));
+        }
     }
 
     /// <summary>Ends every contact of <paramref name="collider"/> (it was disabled, deactivated or destroyed).</summary>

@@ -55,12 +55,41 @@ public sealed class TriggerTests : HostTest
     [InlineData(false, true, false, true, true)]
     [InlineData(true, false, false, false, false)]
     [InlineData(false, false, true, true, false)]
+    [InlineData(true, false, true, true, true)]
     public void A_contact_needs_a_trigger_and_a_rigid_body(bool zoneTrigger, bool moverTrigger, bool zoneBody, bool moverBody, bool reported)
     {
         var (_, mover) = Spawn(zoneTrigger, moverTrigger, zoneBody, moverBody);
         mover.Transform.Position = new Vector3(0f, 5f, 0f);
         Host.RunFor(0.1f);
         Assert.Equal(reported, _journal.Count > 0);
+    }
+
+    [Fact]
+    public void Contacts_begun_in_one_step_are_reported_in_the_colliders_creation_order()
+    {
+        Host.Build(() =>
+        {
+            Zone("a", bodied: true);
+            Zone("b", bodied: false);
+            var mover = new GameObject("m");
+            mover.AddComponent<SphereCollider>();
+            mover.AddComponent<TriggerProbe>().Journal = _journal;
+            mover.AddComponent<Rigidbody>().UseGravity = false;
+            Zone("c", bodied: false);
+        });
+        Host.RunFor(0.1f);
+        Assert.Equal(new[] { "a+b", "b+a", "a+m", "m+a", "a+c", "c+a", "b+m", "m+b", "m+c", "c+m" }, _journal);
+    }
+
+    private void Zone(string name, bool bodied)
+    {
+        var zone = new GameObject(name);
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        zone.AddComponent<TriggerProbe>().Journal = _journal;
+        if (bodied)
+        {
+            zone.AddComponent<Rigidbody>().IsKinematic = true;
+        }
     }
 
     [Theory]
