@@ -25,6 +25,7 @@ public abstract class Behaviour : Component
                 return;
             }
             _enabled = value;
+            OnEnabledChanged();
             if (IsAttached && !IsDestroyed)
             {
                 GameObject.Host.Lifecycle.Refresh(this);
@@ -44,6 +45,11 @@ public abstract class Behaviour : Component
     internal bool IsStartQueued { get; set; }
 
     internal HookSet Hooks { get; set; } = HookSet.None;
+
+    /// <summary>Called when the enabled flag changes, before the enable or disable hooks.</summary>
+    private protected virtual void OnEnabledChanged()
+    {
+    }
 
     /// <summary>Called once when the object is first active in the hierarchy.</summary>
     protected internal virtual void Awake()

@@ -75,7 +75,16 @@ public abstract class Component : Object
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        _gameObject = gameObject;
+        OnAttached();
+    }
+
+    /// <summary>Called when the component is attached to its object (added or copied).</summary>
+    private protected virtual void OnAttached()
+    {
+    }
 
     /// <summary>Clears per-instance runtime state after a field copy made for instantiation.</summary>
     internal virtual void ResetCopiedState()

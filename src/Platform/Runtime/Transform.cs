@@ -162,7 +162,7 @@ public class Transform : Component
         var host = GameObject.Host;
         host.Lifecycle.Unroot(GameObject);
         _parent?._children.Remove(this);
-        _parent = parent;
+        LinkParentField(parent);
         parent?._children.Add(this);
         if (parent is null && !GameObject.RootIsAsset)
         {
@@ -246,7 +246,7 @@ public class Transform : Component
         LocalPosition = other.LocalPosition;
         LocalRotation = other.LocalRotation;
         LocalScale = other.LocalScale;
-        _parent = other._parent;
+        LinkParentField(other._parent);
         if (_parent is not null)
         {
             var i = _parent._children.IndexOf(other);
@@ -255,7 +255,7 @@ public class Transform : Component
         _children.AddRange(other._children);
         foreach (var c in _children)
         {
-            c._parent = this;
+            c.LinkParentField(this);
         }
         other._children.Clear();
     }
@@ -263,7 +263,7 @@ public class Transform : Component
     /// <summary>Links a copied transform to its copied parent without running hooks.</summary>
     internal void LinkParentRaw(Transform? parent)
     {
-        _parent = parent;
+        LinkParentField(parent);
         parent?._children.Add(this);
     }
 
@@ -271,7 +271,7 @@ public class Transform : Component
     internal void DetachRaw()
     {
         _parent?._children.Remove(this);
-        _parent = null;
+        LinkParentField(null);
     }
 
     internal void ClearChildrenRaw() => _children.Clear();
@@ -280,7 +280,18 @@ public class Transform : Component
     {
         base.ResetCopiedState();
         _children = new List<Transform>();
-        _parent = null;
+        LinkParentField(null);
+    }
+
+    /// <summary>Called after the parent link changed (moved, copied, replaced, detached).</summary>
+    private protected virtual void OnParentChanged()
+    {
+    }
+
+    private void LinkParentField(Transform? parent)
+    {
+        _parent = parent;
+        OnParentChanged();
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

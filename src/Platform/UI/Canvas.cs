@@ -9,8 +9,10 @@ namespace Platform.UI;
 /// ones, ties by creation order); a nested canvas draws inline with its parent unless <see cref="OverrideSorting"/>
 /// gives it its own order. Its graphics are hit only when this canvas has an enabled <see cref="GraphicRaycaster"/>.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : RectDriver
 {
+    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+
     /// <summary>The sorting order (higher draws on top); used by a root canvas or a nested one with override sorting.</summary>
     public int SortingOrder { get; set; }
 
@@ -18,7 +20,11 @@ public sealed class Canvas : Behaviour
     public bool OverrideSorting { get; set; }
 
     /// <summary>How a root canvas is placed.</summary>
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode
+    {
+        get => _renderMode;
+        set => Set(ref _renderMode, value);
+    }
 
     /// <summary>The camera a world-space canvas is seen through; without one (or with a destroyed one) the canvas is neither hit nor drawn.</summary>
     public Camera? WorldCamera { get; set; }

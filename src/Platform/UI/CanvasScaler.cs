@@ -8,13 +8,24 @@ namespace Platform.UI;
 /// On a root canvas: defines UI units from a reference resolution (1080 x 1920 by default). The scale factor blends,
 /// in log space, the width ratio (match 0) and the height ratio (match 1) of the screen to the reference.
 /// </summary>
-public sealed class CanvasScaler : Behaviour
+public sealed class CanvasScaler : RectDriver
 {
+    private Vector2 _referenceResolution = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    private float _matchWidthOrHeight;
+
     /// <summary>The resolution the UI is designed for, in UI units.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => Set(ref _referenceResolution, value);
+    }
 
     /// <summary>0 matches the width, 1 the height, values between blend.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => Set(ref _matchWidthOrHeight, value);
+    }
 
     /// <summary>Screen pixels per UI unit for the current <see cref="Screen"/> size.</summary>
     public float ScaleFactor

@@ -11,17 +11,43 @@ namespace Platform.UI;
 /// </summary>
 public class RectTransform : Transform
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    // The last rect read, with the change count and screen size it was computed at.
+    private Rect _rect;
+    private int _rectEpoch = -1;
+    private (int Width, int Height) _rectScreen;
+
     /// <summary>Lower-left anchor, normalised in the parent rect.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
     /// <summary>Upper-right anchor, normalised in the parent rect.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
     /// <summary>The pivot, normalised in this rect.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>The size relative to the anchors' distance.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>The pivot's position relative to the anchor reference point.</summary>
     public Vector2 AnchoredPosition
@@ -54,18 +80,19 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>The local rect relative to the pivot, in UI units, computed from the parent chain on each read.</summary>
+    /// <summary>The local rect relative to the pivot, in UI units, computed from the parent chain and kept until something that can move it changes.</summary>
     public Rect Rect
     {
         get
         {
-            if (DrivingCanvas is { } canvas)
+            var epoch = RectEpoch.Value;
+            var screen = (Screen.Width, Screen.Height);
+            if (epoch != _rectEpoch || screen != _rectScreen)
             {
-                var full = canvas.Size;
-                return new Rect(-full.X * 0.5f, -full.Y * 0.5f, full.X, full.Y);
+                _rect = ComputeRect();
+                (_rectEpoch, _rectScreen) = (epoch, screen);
             }
-            var size = (ParentSize * (AnchorMax - AnchorMin)) + SizeDelta;
-            return new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
+            return _rect;
         }
     }
 
@@ -122,6 +149,26 @@ public class RectTransform : Transform
                 }
             }
             return found;
+        }
+    }
+
+    private Rect ComputeRect()
+    {
+        if (DrivingCanvas is { } canvas)
+        {
+            var full = canvas.Size;
+            return new Rect(-full.X * 0.5f, -full.Y * 0.5f, full.X, full.Y);
+        }
+        var size = (ParentSize * (AnchorMax - AnchorMin)) + SizeDelta;
+        return new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
+    }
+
+    private static void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            RectEpoch.Advance();
         }
     }
 
@@ -189,6 +236,8 @@ public class RectTransform : Transform
             SizeDelta = r.SizeDelta;
         }
     }
+
+    private protected override void OnParentChanged() => RectEpoch.Advance();
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

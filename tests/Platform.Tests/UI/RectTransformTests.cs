@@ -110,6 +110,68 @@ public sealed class RectTransformTests : HostTest
         Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), Screen.SafeArea);
     }
 
+    // A canvas at scale 2 (540 x 960 units), a stretched panel 40 and 60 units in, and a box on the panel's left half
+    // 100 units shorter: (-125, -400, 250, 800) before the change.
+    public static TheoryData<string, Rect> RectChanges => new()
+    {
+        { "nothing", new Rect(-125f, -400f, 250f, 800f) },
+        { "panel size", new Rect(-100f, -400f, 200f, 800f) },
+        { "box pivot", new Rect(0f, 0f, 250f, 800f) },
+        { "box anchor max", new Rect(-250f, -400f, 500f, 800f) },
+        { "box anchor min", new Rect(0f, -400f, 0f, 800f) },
+        { "box moved to the canvas", new Rect(-135f, -430f, 270f, 860f) },
+        { "screen size", new Rect(-125f, -160f, 250f, 320f) },
+        { "scaler resolution", new Rect(-260f, -880f, 520f, 1760f) },
+        { "scaler match", new Rect(-125f, -400f, 250f, 800f) },
+        { "scaler disabled", new Rect(-260f, -880f, 520f, 1760f) },
+        { "scaler destroyed", new Rect(-260f, -880f, 520f, 1760f) },
+        { "canvas disabled", new Rect(-15f, 30f, 30f, -60f) },
+        { "canvas in world space", new Rect(-15f, 30f, 30f, -60f) },
+        { "canvas destroyed", new Rect(-15f, 30f, 30f, -60f) },
+        { "canvas destroyed and added again", new Rect(-125f, -400f, 250f, 800f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RectChanges))]
+    public void A_rect_read_before_a_change_that_moves_it_is_computed_again(string change, Rect expected)
+    {
+        var root = UiBuilder.Canvas("ui");
+        var scaler = root.GameObject.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceResolution = new Vector2(540f, 960f);
+        var panel = UiBuilder.Box(root, "panel", Vector2.Zero, new Vector2(-40f, -60f));
+        (panel.AnchorMin, panel.AnchorMax) = (Vector2.Zero, Vector2.One);
+        var box = UiBuilder.Box(panel, "box", Vector2.Zero, new Vector2(0f, -100f));
+        (box.AnchorMin, box.AnchorMax) = (Vector2.Zero, new Vector2(0.5f, 1f));
+        Assert.Equal(new Rect(-125f, -400f, 250f, 800f), box.Rect);
+
+        var canvas = root.GameObject.GetComponent<Canvas>()!;
+        switch (change)
+        {
+            case "panel size": panel.SizeDelta = new Vector2(-140f, -60f); break;
+            case "box pivot": box.Pivot = Vector2.Zero; break;
+            case "box anchor max": box.AnchorMax = Vector2.One; break;
+            case "box anchor min": box.AnchorMin = new Vector2(0.5f, 0f); break;
+            case "box moved to the canvas": box.SetParent(root, worldPositionStays: false); break;
+            case "screen size": Screen.SetResolution(2160, 1920); break;
+            case "scaler resolution": scaler.ReferenceResolution = new Vector2(1080f, 1920f); break;
+            case "scaler match": scaler.MatchWidthOrHeight = 1f; break;
+            case "scaler disabled": scaler.Enabled = false; break;
+            case "scaler destroyed": Object.Destroy(scaler); break;
+            case "canvas disabled": canvas.Enabled = false; break;
+            case "canvas in world space": canvas.RenderMode = RenderMode.WorldSpace; break;
+            case "canvas destroyed": Object.Destroy(canvas); break;
+            case "canvas destroyed and added again":
+                Object.Destroy(canvas);
+                Host.RunFrames(1);
+                Assert.NotEqual(expected, box.Rect);
+                root.GameObject.AddComponent<Canvas>();
+                break;
+        }
+        Host.RunFrames(1);
+
+        Assert.Equal(expected, box.Rect);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
