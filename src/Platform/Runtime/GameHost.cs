@@ -16,6 +16,12 @@ public sealed class GameHost : IDisposable
 
     private readonly List<HostSystem> _systems = new();
     private readonly Dictionary<Type, HostSystem> _systemsByType = new();
+    private readonly SystemPhase _inputPhase = new(nameof(HostSystem.OnInputStep), static x => x.OnInputStep());
+    private readonly SystemPhase _fixedPhase = new(nameof(HostSystem.OnFixedStep), static x => x.OnFixedStep());
+    private readonly SystemPhase _animationPhase = new(nameof(HostSystem.OnAnimationStep), static x => x.OnAnimationStep());
+    private readonly SystemPhase _tweenPhase = new(nameof(HostSystem.OnTweenStep), static x => x.OnTweenStep());
+    private readonly SystemPhase _renderPhase = new(nameof(HostSystem.OnRenderStep), static x => x.OnRenderStep());
+    private readonly SystemPhase _endOfFramePhase = new(nameof(HostSystem.OnEndOfFrame), static x => x.OnEndOfFrame());
     private readonly SynchronizationContext? _previousContext;
     private readonly IFrameClock _clock;
     private TimeSpan _wallOffset;
@@ -101,6 +107,10 @@ public sealed class GameHost : IDisposable
         var system = new T { Host = this };
         _systemsByType[typeof(T)] = system;
         _systems.Add(system);
+        foreach (var phase in Phases)
+        {
+            phase.Join(system);
+        }
         return system;
     }
 
@@ -141,7 +151,7 @@ public sealed class GameHost : IDisposable
         t.DeltaTime = Math.Min(dt, t.MaximumDeltaTime) * t.TimeScale;
         t.Time += t.DeltaTime;
 
-        RunSystems(static x => x.OnInputStep());
+        _inputPhase.Run();
         Lifecycle.RunStarts();
         RunFixedSteps(t);
         Lifecycle.RunUpdate();
@@ -152,12 +162,12 @@ public sealed class GameHost : IDisposable
         Timers.Step();
         Context.Pump();
         MainThread.Drain();
-        RunSystems(static x => x.OnAnimationStep());
-        RunSystems(static x => x.OnTweenStep());
+        _animationPhase.Run();
+        _tweenPhase.Run();
         Lifecycle.RunLateUpdate();
-        RunSystems(static x => x.OnRenderStep());
+        _renderPhase.Run();
         Routines.StepEndOfFrame();
-        RunSystems(static x => x.OnEndOfFrame());
+        _endOfFramePhase.Run();
         Lifecycle.RunDestroys();
         if (_quitRequested)
         {
@@ -242,6 +252,10 @@ public sealed class GameHost : IDisposable
         }
         _systems.Clear();
         _systemsByType.Clear();
+        foreach (var phase in Phases)
+        {
+            phase.Clear();
+        }
         Lifecycle.Clear();
         Routines.Clear();
         Delays.Clear();
@@ -298,7 +312,7 @@ public sealed class GameHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                RunSystems(static x => x.OnFixedStep());
+                _fixedPhase.Run();
             }
             finally
             {
@@ -311,16 +325,9 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    // By index: a system first used inside another system's hook joins the list mid-phase.
-    private void RunSystems(Action<HostSystem> hook)
-    {
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            Guard(_systems[i], hook);
-        }
-    }
+    private SystemPhase[] Phases => [_inputPhase, _fixedPhase, _animationPhase, _tweenPhase, _renderPhase, _endOfFramePhase];
 
-    private static void Guard(HostSystem s, Action<HostSystem> step)
+    internal static void Guard(HostSystem s, Action<HostSystem> step)
     {
         try
         {

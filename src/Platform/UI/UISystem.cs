@@ -7,6 +7,17 @@ internal sealed class UISystem : HostSystem
 {
     private static readonly Comparison<Behaviour> HierarchyOrder = LayoutRebuilder.CompareHierarchyOrder;
 
+    private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
+    {
+        var overlay = (a.RenderMode != RenderMode.WorldSpace).CompareTo(b.RenderMode != RenderMode.WorldSpace);
+        if (overlay != 0)
+        {
+            return overlay;
+        }
+        var order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+    };
+
     // Enabled layout components (fitters, groups): the render step lays out only these.
     private readonly List<Behaviour> _layouts = new();
 
@@ -21,14 +32,6 @@ internal sealed class UISystem : HostSystem
     public List<Canvas> RootCanvasesInDrawOrder()
     {
         var roots = new List<Canvas>();
-        CollectRootCanvasesInDrawOrder(roots);
-        return roots;
-    }
-
-    /// <summary>Clears <paramref name="roots"/> and fills it as <see cref="RootCanvasesInDrawOrder"/> does.</summary>
-    public void CollectRootCanvasesInDrawOrder(List<Canvas> roots)
-    {
-        roots.Clear();
         foreach (var c in Canvases)
         {
             if (c.IsActiveAndEnabled && c.IsRootCanvas && !c.GameObject.IsAsset)
@@ -36,23 +39,15 @@ internal sealed class UISystem : HostSystem
                 roots.Add(c);
             }
         }
-        roots.Sort(static (a, b) =>
-        {
-            var overlay = (a.RenderMode != RenderMode.WorldSpace).CompareTo(b.RenderMode != RenderMode.WorldSpace);
-            if (overlay != 0)
-            {
-                return overlay;
-            }
-            var order = a.SortingOrder.CompareTo(b.SortingOrder);
-            return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-        });
+        roots.Sort(DrawOrder);
+        return roots;
     }
 
     public void AddLayout(Behaviour layout) => _layouts.Add(layout);
 
     public void RemoveLayout(Behaviour layout) => _layouts.Remove(layout);
 
-    /// <summary>Lays out each root canvas in drawing order, as <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/> would.</summary>
+    /// <summary>Lays out each root canvas that holds live layout components, in drawing order, as <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/> would.</summary>
     protected internal override void OnRenderStep()
     {
         if (_layouts.Count == 0)
@@ -67,12 +62,16 @@ internal sealed class UISystem : HostSystem
         {
             foreach (var layout in _layouts)
             {
-                if (layout.IsActiveAndEnabled && TopCanvas(layout.Transform) is { } top)
+                if (layout.IsActiveAndEnabled && TopCanvas(layout.Transform) is { } top && !top.GameObject.IsAsset)
                 {
                     pass.Add((layout, top));
+                    if (!roots.Contains(top))
+                    {
+                        roots.Add(top);
+                    }
                 }
             }
-            CollectRootCanvasesInDrawOrder(roots);
+            roots.Sort(DrawOrder);
             foreach (var canvas in roots)
             {
                 batch.Clear();
