@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Platform.Content;
 using Platform.Rendering;
 using Platform.Runtime;
@@ -48,7 +49,10 @@ public static class DataContent
         });
 
     private static T Read<T>(string path) =>
-        DataAssets.LoadEmbedded<T>(typeof(DataContent).Assembly, path[(path.IndexOf('/') + 1)..] + ".json");
+        DataAssets.LoadEmbedded(typeof(DataContent).Assembly, path[(path.IndexOf('/') + 1)..] + ".json", Contract<T>());
+
+    private static JsonTypeInfo<T> Contract<T>() =>
+        DataJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw new InvalidOperationException($"{typeof(T).Name} has no contract in {nameof(DataJson)}.");
 
     private static Sprite Thumb(SaveData item) => new(item.id ?? string.Empty);
 }

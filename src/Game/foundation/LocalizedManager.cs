@@ -217,7 +217,7 @@ public class LocalizedManager : Behaviour
         LocalizationData data;
         try
         {
-            data = Platform.Content.DataAssets.FromJson<LocalizationData>(json);
+            data = Platform.Content.DataAssets.FromJson(json, DataJson.Default.LocalizationData);
         }
         catch (Exception e)
         {

@@ -12,13 +12,6 @@ internal sealed class PreferenceStore : HostSystem
 {
     public const string FileName = "prefs.json";
 
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        WriteIndented = true,
-    };
-
     private PreferenceData? _data;
     private bool _dirty;
     private bool _fileUnreadable;
@@ -39,7 +32,7 @@ internal sealed class PreferenceStore : HostSystem
         }
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, s_json);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, PreferenceJson.Default.PreferenceData);
             AtomicFile.WriteAllBytes(FilePath, bytes);
             _dirty = false;
         }
@@ -61,7 +54,7 @@ internal sealed class PreferenceStore : HostSystem
         }
         try
         {
-            var data = JsonSerializer.Deserialize<PreferenceData>(File.ReadAllBytes(path), s_json);
+            var data = JsonSerializer.Deserialize(File.ReadAllBytes(path), PreferenceJson.Default.PreferenceData);
             if (data is { Ints: not null, Floats: not null, Strings: not null } && !data.Strings.ContainsValue(null!))
             {
                 return data;

@@ -101,7 +101,7 @@ public partial class FirebaseManager
         try
         {
             Logger.d("[Firebase] Status: " + Status + " AnalyticStatus: " + AnalyticStatus + " RemoteStatus: " + RemoteStatus
-                + " MessageStatus: " + MessageStatus + " GameConfig: " + DataAssets.ToJson(DataManager.instance?.configAsset?.gameConfig));
+                + " MessageStatus: " + MessageStatus + " GameConfig: " + DataAssets.ToJson(DataManager.instance?.configAsset?.gameConfig, DataJson.Default.GameConfig));
         }
         catch (Exception ex)
         {

@@ -29,14 +29,14 @@ public class GameConfig : GameConfigBase
     public int timeDoneExercise = 10;
     public int promtRateAtWin = 5;
     [JsonInclude]
-    private float minWeight = 45f;
+    internal float minWeight = 45f;
     [JsonInclude]
-    private float maxWeight = 120f;
+    internal float maxWeight = 120f;
     public int totalForm = 7;
     [JsonInclude]
-    private int totalExerciseDonePerLevel = 10;
+    internal int totalExerciseDonePerLevel = 10;
     [JsonInclude]
-    private int maxExerciseDone = 91;
+    internal int maxExerciseDone = 91;
     private int _goldByAds = 150;
     public float missionRewardScale = 0.5f;
     public float restRoomInterval = 120f;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Content;
 using Platform.Content;
 
@@ -28,6 +29,40 @@ public sealed class ContentDataTests : GameHostTest
         var rebuilt = DataAssets.LoadEmbedded<ExercisesAsset>(typeof(DataContent).Assembly, "ExercisesAsset.json");
         rebuilt.AddAllExercises();
         Assert.Equal(Describe(rebuilt), Describe(shipped));
+    }
+
+    [Theory]
+    [InlineData("ConfigAsset.json")]
+    [InlineData("ExercisesAsset.json")]
+    [InlineData("MissionsAsset.json")]
+    [InlineData("BossesAsset.json")]
+    [InlineData("ClothesAsset.json")]
+    [InlineData("HairsAsset.json")]
+    [InlineData("GearsArmAsset.json")]
+    [InlineData("GearsBodyAsset.json")]
+    [InlineData("Localization/en-UK.json")]
+    public void The_contracts_made_at_build_time_read_each_shipped_file_as_reflection_does(string file)
+    {
+        var (byReflection, byContract) = file switch
+        {
+            "ConfigAsset.json" => BothWays<ConfigAsset>(file),
+            "ExercisesAsset.json" => BothWays<ExercisesAsset>(file),
+            "MissionsAsset.json" => BothWays<MissionsAsset>(file),
+            "BossesAsset.json" => BothWays<BossesAsset>(file),
+            "ClothesAsset.json" => BothWays<ClothesAsset>(file),
+            "HairsAsset.json" => BothWays<HairsAsset>(file),
+            "GearsArmAsset.json" or "GearsBodyAsset.json" => BothWays<GearsAsset>(file),
+            _ => BothWays<LocalizationData>(file),
+        };
+        Assert.Equal(byReflection, byContract);
+    }
+
+    // The file read by reflection and by the build-time contract, each written back by reflection.
+    private static (string ByReflection, string ByContract) BothWays<T>(string file)
+    {
+        var assembly = typeof(DataContent).Assembly;
+        var contract = (JsonTypeInfo<T>)DataJson.Default.GetTypeInfo(typeof(T))!;
+        return (DataAssets.ToJson(DataAssets.LoadEmbedded<T>(assembly, file)), DataAssets.ToJson(DataAssets.LoadEmbedded(assembly, file, contract)));
     }
 
     [Theory]
