@@ -13,8 +13,10 @@ public sealed class PhysicsSystem : HostSystem
     private readonly CreationOrderList<Rigidbody> _bodies = new();
     private readonly TriggerContacts _contacts = new();
 
-    // Each live collider's attached body, read once per step (index for index with the colliders).
+    // Each live collider's attached body, index for index with the colliders, read again only after the colliders,
+    // a parent link or a body changed.
     private readonly List<Rigidbody?> _attached = new();
+    private (int Hierarchy, int Bodies) _attachedAt = (-1, -1);
 
     /// <summary>The gravity acceleration (0, -9.81, 0) unless changed; back to that on a host reset.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -22,12 +24,17 @@ public sealed class PhysicsSystem : HostSystem
     /// <summary>The live colliders in creation order.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders.Items;
 
-    internal void Add(Collider collider) => _colliders.Add(collider);
+    internal void Add(Collider collider)
+    {
+        _colliders.Add(collider);
+        _attachedAt = (-1, -1);
+    }
 
     internal void Remove(Collider collider)
     {
         if (_colliders.Remove(collider))
         {
+            _attachedAt = (-1, -1);
             _contacts.Leave(collider);
         }
     }
@@ -41,11 +48,7 @@ public sealed class PhysicsSystem : HostSystem
     {
         var dt = Time.FixedDeltaTime;
         var colliders = _colliders.Items;
-        _attached.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            _attached.Add(colliders[i].AttachedRigidbody);
-        }
+        ReadAttachedBodies(colliders);
         foreach (var body in _bodies.Snapshot())
         {
             body.Integrate(dt, Gravity);
@@ -64,6 +67,22 @@ public sealed class PhysicsSystem : HostSystem
         _bodies.Clear();
         _contacts.Clear();
         _attached.Clear();
+        _attachedAt = (-1, -1);
+    }
+
+    private void ReadAttachedBodies(IReadOnlyList<Collider> colliders)
+    {
+        var at = (Transform.HierarchyEpoch.Value, Rigidbody.BodyEpoch.Value);
+        if (at == _attachedAt)
+        {
+            return;
+        }
+        _attached.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            _attached.Add(colliders[i].AttachedRigidbody);
+        }
+        _attachedAt = at;
     }
 
     private float LowestPoint(Rigidbody body)

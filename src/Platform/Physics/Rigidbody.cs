@@ -8,8 +8,11 @@ namespace Platform.Physics;
 /// drag, velocity, then the ground plane at height 0 (its lowest solid collider point, or its position without one,
 /// stops at 0 and downward velocity is zeroed). A kinematic body is moved only by code and ignores forces.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : EpochBehaviour
 {
+    // Counts the bodies attached, destroyed, enabled or disabled, for the colliders' cached attached bodies.
+    internal static readonly Epoch BodyEpoch = new();
+
     private Vector3 _queuedAcceleration;
 
     /// <summary>The velocity in world units per second.</summary>
@@ -73,6 +76,8 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>Moves the body to <paramref name="position"/> at once.</summary>
     public void MovePosition(Vector3 position) => Transform.Position = position;
+
+    private protected override Epoch Epoch => BodyEpoch;
 
     /// <inheritdoc />
     protected internal override void OnEnable() => GameObject.Host.GetSystem<PhysicsSystem>().Add(this);

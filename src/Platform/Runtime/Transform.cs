@@ -8,6 +8,9 @@ namespace Platform.Runtime;
 /// </summary>
 public class Transform : Component
 {
+    // Counts the parent-link changes of every transform, for caches of what lies up the hierarchy.
+    internal static readonly Epoch HierarchyEpoch = new();
+
     private List<Transform> _children = new();
     private Transform? _parent;
 
@@ -291,6 +294,7 @@ public class Transform : Component
     private void LinkParentField(Transform? parent)
     {
         _parent = parent;
+        HierarchyEpoch.Advance();
         OnParentChanged();
     }
 

@@ -30,6 +30,13 @@ internal sealed class NoticeScheduler
 
     public void Deliver()
     {
+        lock (_lock)
+        {
+            if (_pending.Count == 0)
+            {
+                return;
+            }
+        }
         var t = GameHost.Current.Time;
         // A reused buffer; a nested delivery (a notice stepping the host) takes a new one.
         var due = _spare ?? new List<ScheduledNotice>();

@@ -11,6 +11,9 @@ namespace Platform.UI;
 /// </summary>
 public class RectTransform : Transform
 {
+    // Counts the changes that can move a rect: anchors, pivot, size or parent of a rect, and the canvases and scalers.
+    internal static readonly Epoch LayoutEpoch = new();
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
@@ -85,7 +88,7 @@ public class RectTransform : Transform
     {
         get
         {
-            var epoch = RectEpoch.Value;
+            var epoch = LayoutEpoch.Value;
             var screen = (Screen.Width, Screen.Height);
             if (epoch != _rectEpoch || screen != _rectScreen)
             {
@@ -168,7 +171,7 @@ public class RectTransform : Transform
         if (field != value)
         {
             field = value;
-            RectEpoch.Advance();
+            LayoutEpoch.Advance();
         }
     }
 
@@ -237,7 +240,7 @@ public class RectTransform : Transform
         }
     }
 
-    private protected override void OnParentChanged() => RectEpoch.Advance();
+    private protected override void OnParentChanged() => LayoutEpoch.Advance();
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

@@ -140,4 +140,46 @@ public sealed class TriggerTests : HostTest
         Assert.Same(child.GameObject.Transform.Parent!.GetComponent<Rigidbody>(), child.AttachedRigidbody);
         Assert.Equal(new[] { "root+zone" }, _journal);
     }
+
+    [Theory]
+    [InlineData("body added to the parent", false, true)]
+    [InlineData("moved under a parent with a body", false, true)]
+    [InlineData("parent's body disabled", true, false)]
+    [InlineData("parent's body destroyed", true, false)]
+    [InlineData("moved out from under the body", true, false)]
+    public void A_change_of_the_body_above_a_collider_counts_from_the_next_step(string change, bool bodyAtStart, bool touchingAfter)
+    {
+        GameObject holder = null!, other = null!, hand = null!;
+        Host.Build(() =>
+        {
+            var zone = new GameObject("zone");
+            zone.AddComponent<BoxCollider>().IsTrigger = true;
+            zone.AddComponent<TriggerProbe>().Journal = _journal;
+            holder = new GameObject("holder");
+            other = new GameObject("other");
+            other.AddComponent<Rigidbody>().UseGravity = false;
+            hand = new GameObject("hand");
+            hand.Transform.SetParent(holder.Transform);
+            hand.AddComponent<SphereCollider>();
+            if (bodyAtStart)
+            {
+                holder.AddComponent<Rigidbody>().UseGravity = false;
+            }
+        });
+        Host.RunFor(0.1f);
+        Assert.Equal(bodyAtStart, _journal.Count > 0);
+        _journal.Clear();
+
+        switch (change)
+        {
+            case "body added to the parent": holder.AddComponent<Rigidbody>().UseGravity = false; break;
+            case "moved under a parent with a body": hand.Transform.SetParent(other.Transform); break;
+            case "parent's body disabled": holder.GetComponent<Rigidbody>()!.Enabled = false; break;
+            case "parent's body destroyed": Platform.Runtime.Object.Destroy(holder.GetComponent<Rigidbody>()!); break;
+            default: hand.Transform.SetParent(null); break;
+        }
+        Host.RunFor(0.1f);
+
+        Assert.Equal(touchingAfter ? new[] { "zone+hand" } : new[] { "zone-hand" }, _journal);
+    }
 }
