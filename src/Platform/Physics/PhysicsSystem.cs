@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Runtime;
 
 namespace Platform.Physics;
@@ -47,7 +48,7 @@ public sealed class PhysicsSystem : HostSystem
     protected internal override void OnFixedStep()
     {
         var dt = Time.FixedDeltaTime;
-        var colliders = _colliders.Items;
+        var colliders = _colliders.Snapshot();
         ReadAttachedBodies(colliders);
         foreach (var body in _bodies.Snapshot())
         {
@@ -57,7 +58,7 @@ public sealed class PhysicsSystem : HostSystem
         {
             body.RestOnGround(LowestPoint(body));
         }
-        _contacts.Update(colliders, _attached);
+        _contacts.Update(colliders, CollectionsMarshal.AsSpan(_attached));
     }
 
     /// <inheritdoc />
@@ -70,7 +71,7 @@ public sealed class PhysicsSystem : HostSystem
         _attachedAt = (-1, -1);
     }
 
-    private void ReadAttachedBodies(IReadOnlyList<Collider> colliders)
+    private void ReadAttachedBodies(ReadOnlySpan<Collider> colliders)
     {
         var at = (Transform.HierarchyEpoch.Value, Rigidbody.BodyEpoch.Value);
         if (at == _attachedAt)
@@ -78,9 +79,9 @@ public sealed class PhysicsSystem : HostSystem
             return;
         }
         _attached.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var collider in colliders)
         {
-            _attached.Add(colliders[i].AttachedRigidbody);
+            _attached.Add(collider.AttachedRigidbody);
         }
         _attachedAt = at;
     }

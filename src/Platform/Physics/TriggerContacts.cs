@@ -19,7 +19,7 @@ internal sealed class TriggerContacts
     /// Brings the contacts in line with the colliders' overlaps: exits first, then enters, in creation order.
     /// <paramref name="bodies"/> holds each collider's attached body, read once for the step.
     /// </summary>
-    public void Update(IReadOnlyList<Collider> colliders, IReadOnlyList<Rigidbody?> bodies)
+    public void Update(ReadOnlySpan<Collider> colliders, ReadOnlySpan<Rigidbody?> bodies)
     {
         FindTouching(colliders, bodies);
         var touching = _touching;
@@ -47,17 +47,17 @@ internal sealed class TriggerContacts
 
     // Fills the touching pairs in creation order of (A, B). A pair needs a body on one side, so only colliders with
     // one are paired with the rest; a pair of two such colliders is tested once, from its earlier side.
-    private void FindTouching(IReadOnlyList<Collider> colliders, IReadOnlyList<Rigidbody?> bodies)
+    private void FindTouching(ReadOnlySpan<Collider> colliders, ReadOnlySpan<Rigidbody?> bodies)
     {
         var found = _found;
         found.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < colliders.Length; i++)
         {
             if (bodies[i] is null)
             {
                 continue;
             }
-            for (var j = 0; j < colliders.Count; j++)
+            for (var j = 0; j < colliders.Length; j++)
             {
                 var rb = bodies[j];
                 if (j == i || (j < i && rb is not null))
