@@ -128,19 +128,19 @@ internal sealed class AnimatorPlayback
             return !Stale(version);
         }
         var current = _current!;
-        if (FindReadyTransition(current) is { } ready)
+        var rate = Rate(current);
+        var end = current.Time + (budget * Math.Max(rate, 0));
+        var (ready, exit, at) = FindTransition(current, end);
+        if (ready is not null)
         {
             Take(ready, version);
             return !Stale(version);
         }
-        var rate = Rate(current);
         if (rate <= 0)
         {
             budget = 0;
             return true;
         }
-        var end = current.Time + (budget * rate);
-        var (exit, at) = FindExitPoint(current, end);
         if (exit is null)
         {
             budget = 0;
@@ -156,8 +156,14 @@ internal sealed class AnimatorPlayback
         return !Stale(version);
     }
 
-    private AnimatorTransition? FindReadyTransition(Play play)
+    /// <summary>
+    /// One pass over the candidates whose conditions hold: the first that is ready now (no exit time, or an absolute
+    /// one already passed), else the earliest exit-time transition whose exit point lies in (now, end].
+    /// </summary>
+    private (AnimatorTransition? Ready, AnimatorTransition? Exit, double At) FindTransition(Play play, double end)
     {
+        AnimatorTransition? best = null;
+        var bestAt = double.MaxValue;
         var values = _animator.Values;
         for (var k = 0; k < CandidateCount(play); k++)
         {
@@ -165,28 +171,13 @@ internal sealed class AnimatorPlayback
             {
                 continue;
             }
-            if (!t.HasExitTime || (Absolute(play, t) && play.Time >= t.ExitTime))
+            var absolute = Absolute(play, t);
+            if (!t.HasExitTime || (absolute && play.Time >= t.ExitTime))
             {
-                return t;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>The earliest exit-time transition whose conditions hold and whose exit point lies in (now, end].</summary>
-    private (AnimatorTransition? Transition, double At) FindExitPoint(Play play, double end)
-    {
-        AnimatorTransition? best = null;
-        var bestAt = double.MaxValue;
-        var values = _animator.Values;
-        for (var k = 0; k < CandidateCount(play); k++)
-        {
-            if (Candidate(play, k) is not { } t || !t.HasExitTime || !values.Holds(t.Conditions))
-            {
-                continue;
+                return (t, null, 0);
             }
             double at = t.ExitTime;
-            if (!Absolute(play, t))
+            if (!absolute)
             {
                 at = Math.Floor(play.Time) + t.ExitTime;
                 if (at <= play.Time)
@@ -200,7 +191,7 @@ internal sealed class AnimatorPlayback
                 bestAt = at;
             }
         }
-        return (best, bestAt);
+        return (null, best, bestAt);
     }
 
     private static bool Absolute(Play play, AnimatorTransition t) => !play.State.Loop || t.ExitTime >= 1f;
@@ -337,7 +328,7 @@ internal sealed class AnimatorPlayback
     private double Rate(Play play) => _animator.Speed * EffectiveSpeed(play.State) / play.State.Length;
 
     private float EffectiveSpeed(AnimatorState state) =>
-        state.SpeedParameter is null ? state.Speed : state.Speed * _animator.Values.GetFloat(Animator.StringToHash(state.SpeedParameter));
+        state.SpeedParameter is null ? state.Speed : state.Speed * _animator.Values.GetFloat(state.SpeedParameterHash);
 
     private AnimatorStateInfo Info(Play play) => new(play.State, play.Time, EffectiveSpeed(play.State));
 

@@ -6,6 +6,8 @@ namespace Platform.Animation;
 /// </summary>
 public sealed class AnimatorState
 {
+    private string? _speedParameter;
+
     private readonly List<AnimationEvent> _events = new();
     private readonly List<AnimatorStateBehaviour> _behaviours = new();
     private readonly List<AnimatorTransition> _transitions = new();
@@ -36,7 +38,17 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
 
     /// <summary>The float parameter that multiplies <see cref="Speed"/>, or null.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => _speedParameter;
+        set
+        {
+            _speedParameter = value;
+            SpeedParameterHash = value is null ? 0 : Animator.StringToHash(value);
+        }
+    }
+
+    internal int SpeedParameterHash { get; private set; }
 
     /// <summary>A free tag (empty by default).</summary>
     public string Tag { get; set; } = string.Empty;
