@@ -12,4 +12,14 @@ internal sealed class Epoch
     public int Value => Volatile.Read(ref _value);
 
     public void Advance() => Interlocked.Increment(ref _value);
+
+    /// <summary>Stores a value the cache depends on; a new value advances the count.</summary>
+    public void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Advance();
+        }
+    }
 }

@@ -16,12 +16,5 @@ public abstract class EpochBehaviour : Behaviour
     private protected override void OnEnabledChanged() => Epoch.Advance();
 
     /// <summary>Stores a setting the cache depends on; a new value advances the epoch.</summary>
-    private protected void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Epoch.Advance();
-        }
-    }
+    private protected void Set<T>(ref T field, T value) => Epoch.Set(ref field, value);
 }

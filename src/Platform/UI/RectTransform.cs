@@ -28,28 +28,28 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Set(ref _anchorMin, value);
+        set => LayoutEpoch.Set(ref _anchorMin, value);
     }
 
     /// <summary>Upper-right anchor, normalised in the parent rect.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Set(ref _anchorMax, value);
+        set => LayoutEpoch.Set(ref _anchorMax, value);
     }
 
     /// <summary>The pivot, normalised in this rect.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Set(ref _pivot, value);
+        set => LayoutEpoch.Set(ref _pivot, value);
     }
 
     /// <summary>The size relative to the anchors' distance.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        set => LayoutEpoch.Set(ref _sizeDelta, value);
     }
 
     /// <summary>The pivot's position relative to the anchor reference point.</summary>
@@ -166,14 +166,6 @@ public class RectTransform : Transform
         return new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
     }
 
-    private static void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field != value)
-        {
-            field = value;
-            LayoutEpoch.Advance();
-        }
-    }
 
     private Canvas? DrivingCanvas =>
         Parent is null && GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.RenderMode != RenderMode.WorldSpace ? c : null;
