@@ -35,17 +35,19 @@ public sealed class BoxCollider : Collider
     /// <inheritdoc />
     public override Vector3 ClosestPoint(Vector3 point)
     {
-        var local = ToLocal(point);
+        var (center, rotation) = (WorldCenter, Transform.Rotation);
+        var local = Vector3.Transform(point - center, Quaternion.Inverse(rotation));
         var h = WorldHalfExtents;
-        return FromLocal(Vector3.Clamp(local, -h, h));
+        return center + Vector3.Transform(Vector3.Clamp(local, -h, h), rotation);
     }
 
     /// <inheritdoc />
     public override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var o = ToLocal(origin);
-        var d = Vector3.Transform(direction, Quaternion.Inverse(Transform.Rotation));
+        var rotation = Transform.Rotation;
+        var o = Vector3.Transform(origin - WorldCenter, Quaternion.Inverse(rotation));
+        var d = Vector3.Transform(direction, Quaternion.Inverse(rotation));
         var h = WorldHalfExtents;
         var tEnter = float.NegativeInfinity;
         var tExit = float.PositiveInfinity;
@@ -81,11 +83,7 @@ public sealed class BoxCollider : Collider
         }
         var normal = Vector3.Zero;
         normal[axis] = d[axis] > 0f ? -1f : 1f;
-        hit = new RaycastHit(origin + (direction * tEnter), Vector3.Transform(normal, Transform.Rotation), tEnter, this);
+        hit = new RaycastHit(origin + (direction * tEnter), Vector3.Transform(normal, rotation), tEnter, this);
         return true;
     }
-
-    private Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - WorldCenter, Quaternion.Inverse(Transform.Rotation));
-
-    private Vector3 FromLocal(Vector3 local) => WorldCenter + Vector3.Transform(local, Transform.Rotation);
 }
