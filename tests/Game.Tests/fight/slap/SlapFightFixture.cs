@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Tests.core.flow;
-using Platform.Input;
 using Platform.Runtime;
 
 namespace Game.Tests.Fight.Slap;
@@ -9,13 +7,9 @@ namespace Game.Tests.Fight.Slap;
 /// The shipped content from the real launch to the gym, then into a slap battle through the fight path of the screen
 /// flow; the fight's bus events and state changes are written to a road with their game times.
 /// </summary>
-public abstract class SlapFightFixture : GameHostTest
+public abstract class SlapFightFixture : FightFixture
 {
-    protected const float Dt = 0.02f;
-
     protected readonly List<string> road = new();
-
-    protected static UserData User => DataManager.UserData!;
 
     protected static BattleController Controller => BattleController.instance!;
 
@@ -25,51 +19,16 @@ public abstract class SlapFightFixture : GameHostTest
         Object.FindObjectsOfType<CharacterInBattle>().Single(f => f.currentTeam == team);
 
     /// <summary>To the gym, with the tutorial done and the profile changed by <paramref name="profile"/>, then into the fight until it plays.</summary>
-    protected void EnterFight(Action<UserData>? profile = null)
-    {
-        GameLaunch.ToGym(Host);
-        User.stepTutorial = 999;
-        profile?.Invoke(User);
-        GameStateManager.LoadGame(GameMode.Slap);
-        Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Ready, GameLaunch.Timeout);
-        Record();
-        Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, GameLaunch.Timeout);
-    }
+    protected void EnterFight(Action<UserData>? profile = null) => EnterFight(GameMode.Slap, profile);
 
-    protected void Steps(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Host.Step(Dt);
-        }
-    }
-
-    protected void RunUntil(Func<bool> condition, float seconds = 30f)
-    {
-        var end = Time.UnscaledTime + seconds;
-        while (!condition())
-        {
-            Assert.True(Time.UnscaledTime < end, "timed out; road: " + string.Join(" | ", road));
-            Host.Step(Dt);
-        }
-    }
-
-    /// <summary>A finger down and up in the middle of the fight's touch panel; the press reaches the game in the next frame.</summary>
-    protected void Tap()
-    {
-        InputFeed.Tap(new System.Numerics.Vector2(540f, 960f));
-        Host.Step(Dt);
-    }
-
-    /// <summary>The clips played so far, in order.</summary>
-    protected List<string> Sounds() => Host.GetSystem<Platform.Audio.AudioSystem>().Played.Select(static p => p.Clip).ToList();
+    protected override IEnumerable<string> RoadEntries => road;
 
     /// <summary>The band of the player's last slap.</summary>
     protected int LastPlayerBand() => road.Last(static e => e.StartsWith("slap Red band ", StringComparison.Ordinal))[^1] - '0';
 
     protected int Count(string entry) => road.Count(e => e.EndsWith(entry, StringComparison.Ordinal));
 
-    private void Record()
+    protected override void Record()
     {
         var bus = EventDispatcher.Instance!;
         bus.RegisterListener(EventID.OnTurnStart, p => Note("turn start " + p));
