@@ -8,40 +8,26 @@ using Platform.Runtime;
 /// <see cref="EventID.OnMMAInput"/> when free, deals its flat damage at the punch's hit frame, reacts to hits and, as
 /// the boss, stands stunned at health 0 until the finishing move lands or the wait times out.
 /// </summary>
-public class CharacterInMMA : Character
+public class CharacterInMMA : Fighter
 {
-    public const string DEAD_LAYER = "DeadBody";
     public const string PunchState = "Punching-{0}";
     public const int Punches = 3;
 
-    public TeamType currentTeam;
-    public Transform? headTf;
     public Transform? spineTf;
     public Transform? handLeftTf;
     public Transform? handRightTf;
     public Transform? legRightTf;
     public GameObject? stunEfx;
-    public float currentDamage;
-    public float currentHealth;
     public int combo;
     public bool attacking;
     public bool isGetFinish;
     public int finishPower;
-    public float startHealth;
-    public float startDamage;
     public MMAIdleFiniteState idleState = null!;
     public MMAHitFiniteState hitState = null!;
-    public VictoryFiniteState victoryState = null!;
     public MMAFinishFiniteState finishState = null!;
     public MMAWaitFinishFinitState waitFinishState = null!;
 
-    public bool isDead { get; private set; }
-
     public bool isWaitDead { get; private set; }
-
-    public float CurrentHealth => currentHealth;
-
-    public TeamType CurrentTeam => currentTeam;
 
     /// <summary>The boss's power and health scale for an MMA win streak.</summary>
     public static float BossScale(GameConfig config, int winStreakMMA) => config.GetMMAScale(0f, winStreakMMA, 5);
@@ -85,21 +71,9 @@ public class CharacterInMMA : Character
         isGetFinish = false;
         isDead = false;
         isWaitDead = false;
-        float health;
-        if (currentTeam == TeamType.Blue)
-        {
-            var s = BossScale(DataManager.GameConfig, DataManager.UserData!.WinStreakMMA);
-            currentDamage = DataManager.GetPowerBoss((s * 0.75f) + 1f);
-            health = DataManager.GetHealthBoss(s + 4f);
-        }
-        else
-        {
-            currentDamage = DataManager.UserData!.power;
-            health = DataManager.UserData.health;
-        }
-        currentHealth = health;
-        startHealth = System.MathF.Max(health, 1f);
-        startDamage = System.MathF.Max(currentDamage, 1f);
+        // The win-streak scale matters only to the boss.
+        var scale = currentTeam == TeamType.Blue ? BossScale(DataManager.GameConfig, DataManager.UserData!.WinStreakMMA) : 0f;
+        SetStats((scale * 0.75f) + 1f, scale + 4f);
         fsm.Initialize(idleState);
         base.Init();
         stunEfx?.SetActive(false);
@@ -147,20 +121,7 @@ public class CharacterInMMA : Character
             return;
         }
         a.victim = GameObject;
-        currentHealth -= a.damage;
-        var message = new MessageDamage
-        {
-            attacker = a.attacker,
-            victim = GameObject,
-            team = currentTeam,
-            damage = a.damage,
-            health = currentHealth,
-            startHealth = startHealth,
-            healthPercent = EngineMath.Clamp01(currentHealth / startHealth),
-            position = a.position,
-            power = a.power,
-        };
-        this.PostEvent(EventID.OnDamage, message);
+        var message = TakeHit(a, a.position);
         if (currentHealth > 0f)
         {
             if (fsm.CurrentState is MMAIdleFiniteState && !isWaitDead && !attacking)
@@ -206,30 +167,6 @@ public class CharacterInMMA : Character
         if (GameStateManager.CurrentState == GameState.Play)
         {
             GameStateManager.Finishing(null);
-        }
-    }
-
-    /// <summary>Only in Play or Finishing and only once: the body goes to the dead layer and the death is announced.</summary>
-    public void Die(MessageDamage msg)
-    {
-        if (GameStateManager.CurrentState is not (GameState.Play or GameState.Finishing) || isDead)
-        {
-            return;
-        }
-        var layer = LayerMask.NameToLayer(DEAD_LAYER);
-        if (layer >= 0)
-        {
-            GameObject.Layer = layer;
-        }
-        isDead = true;
-        this.PostEvent(EventID.OnDeath, msg);
-    }
-
-    public override void OnDeathHandle(object? param)
-    {
-        if (param is MessageDamage msg && msg.attacker == GameObject)
-        {
-            fsm.ChangeState(victoryState, null);
         }
     }
 

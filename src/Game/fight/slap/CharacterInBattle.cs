@@ -8,19 +8,13 @@ using Platform.Runtime;
 /// its animation states, slaps through <see cref="EventID.OnAttack"/>, takes the other side's slaps, reports every
 /// health change on <see cref="EventID.OnDamage"/> and dies through <see cref="EventID.OnDeath"/>.
 /// </summary>
-public class CharacterInBattle : Character
+public class CharacterInBattle : Fighter
 {
-    public const string DEAD_LAYER = "DeadBody";
-
     /// <summary>The last tutorial step during which the ready state never times out.</summary>
     public const int LastPatientTutorialStep = 18;
 
-    public TeamType currentTeam;
     public Collider? coli;
-    public Transform? headTf;
     public float timeout = 10f;
-    public float currentDamage;
-    public float currentHealth;
     public float scaleDamageOnBuff = 2f;
     public ParticleSystem? buffBeginFx;
     public ParticleSystem? buffEndFx;
@@ -31,7 +25,6 @@ public class CharacterInBattle : Character
     public IdleSlapFiniteState idleState = null!;
     public ReadySlapFiniteState readyState = null!;
     public WaitSlapFiniteState waitState = null!;
-    public VictoryFiniteState victoryState = null!;
     public HappySlapFiniteState happyState = null!;
     public SadSlapFiniteState sadState = null!;
     public TimeOutSlapFiniteState timeoutState = null!;
@@ -39,15 +32,7 @@ public class CharacterInBattle : Character
     public BuffDamageSlapFiniteState buffDmgState = null!;
     public BuffHealthSlapFiniteState buffHealthState = null!;
     public float elapsed;
-    public float startHealth;
-    public float startDamage;
     public MessageSlap slapMsg = new();
-
-    public bool isDead { get; private set; }
-
-    public float CurrentHealth => currentHealth;
-
-    public TeamType CurrentTeam => currentTeam;
 
     private TeamType OtherTeam => currentTeam == TeamType.Red ? TeamType.Blue : TeamType.Red;
 
@@ -111,20 +96,7 @@ public class CharacterInBattle : Character
         }
         isDead = false;
         slapMsg = new MessageSlap { team = TeamType.Red, result = 0, scale = 1f };
-        float health;
-        if (currentTeam == TeamType.Blue)
-        {
-            currentDamage = DataManager.GetPowerBoss(1f);
-            health = DataManager.GetHealthBoss(1f);
-        }
-        else
-        {
-            currentDamage = DataManager.UserData!.power;
-            health = DataManager.UserData.health;
-        }
-        currentHealth = health;
-        startHealth = System.MathF.Max(health, 1f);
-        startDamage = System.MathF.Max(currentDamage, 1f);
+        SetStats(1f, 1f);
         fsm.Initialize(introState);
         base.Init();
     }
@@ -175,20 +147,7 @@ public class CharacterInBattle : Character
         {
             return;
         }
-        currentHealth -= a.damage;
-        var message = new MessageDamage
-        {
-            attacker = a.attacker,
-            victim = GameObject,
-            team = currentTeam,
-            damage = a.damage,
-            health = currentHealth,
-            startHealth = startHealth,
-            healthPercent = EngineMath.Clamp01(currentHealth / startHealth),
-            position = (headTf ?? Transform).Position,
-            power = a.power,
-        };
-        this.PostEvent(EventID.OnDamage, message);
+        var message = TakeHit(a, (headTf ?? Transform).Position);
         if (currentHealth > 0f)
         {
             fsm.ChangeState(new GetSlapFiniteState(this, a.power), null);
@@ -198,32 +157,13 @@ public class CharacterInBattle : Character
         Die(message);
     }
 
-    /// <summary>Only in Play or Finishing and only once: the body goes to the dead layer and the death is announced.</summary>
-    public virtual void Die(MessageDamage msg)
+    /// <summary>The body stops and no longer falls.</summary>
+    protected override void OnDying()
     {
-        if (GameStateManager.CurrentState is not (GameState.Play or GameState.Finishing) || isDead)
-        {
-            return;
-        }
-        var layer = LayerMask.NameToLayer(DEAD_LAYER);
-        if (layer >= 0)
-        {
-            GameObject.Layer = layer;
-        }
-        isDead = true;
         if (rigid is not null)
         {
             rigid.Velocity = Vector3.Zero;
             rigid.IsKinematic = true;
-        }
-        this.PostEvent(EventID.OnDeath, msg);
-    }
-
-    public override void OnDeathHandle(object? param)
-    {
-        if (param is MessageDamage msg && msg.attacker == GameObject)
-        {
-            fsm.ChangeState(victoryState, null);
         }
     }
 
