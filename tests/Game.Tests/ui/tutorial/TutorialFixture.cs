@@ -35,6 +35,9 @@ public abstract class TutorialFixture : GameHostTest
 
     protected bool NextShown => Dialogue.nextBtn!.GameObject.ActiveInHierarchy;
 
+    /// <summary>Runs just past the delay before a tutorial step shows.</summary>
+    protected void WaitForStep() => Host.RunFor(UITutorial.DelayShow + 0.05f);
+
     /// <summary>Waits for the Next button and presses it with a finger.</summary>
     protected void PressNext()
     {

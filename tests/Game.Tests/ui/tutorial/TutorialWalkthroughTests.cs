@@ -18,7 +18,7 @@ public sealed class TutorialWalkthroughTests : TutorialFixture
         Assert.False(areas.armArea!.ActiveSelf);
 
         // The coach speaks three pages, each Next appearing a second after its page.
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal("Hi, I’m Linda. Welcome to my Fitness center", Spoken);
         Assert.False(NextShown);
         PressNext();
@@ -35,7 +35,7 @@ public sealed class TutorialWalkthroughTests : TutorialFixture
         Character.Transform.Position = arm.Transform.Position;
         Host.RunUntil(() => Character.isGymState, 5f);
         Assert.Equal(3, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal("Welldone!!! Tap to try hard!!!", Spoken);
         PressNext();
         Host.RunFor(0.3f);
@@ -49,32 +49,32 @@ public sealed class TutorialWalkthroughTests : TutorialFixture
             Touch(screen.goButtonTap!.Transform);
         }
         Assert.Equal(4, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal("Amazing!!! Upgrade Your arm strength!!!", Spoken);
         PressNext();
 
         Assert.Equal(5, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.True(Tutorial.tutorialClickUpgradeArm!.ActiveInHierarchy);
         var level = ExerciseUpgrade.Level(ExerciseType.Arm);
         Touch(screen.itemUpgrade!.Transform);
         Assert.Equal(level + 1, ExerciseUpgrade.Level(ExerciseType.Arm));
         Assert.Equal(6, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal("Nice!!! Use Buff to Speed Up Your Process!!!", Spoken);
         PressNext();
 
         Assert.Equal(7, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.True(Tutorial.tutorialClickAuto!.ActiveInHierarchy);
         // The booster panel's free auto-click moves this step on.
         Post(8);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal("Good job!!! Go out and meet your coach.", Spoken);
         PressNext();
 
         Assert.Equal(9, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.True(Tutorial.tutorialClickExit!.ActiveInHierarchy);
         Touch(screen.goButtonExit!.Transform);
         Assert.Equal(10, User.stepTutorial);
@@ -84,11 +84,11 @@ public sealed class TutorialWalkthroughTests : TutorialFixture
         Host.RunFor(1f);
         Character.Transform.Position = Array.Find(NpcContent.Characters, static c => c.Type == NPCType.Slap).Position;
         Host.RunUntil(() => User.stepTutorial == 11, 5f);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal("Let’s fight strong opponents to check your strength!!", Spoken);
         PressNext();
         Assert.Equal(12, User.stepTutorial);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.True(Tutorial.tutorialClickFight!.ActiveInHierarchy);
         Assert.Equal(Enumerable.Range(1, 12), Posted);
 

@@ -30,7 +30,7 @@ public sealed class UITutorialTests : TutorialFixture
     {
         Launch();
         Post(step);
-        Host.RunFor(UITutorial.DelayShow + 0.05f);
+        WaitForStep();
         Assert.Equal(page, Spoken);
         var from = Posted.Count;
 
