@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     private readonly SystemPhase _tweenPhase = new(nameof(HostSystem.OnTweenStep), static x => x.OnTweenStep());
     private readonly SystemPhase _renderPhase = new(nameof(HostSystem.OnRenderStep), static x => x.OnRenderStep());
     private readonly SystemPhase _endOfFramePhase = new(nameof(HostSystem.OnEndOfFrame), static x => x.OnEndOfFrame());
+    private readonly SystemPhase[] _phases;
     private readonly SynchronizationContext? _previousContext;
     private readonly IFrameClock _clock;
     private TimeSpan _wallOffset;
@@ -32,6 +33,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameHostOptions? options = null)
     {
         Options = options ?? new GameHostOptions();
+        _phases = [_inputPhase, _fixedPhase, _animationPhase, _tweenPhase, _renderPhase, _endOfFramePhase];
         _clock = Options.RealTime ? new RealFrameClock() : new FakeFrameClock();
         Random = new Random(Options.Seed);
         Time = new FrameTime();
@@ -107,7 +109,7 @@ public sealed class GameHost : IDisposable
         var system = new T { Host = this };
         _systemsByType[typeof(T)] = system;
         _systems.Add(system);
-        foreach (var phase in Phases)
+        foreach (var phase in _phases)
         {
             phase.Join(system);
         }
@@ -252,7 +254,7 @@ public sealed class GameHost : IDisposable
         }
         _systems.Clear();
         _systemsByType.Clear();
-        foreach (var phase in Phases)
+        foreach (var phase in _phases)
         {
             phase.Clear();
         }
@@ -324,8 +326,6 @@ public sealed class GameHost : IDisposable
             t.FixedAccumulator = 0f;
         }
     }
-
-    private SystemPhase[] Phases => [_inputPhase, _fixedPhase, _animationPhase, _tweenPhase, _renderPhase, _endOfFramePhase];
 
     internal static void Guard(HostSystem s, Action<HostSystem> step)
     {
