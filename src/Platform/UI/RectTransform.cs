@@ -139,21 +139,7 @@ public class RectTransform : Transform
     public Canvas? Canvas => NearestCanvas(this);
 
     /// <summary>The topmost enabled canvas on this object or its parents.</summary>
-    public Canvas? RootCanvas
-    {
-        get
-        {
-            Canvas? found = null;
-            for (Transform? t = this; t is not null; t = t.Parent)
-            {
-                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c)
-                {
-                    found = c;
-                }
-            }
-            return found;
-        }
-    }
+    public Canvas? RootCanvas => TopmostCanvas(this);
 
     private Rect ComputeRect()
     {
@@ -194,6 +180,20 @@ public class RectTransform : Transform
     {
         var anchored = ParentSize * (AnchorMax - AnchorMin);
         SizeDelta = axis == 0 ? SizeDelta with { X = size - anchored.X } : SizeDelta with { Y = size - anchored.Y };
+    }
+
+    /// <summary>The topmost enabled canvas on <paramref name="from"/> or its parents.</summary>
+    internal static Canvas? TopmostCanvas(Transform from)
+    {
+        Canvas? found = null;
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c)
+            {
+                found = c;
+            }
+        }
+        return found;
     }
 
     internal static Canvas? NearestCanvas(Transform from)

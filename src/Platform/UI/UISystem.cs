@@ -62,7 +62,7 @@ internal sealed class UISystem : HostSystem
         {
             foreach (var layout in _layouts)
             {
-                if (layout.IsActiveAndEnabled && TopCanvas(layout.Transform) is { } top && !top.GameObject.IsAsset)
+                if (layout.IsActiveAndEnabled && RectTransform.TopmostCanvas(layout.Transform) is { } top && !top.GameObject.IsAsset)
                 {
                     pass.Add((layout, top));
                     if (!roots.Contains(top))
@@ -95,18 +95,4 @@ internal sealed class UISystem : HostSystem
     }
 
     protected internal override void OnReset() => _layouts.Clear();
-
-    // The topmost enabled canvas on the object or above it.
-    private static Canvas? TopCanvas(Transform from)
-    {
-        Canvas? top = null;
-        for (Transform? t = from; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c)
-            {
-                top = c;
-            }
-        }
-        return top;
-    }
 }
