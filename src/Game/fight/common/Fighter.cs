@@ -69,6 +69,20 @@ public abstract class Fighter : Character
         startDamage = System.MathF.Max(currentDamage, 1f);
     }
 
+    /// <summary>True when the attack is the fighter's own; the boss's own blow also plays its grunt.</summary>
+    protected bool IsOwnAttack(MessageAttack a)
+    {
+        if (a.attacker != GameObject)
+        {
+            return false;
+        }
+        if (currentTeam == TeamType.Blue)
+        {
+            SoundManager.Play("Ohhh_" + Rng.Range(1, 4));
+        }
+        return true;
+    }
+
     /// <summary>Takes the attack's damage and reports the hit at <paramref name="position"/>; the message goes on to the death.</summary>
     protected MessageDamage TakeHit(MessageAttack a, Vector3 position)
     {

@@ -108,13 +108,9 @@ public class CharacterInMMA : Fighter
         {
             return;
         }
-        if (a.attacker == GameObject)
+        if (IsOwnAttack(a))
         {
-            if (currentTeam == TeamType.Blue)
-            {
-                SoundManager.Play("Ohhh_" + Rng.Range(1, 4));
-            }
-            else if (a.power <= 1 && Rng.Value < 0.5f)
+            if (currentTeam != TeamType.Blue && a.power <= 1 && Rng.Value < 0.5f)
             {
                 SoundManager.Play("Cheer 0" + Rng.Range(1, 5));
             }

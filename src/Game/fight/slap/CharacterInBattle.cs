@@ -134,12 +134,8 @@ public class CharacterInBattle : Fighter
         {
             return;
         }
-        if (a.attacker == GameObject)
+        if (IsOwnAttack(a))
         {
-            if (currentTeam == TeamType.Blue)
-            {
-                SoundManager.Play("Ohhh_" + Rng.Range(1, 4));
-            }
             return;
         }
         a.victim = GameObject;
