@@ -70,9 +70,9 @@ public class MMAController : Behaviour
         await GameTask.Yield();
 
         var form = string.Format(null, "'form-{0}'", controller.playerForm);
-        controller.currPlayer = Spawn(controller.handlePlayer, controller.anchorRedTf, "Load Player " + form);
+        controller.currPlayer = FightLoads.Spawn(controller.handlePlayer, null, controller.anchorRedTf, LogTag, "Load Player " + form);
         await GameTask.Yield();
-        controller.currBot = Spawn(controller.handleBot, controller.anchorBlueTf, "Load Bot '" + controller.botName + "'");
+        controller.currBot = FightLoads.Spawn(controller.handleBot, null, controller.anchorBlueTf, LogTag, "Load Bot '" + controller.botName + "'");
         await GameTask.Yield();
     }
 
@@ -117,20 +117,6 @@ public class MMAController : Behaviour
             this.PostEvent(EventID.OnFinishTimeout, null);
         }
         elapsed += Time.DeltaTime;
-    }
-
-    /// <summary>A new top-level copy of a loaded template at the anchor's local pose, or null (logged) when the load failed.</summary>
-    private static GameObject? Spawn(AssetHandle<GameObject>? handle, Transform? anchor, string what)
-    {
-        if (FightLoads.Loaded(handle) is not { } template)
-        {
-            Logger.e(LogTag + what + " to failed");
-            return null;
-        }
-        var go = Instantiate(template);
-        FightLoads.PlaceAt(go, anchor);
-        Logger.d(LogTag + what + " to done");
-        return go;
     }
 
     private void ShowSlider(bool show) => powerSlider?.SetActive(show);

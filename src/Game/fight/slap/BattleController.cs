@@ -91,34 +91,19 @@ public class BattleController : Behaviour
         await GameTask.Yield();
 
         var form = string.Format(null, "'form-{0}'", controller.playerForm);
-        if (FightLoads.Loaded(controller.handlePlayer) is { } player)
-        {
-            var go = Instantiate(player, controller.Transform);
-            FightLoads.PlaceAt(go, controller.anchorRedTf);
-            Logger.d(LogTag + "Load Player " + form + " to done");
-        }
-        else
-        {
-            Logger.e(LogTag + "Load Player " + form + " to failed");
-        }
+        FightLoads.Spawn(controller.handlePlayer, controller.Transform, controller.anchorRedTf, LogTag, "Load Player " + form);
         await GameTask.Yield();
 
-        if (FightLoads.Loaded(controller.handleBot) is { } bot)
+        // A bonus target stands on the bonus rig instead of the boss's anchor.
+        var onRig = bonus && controller.bonusGo is not null;
+        var bot = FightLoads.Spawn(controller.handleBot, controller.Transform, onRig ? null : controller.anchorBlueTf, LogTag, "Load Bot '" + controller.botName + "'");
+        if (bot is not null)
         {
-            controller.botGo = Instantiate(bot, controller.Transform);
-            if (bonus && controller.bonusGo is not null)
+            controller.botGo = bot;
+            if (onRig)
             {
-                controller.botGo.Transform.SetParent(controller.bonusGo.Transform, worldPositionStays: false);
+                bot.Transform.SetParent(controller.bonusGo!.Transform, worldPositionStays: false);
             }
-            else
-            {
-                FightLoads.PlaceAt(controller.botGo, controller.anchorBlueTf);
-            }
-            Logger.d(LogTag + "Load Bot '" + controller.botName + "' to done");
-        }
-        else
-        {
-            Logger.e(LogTag + "Load Bot '" + controller.botName + "' to failed");
         }
         await GameTask.Yield();
     }
