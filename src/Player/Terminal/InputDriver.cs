@@ -24,13 +24,5 @@ internal static class InputDriver
     public static void Back() => InputFeed.KeyPress(KeyCode.Escape);
 
     /// <summary>Taps the centre of the control's screen rect; false (and nothing sent) when it is gone or off any screen.</summary>
-    public static bool Press(Selectable control)
-    {
-        if (!Platform.Runtime.Object.Exists(control) || ((RectTransform)control.Transform).ScreenRect is not { } rect)
-        {
-            return false;
-        }
-        InputFeed.Tap(rect.Center, TapFingerId);
-        return true;
-    }
+    public static bool Press(Selectable control) => ControlPress.Press(control, TapFingerId);
 }
