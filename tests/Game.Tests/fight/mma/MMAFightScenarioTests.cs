@@ -219,6 +219,7 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
 
         Assert.Equal(GameState.Finishing, GameStateManager.CurrentState);
         RunUntil(() => Controller.powerSlider!.ActiveSelf);
+        // The gauge shown again counts its 0.3 s tap guard from this show, not from the first one.
         Steps(10);
         Tap();
         Assert.DoesNotContain(Road(), static e => e.StartsWith("finish band", StringComparison.Ordinal));
