@@ -71,6 +71,7 @@ public sealed class IronHelperTests : AdsFixture
         Assert.Equal(4, Sdk.Analytics.EventsNamed("ad_inter_loadnotavaiable").Count);
     }
 
+    // Answering the stored callback again at the close would pay the reward a second time.
     [Fact]
     public void A_callback_that_throws_is_answered_once_and_reported()
     {

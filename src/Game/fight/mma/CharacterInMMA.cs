@@ -280,7 +280,7 @@ public class CharacterInMMA : Fighter
                 stunEfx?.SetActive(true);
                 break;
             case GameState.WaitComplete:
-                if (fsm.CurrentState is not VictoryFiniteState && !isDead)
+                if (fsm.CurrentState is not VictoryFiniteState)
                 {
                     fsm.ChangeState(victoryState, null);
                 }

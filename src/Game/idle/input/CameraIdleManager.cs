@@ -33,9 +33,8 @@ public class CameraIdleManager : Behaviour
 
     protected override void OnEnable()
     {
+        // The first frame turns the pivot back to Y.
         Transform.LocalEulerAngles = new Vector3(0f, Rng.Range(minRandomCam, maxRandomCam), 0f);
-        // The yaw is rewritten every frame from Y, so Y starts where the pivot was put.
-        Y = Transform.LocalEulerAngles.Y;
         this.RegisterListener(EventID.OnDragCam, OnDragCamHandle);
         this.RegisterListener(EventID.OnShowFxSpeed, OnShowFxSpeedHandle);
     }

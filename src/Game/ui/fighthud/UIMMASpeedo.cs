@@ -15,9 +15,6 @@ public class UIMMASpeedo : Behaviour
 
     public static UIMMASpeedo? instance;
 
-    // A fixed band set from outside (tests, tools) wins over the gauge until the next reset.
-    private static int? s_pinned;
-
     public Transform? outsideTf;
     public Image? imgInside;
     public ParticleSystem? fireEfx;
@@ -26,19 +23,11 @@ public class UIMMASpeedo : Behaviour
 
     static UIMMASpeedo()
     {
-        StaticState.RegisterReset(static () =>
-        {
-            instance = null;
-            s_pinned = null;
-        });
+        StaticState.RegisterReset(static () => instance = null);
     }
 
     /// <summary>The power band of the next punch, 0 the strongest: floor((1 - fill) * 4), 4 with no gauge or an empty one.</summary>
-    public static int Power
-    {
-        get => s_pinned ?? Band(Exists(instance) ? instance!.Fill : 0f);
-        set => s_pinned = value;
-    }
+    public static int Power => Band(Exists(instance) ? instance!.Fill : 0f);
 
     /// <summary>The gauge's value, 0 to 1.</summary>
     public float Fill => imgInside?.FillAmount ?? 0f;

@@ -27,7 +27,7 @@ public class UIItemMission : Behaviour
         currData = md;
         goImgCoin?.SetActive(md.giftType == GiftType.Coin);
         goImgMuscle?.SetActive(md.giftType == GiftType.Muscle);
-        var exercise = md.missionType == MissionType.DO_EXERCISE ? MissionRules.ExerciseOf(md, true) : null;
+        var exercise = md.missionType == MissionType.DO_EXERCISE ? MissionRules.ExerciseOf(md, false) : null;
         UIText.Set(txtDesc, MissionRules.Describe(md, exercise));
         UIText.Set(txtReward, string.Format(null, "x{0}", RewardOf(md)));
         UIText.Set(txtCurrProcess, MissionRules.Progress(md.count, md.goal));

@@ -92,7 +92,7 @@ public class UIMission : Behaviour
             return;
         }
         ShowLooks(mission.isDone);
-        UpdateMission(mission.missionType, Math.Max(0, mission.goal - mission.count));
+        UpdateMission(mission.missionType, mission.goal - mission.count);
     }
 
     private void ShowLooks(bool done)

@@ -57,23 +57,15 @@ public class UISuggest : Behaviour
         }
     }
 
-    // Each return to the gym starts the badges from rest; a full fill makes the frame update bob the badge of a
-    // cool-down that is already over, so both cool-down badges come back, and the versus badge with a fresh fill.
     protected override void OnEnable()
     {
         this.RegisterListener(EventID.OnShowTutorial, OnShowTutorialHandle, DispatcherType.Late);
         this.RegisterListener(EventID.OnExerciseUpgrade, OnExerciseUpgradeHandle);
         SetFill(imgFilledRest, 1f);
-        SetFill(imgFilledMMA, 1f);
         Rest(notiVS);
         Rest(notiRest);
         Rest(notiMMA);
-        if (DataManager.UserData is { } user)
-        {
-            btnVS?.GameObject.SetActive(user.PvpBattleFirstUnlocked);
-            btnMMA?.GameObject.SetActive(user.TournamentFirstUnlocked);
-            FillData();
-        }
+        ShowUnlockedModes();
     }
 
     protected override void OnDisable()
@@ -118,13 +110,24 @@ public class UISuggest : Behaviour
         }
     }
 
+    // The fight buttons follow the saved unlocks, so a restart shows what was unlocked before and a new profile
+    // shows neither.
+    private void ShowUnlockedModes()
+    {
+        if (DataManager.UserData is { } user)
+        {
+            btnVS?.GameObject.SetActive(user.PvpBattleFirstUnlocked);
+            btnMMA?.GameObject.SetActive(user.TournamentFirstUnlocked);
+        }
+    }
+
     public void CheckGameModeUnlock()
     {
         var user = User;
         if (!user.PvpBattleFirstUnlocked && user.levelArm > 0 && user.levelBody > 0 && user.levelLeg > 0)
         {
             user.PvpBattleFirstUnlocked = true;
-            btnVS?.GameObject.SetActive(true);
+            ShowUnlockedModes();
             if (DataManager.IsTutorial)
             {
                 return;
@@ -142,7 +145,7 @@ public class UISuggest : Behaviour
     public void CheckTournamentUnlock()
     {
         User.TournamentFirstUnlocked = true;
-        btnMMA?.GameObject.SetActive(true);
+        ShowUnlockedModes();
         if (!DataManager.IsTutorial)
         {
             btnMMA?.GameObject.AddCanvasAndGraphicRaycat();

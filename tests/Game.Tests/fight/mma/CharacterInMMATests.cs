@@ -22,20 +22,33 @@ public sealed class CharacterInMMATests : MMAFightFixture
         Assert.Equal(System.MathF.Max(boss.currentHealth, 1f), boss.startHealth);
     }
 
+    // Without taps the player punches about once a second; a gauge that each punch fills to the top and that
+    // drains by 1 / timeToReset a second stands in the same band at the later punches.
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(4, false)]
-    public void Only_the_players_strong_punches_cheer_about_half_the_time_and_every_boss_punch_groans(int power, bool cheers)
+    [InlineData(1f, 1000f, 0, true)]
+    [InlineData(1f, 2.5f, 1, true)]
+    [InlineData(1f, 1.667f, 2, false)]
+    [InlineData(0f, 1f, 4, false)]
+    public void Only_the_players_strong_punches_cheer_about_half_the_time_and_every_boss_punch_groans(float attackAmount, float timeToReset, int power, bool cheers)
     {
         EnterFight(static u => u.health = 1e9f);
         Fighter(TeamType.Blue).currentHealth = 1e9f;
-        UIMMASpeedo.Power = power;
+        var gauge = UIMMASpeedo.instance!;
+        (gauge.attackAmount, gauge.timeToReset) = (attackAmount, timeToReset);
+        var powers = new List<int>();
+        EventDispatcher.Instance!.RegisterListener(EventID.OnAttack, p =>
+        {
+            if (p is MessageAttack { team: TeamType.Red } a)
+            {
+                powers.Add(a.power);
+            }
+        });
         var before = Sounds().Count;
         RunUntil(() => Count("attack Red") >= 40 && Count("attack Blue") >= 10, 120f);
         var played = Sounds().Skip(before).ToList();
 
+        // A boss hit now and then holds a punch back, so the gauge drains lower for that one.
+        Assert.InRange(powers.Skip(1).Count(p => p == power), powers.Count * 9 / 10, powers.Count);
         var cheered = played.Count(static s => s.StartsWith("Cheer 0", StringComparison.Ordinal));
         if (cheers)
         {

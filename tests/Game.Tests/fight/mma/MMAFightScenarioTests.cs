@@ -141,6 +141,8 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
         Assert.True(boss.isDead);
         Assert.Equal(CharacterInMMA.DEAD_LAYER, LayerMask.LayerToName(boss.GameObject.Layer));
         Assert.IsType<VictoryFiniteState>(player.CurrentState);
+        // At the fight's end both fighters take the victory state, the fallen boss too.
+        Assert.IsType<VictoryFiniteState>(boss.CurrentState);
         Assert.False(boss.stunEfx.ActiveSelf);
         Assert.False(Controller.powerSlider!.ActiveSelf);
         Assert.Equal(1, Count("state Finishing"));
@@ -166,6 +168,7 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
         Assert.Equal(1000f, death.damage);
         Assert.InRange(death.power, 0, 2);
         Assert.IsType<VictoryFiniteState>(player.CurrentState);
+        Assert.IsType<VictoryFiniteState>(boss.CurrentState);
         Assert.False(boss.GetComponentInChildren<Animator>()!.Enabled);
 
         var won = Time.TimeSinceStart;
@@ -216,6 +219,7 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
 
         Assert.Equal(GameState.Finishing, GameStateManager.CurrentState);
         RunUntil(() => Controller.powerSlider!.ActiveSelf);
+        // The gauge shown again counts its 0.3 s tap guard from this show, not from the first one.
         Steps(10);
         Tap();
         Assert.DoesNotContain(Road(), static e => e.StartsWith("finish band", StringComparison.Ordinal));

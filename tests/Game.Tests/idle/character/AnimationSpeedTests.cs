@@ -36,13 +36,17 @@ public sealed class AnimationSpeedTests : IdleCharacterFixture
         Assert.Equal(1f, Character.anim!.Speed);
     }
 
-    [Fact]
-    public void A_form_change_while_tapping_keeps_the_tap_speed_on_the_new_model()
+    // The new model's animator starts at speed 1: without the speed applied again, an evolution dropped the boost.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_form_change_during_a_tap_boost_or_a_speed_booster_keeps_the_boosted_speed_on_the_new_model(bool tap, bool speedX2)
     {
         LoadForms();
         User.totalExerciseDone = 9f;
         Train(ExerciseType.Arm);
-        EventDispatcher.Instance!.PostEvent(EventID.ChangSpeedAnimPlayer, true);
+        SetBooster(BoosterType.SpeedX2, speedX2);
+        EventDispatcher.Instance!.PostEvent(EventID.ChangSpeedAnimPlayer, tap);
 
         Host.RunUntil(() => Character.ActiveForm == Form(1), 5f);
 

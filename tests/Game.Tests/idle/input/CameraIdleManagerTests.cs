@@ -30,14 +30,34 @@ public sealed class CameraIdleManagerTests : GymFixture
         Assert.Equal(kept, pivot.Transform.LocalEulerAngles.Y, 2);
     }
 
-    [Fact]
-    public void The_pivot_starts_at_a_random_yaw_in_its_range()
+    // Enabling draws a random yaw, but every frame sets the pivot to Y: a new pivot opens at 0, a pivot enabled
+    // again at the yaw it was dragged to.
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 30f)]
+    public void The_pivot_opens_at_its_kept_yaw_on_the_first_frame_after_the_random_yaw_of_its_enable(bool enabledAgain, float yaw)
     {
         CameraIdleManager pivot = null!;
-        Host.Build(() => pivot = new GameObject("CamPivot").AddComponent<CameraIdleManager>());
-        var yaw = pivot.Transform.LocalEulerAngles.Y;
-        Assert.True(yaw is >= 300f and < 360f or >= 0f and <= 90f);
+        Host.Build(() =>
+        {
+            pivot = new GameObject("CamPivot").AddComponent<CameraIdleManager>();
+            pivot.maxRotate = 60f;
+            pivot.minRotate = 300f;
+        });
+        if (enabledAgain)
+        {
+            pivot.Y = yaw;
+            Steps(1);
+            pivot.Enabled = false;
+            pivot.Enabled = true;
+        }
+        var drawn = pivot.Transform.LocalEulerAngles.Y;
+        Assert.True(drawn is >= 300f and < 360f or >= 0f and <= 90f);
         Assert.Equal(yaw, pivot.Y);
+
+        Steps(1);
+
+        Assert.Equal(yaw, pivot.Transform.LocalEulerAngles.Y, 2);
     }
 
     [Fact]

@@ -74,6 +74,27 @@ public sealed class UIPopupMissionV2Tests : MissionFixture
         Assert.Equal(coins, User.totalCoin);
     }
 
+    // A row only reads its mission: an exercise it does not name is not written into the save.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_one_exercise_row_names_an_exercise_without_storing_one_on_its_mission(bool named)
+    {
+        var mission = Mission(MissionType.DO_EXERCISE);
+        Assert.NotSame(mission, DataManager.CurrentMission);
+        var leg = Exercise(ExerciseType.Leg);
+        mission.exerciseId = named ? leg.id! : string.Empty;
+
+        Open();
+
+        var text = Text(Row(MissionType.DO_EXERCISE).txtDesc);
+        Assert.Equal(named ? leg.id : string.Empty, mission.exerciseId);
+        var prefix = "Train " + mission.goal + " times on ";
+        Assert.StartsWith(prefix, text, StringComparison.Ordinal);
+        var shown = Exercises.list.Single(e => e.name == text[prefix.Length..]);
+        Assert.True(named ? shown == leg : shown.isUnlocked);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

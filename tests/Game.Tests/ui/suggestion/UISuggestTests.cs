@@ -142,8 +142,10 @@ public sealed class UISuggestTests : GameHostTest
         Assert.Equal(versus && outside, suggest.btnVS.GameObject.GetComponent<Canvas>() is not null);
     }
 
+    // Only the restroom fill starts full again, so a cool-down that was already over does not bob its badge a
+    // second time, and the versus badge waits for the next upgrade.
     [Fact]
-    public void Back_from_the_restroom_every_badge_of_an_activity_that_is_ready_bobs_again()
+    public void Back_from_the_restroom_every_badge_stands_at_rest_and_only_the_restroom_fill_starts_full()
     {
         var suggest = InGym();
         User.levelArm = User.levelLeg = User.levelBody = 50;
@@ -151,15 +153,23 @@ public sealed class UISuggestTests : GameHostTest
         PostUpgrade();
         Host.RunFor(1f);
         Assert.True(Bobbing(suggest.notiMMA) && Bobbing(suggest.notiVS));
+        var versusFill = suggest.imgFilledVS!.FillAmount;
 
         suggest.GotoRest();
         Host.RunUntil(() => _posts.Contains((EventID.OnViewRestroom, false)), 40f);
         Host.RunFor(1f);
 
         Assert.True(suggest.IsActiveAndEnabled);
-        Assert.True(Bobbing(suggest.notiMMA));
-        Assert.True(Bobbing(suggest.notiVS));
-        Assert.False(Bobbing(suggest.notiRest));
+        foreach (var badge in new[] { suggest.notiVS!, suggest.notiRest!, suggest.notiMMA! })
+        {
+            Assert.False(Bobbing(badge));
+            Assert.Equal(suggest.yBtnVs, badge.LocalPosition.Y);
+        }
+        Assert.Equal(0f, suggest.imgFilledMMA!.FillAmount);
+        Assert.Equal(versusFill, suggest.imgFilledVS.FillAmount);
+        var restroom = UISuggest.Progress(User.delayRestRoom, DataManager.GameConfig.restRoomInterval);
+        Assert.Equal(1f - restroom, suggest.imgFilledRest!.FillAmount, 0.001f);
+        Assert.True(restroom < 0.5f);
     }
 
     [Theory]
