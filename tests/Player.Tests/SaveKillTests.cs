@@ -88,6 +88,9 @@ public sealed partial class SaveKillTests : HostTest
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, SaveName), seed);
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A kill is expected here: no crash dump for it.
+        start.Environment["DOTNET_DbgEnableMiniDump"] = "0";
+        start.Environment["DOTNET_EnableCrashReport"] = "0";
         foreach (var arg in (string[])["exec", PlayerAssembly(), .. s_run, "--data", folder, "--fail-at-write", step.ToString(null, null)])
         {
             start.ArgumentList.Add(arg);
