@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Player;
 
-/// <summary>Reads the player's command line: [--data DIR] [--headless] [--seconds N] [--screenshot FILE].</summary>
+/// <summary>Reads the player's command line: [--data DIR] [--headless] [--seconds N] [--screenshot FILE] [--press NAME@N] [--fail-at-write K].</summary>
 internal static class PlayerArguments
 {
-    public const string Usage = "usage: Player [--data DIR] [--headless [--seconds N] [--screenshot FILE]]";
+    public const string Usage = "usage: Player [--data DIR] [--headless [--seconds N] [--screenshot FILE] [--press NAME@N]] [--fail-at-write K]";
 
     /// <summary>The options, or null with the reason when the arguments are not understood.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -36,6 +36,14 @@ internal static class PlayerArguments
                 case "--screenshot" when HasPathAfter(args, i):
                     options = options with { ScreenshotPath = args[++i] };
                     break;
+                case "--press" when i + 1 < args.Count && TryParsePress(args[i + 1], out var press):
+                    i++;
+                    options = options with { Press = press };
+                    break;
+                case "--fail-at-write" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var step) && step > 0:
+                    i++;
+                    options = options with { FailAtWriteStep = step };
+                    break;
                 case "--data":
                     error = "--data needs a folder";
                     return null;
@@ -44,6 +52,12 @@ internal static class PlayerArguments
                     return null;
                 case "--screenshot":
                     error = "--screenshot needs a file";
+                    return null;
+                case "--press":
+                    error = "--press needs a control's object name and a game second, as NAME@SECONDS";
+                    return null;
+                case "--fail-at-write":
+                    error = "--fail-at-write needs a write step from 1";
                     return null;
                 default:
                     error = $"unknown argument '{arg}'";
@@ -55,11 +69,23 @@ internal static class PlayerArguments
             error = "--screenshot needs --headless";
             return null;
         }
+        if (options.Press is not null && !options.Headless)
+        {
+            error = "--press needs --headless";
+            return null;
+        }
         return options;
     }
 
     private static bool HasPathAfter(IReadOnlyList<string> args, int i) =>
         i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
+
+    private static bool TryParsePress(string text, out ControlPressAt? press)
+    {
+        var at = text.LastIndexOf('@');
+        press = at > 0 && TryParseSeconds(text[(at + 1)..], out var seconds) ? new ControlPressAt(text[..at], seconds) : null;
+        return press is not null;
+    }
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds > 0f;

@@ -16,4 +16,10 @@ internal sealed record PlayerOptions
 
     /// <summary>Where a headless run writes the canvas PNG after its seconds, or null for none.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A control a headless run presses once, by object name, at a game second; or null for none.</summary>
+    public ControlPressAt? Press { get; init; }
+
+    /// <summary>The file write step after which the process dies at once (crash testing); 0 for never.</summary>
+    public int FailAtWriteStep { get; init; }
 }

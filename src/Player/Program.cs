@@ -1,5 +1,6 @@
 using Content;
 using Platform.Runtime;
+using Platform.Storage;
 using Player;
 using Player.Game;
 using Player.Terminal;
@@ -23,6 +24,7 @@ if (!options.Headless && (Console.IsInputRedirected || Console.IsOutputRedirecte
     return 2;
 }
 
+AtomicFile.FailAtStep = options.FailAtWriteStep;
 var hostOptions = new GameHostOptions { RealTime = !options.Headless };
 if (options.DataPath is not null)
 {

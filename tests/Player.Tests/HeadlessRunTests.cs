@@ -27,4 +27,25 @@ public sealed class HeadlessRunTests : HostTest
         Assert.InRange(Platform.Runtime.Time.UnscaledTime, 2f, 2.1f);
     }
 
+    [Fact]
+    public void The_press_option_taps_the_named_control_through_the_input_feed_on_its_second()
+    {
+        var menu = MenuFixture.Build(Host);
+
+        HeadlessRun.Run(Host, new PlayerOptions { Headless = true, Seconds = 3f, Press = new ControlPressAt("TrainButton", 1f) });
+
+        Assert.Equal(1, menu.Trained);
+        Assert.True(Host.HasQuit);
+    }
+
+    [Fact]
+    public void A_press_of_a_control_not_on_screen_is_a_warning_and_the_run_goes_on()
+    {
+        MenuFixture.Build(Host);
+
+        HeadlessRun.Run(Host, new PlayerOptions { Headless = true, Seconds = 2f, Press = new ControlPressAt("NoSuchButton", 1f) });
+
+        Assert.True(Host.LogBook.Contains("Player: no control 'NoSuchButton' on screen to press"));
+        Assert.InRange(Platform.Runtime.Time.UnscaledTime, 2f, 2.1f);
+    }
 }

@@ -13,6 +13,15 @@ public sealed class PlayerArgumentsTests
         Assert.Equal(new PlayerOptions { Headless = true, Seconds = 5f, ScreenshotPath = "shot.png" }, options);
     }
 
+    [Fact]
+    public void A_press_goes_with_a_headless_run_and_a_write_step_with_any_run()
+    {
+        var options = PlayerArguments.Parse(["--headless", "--press", "Coin@Btn@12.5", "--fail-at-write", "7"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new PlayerOptions { Headless = true, Press = new ControlPressAt("Coin@Btn", 12.5f), FailAtWriteStep = 7 }, options);
+    }
+
     public static TheoryData<string[], string?, bool, float> GoodArguments => new()
     {
         { [], null, false, PlayerOptions.DefaultSeconds },
@@ -51,6 +60,13 @@ public sealed class PlayerArgumentsTests
     [InlineData("--headless", "--screenshot")]
     [InlineData("--headless", "--screenshot", "--seconds", "3")]
     [InlineData("--headless", "--screenshot", "a.png", "--screenshot", "b.png")]
+    [InlineData("--press", "Btn@3")]
+    [InlineData("--headless", "--press", "Btn")]
+    [InlineData("--headless", "--press", "@3")]
+    [InlineData("--headless", "--press", "Btn@0")]
+    [InlineData("--fail-at-write", "0")]
+    [InlineData("--fail-at-write", "-2")]
+    [InlineData("--fail-at-write")]
     public void Bad_arguments_give_a_reason_and_no_options(params string[] args)
     {
         var options = PlayerArguments.Parse(args, out var error);

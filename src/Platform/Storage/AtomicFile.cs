@@ -3,6 +3,15 @@ namespace Platform.Storage;
 /// <summary>Whole-file writes that never leave a half-written file: the content goes to a temporary file beside the target, which then replaces it.</summary>
 public static class AtomicFile
 {
+    private static int s_steps;
+
+    /// <summary>
+    /// Crash testing: the write step after which the process ends at once, as a kill would, with no cleanup; 0 (the
+    /// default) for never. Steps are counted from 1 over every write of the process: the temporary file created, half
+    /// of the content written (whole-content writes only), all of it flushed to disk, and the target replaced.
+    /// </summary>
+    public static int FailAtStep { get; set; }
+
     /// <summary>
     /// Writes a file through <paramref name="write"/> into a temporary file in the same folder, flushes it to disk and
     /// moves it over <paramref name="path"/>. When <paramref name="write"/> or the move throws, the temporary file is
@@ -19,10 +28,13 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                Step("created", full);
                 write(stream);
                 stream.Flush(flushToDisk: true);
+                Step("flushed", full);
             }
             File.Move(temp, full, overwrite: true);
+            Step("replaced", full);
         }
         catch
         {
@@ -35,11 +47,27 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var copy = bytes.ToArray();
-        Write(path, s => s.Write(copy));
+        Write(path, s =>
+        {
+            var half = copy.Length / 2;
+            s.Write(copy, 0, half);
+            s.Flush();
+            Step("half written", Path.GetFullPath(path));
+            s.Write(copy, half, copy.Length - half);
+        });
     }
 
     /// <summary>A fresh temporary name beside <paramref name="path"/> ("name.random.tmp").</summary>
     public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}.tmp";
+
+    private static void Step(string phase, string path)
+    {
+        var step = Interlocked.Increment(ref s_steps);
+        if (step == FailAtStep)
+        {
+            Environment.FailFast($"write step {step} ({phase}) of {path}");
+        }
+    }
 
     private static void TryDelete(string path)
     {

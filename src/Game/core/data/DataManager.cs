@@ -369,6 +369,7 @@ public class DataManager : Behaviour
     // The file's lists in a fixed order; an absent or empty list changes nothing.
     private static void Merge(GameData loaded)
     {
+        SaveGraphRules.Apply(loaded);
         if (loaded.exercises is { Count: > 0 })
         {
             ExercisesAsset!.ConvertToData(loaded.exercises);
