@@ -1,0 +1,45 @@
+using Platform.Runtime;
+using Tests.Shared;
+
+namespace Game.Tests.audit;
+
+/// <summary>
+/// Every screen and popup, in portrait and in landscape: a finger reaches each shown control, no two overlap, and no
+/// shown text is the localisation's answer for a key it cannot give.
+/// </summary>
+public sealed class ScreenAuditTests : GameHostTest
+{
+    // What a look-up answers without a language table, alone on its line of a text.
+    private const string NoTableMark = "...";
+    private const string MissingKeyLog = "[LocalizationHelper] ";
+
+    public static TheoryData<string, bool> Screens()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in ScreenShows.Names)
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+        return data;
+    }
+
+    // One launch per screen and orientation serves both checks: the controls first, then the texts.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_finger_reaches_every_shown_control_no_two_overlap_and_no_text_is_the_missing_key_mark(string screen, bool landscape)
+    {
+        ReturningGym.Launch(Host, landscape);
+        var layer = ScreenShows.Show(Host, screen);
+
+        Assert.NotEmpty(ControlAudit.Shown(layer));
+        var faults = ControlAudit.Faults(layer);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        var marked = ControlAudit.ShownTexts()
+            .Where(static t => t.Value.Split('\n').Any(static line => line.Trim() == NoTableMark))
+            .Select(static t => FingerPress.PathOf(t.GameObject) + ": " + t.Value);
+        Assert.Empty(marked);
+        Assert.DoesNotContain(Host.LogBook.Entries, static e => e.Level == LogLevel.Error && e.Message.StartsWith(MissingKeyLog, StringComparison.Ordinal));
+    }
+}
