@@ -11,49 +11,50 @@ namespace Tests.Shared;
 /// </summary>
 public static class FingerPress
 {
-    /// <summary>Taps the control and runs the frames that deliver the down and the up (and one after).</summary>
-    public static void Press(this GameHost host, Selectable control)
-    {
-        AssertPressable(control);
-        ControlPress.Press(control);
-        host.RunFrames(3);
-    }
+    /// <summary>Frames after the last tap's release, so what the press starts has run once.</summary>
+    private const int SettleFrames = 1;
+
+    /// <summary>
+    /// Taps the control <paramref name="taps"/> times in a row (one frame down, one frame up each) and runs the frames
+    /// that deliver them and one after. Only the first tap must reach it: later ones land where it was, as a
+    /// quick finger's would.
+    /// </summary>
+    public static void Press(this GameHost host, Selectable control, int taps = 1) => TapTimes(host, control, taps);
 
     /// <summary>Taps any raycast target (a tap area, a panel) at its centre, then runs the delivering frames.</summary>
-    public static void Tap(this GameHost host, Component target)
-    {
-        AssertReachable(target);
-        ControlPress.Press(target);
-        host.RunFrames(3);
-    }
+    public static void Tap(this GameHost host, Component target, int taps = 1) => TapTimes(host, target, taps);
 
-    /// <summary>Fails unless a finger at the control's centre would press it.</summary>
-    public static void AssertPressable(Selectable control)
+    /// <summary>
+    /// Runs frames until a finger would press the control (a popup animating in, a toast fading out), then presses
+    /// it; fails with what still stands in the way after <paramref name="timeoutSeconds"/>.
+    /// </summary>
+    public static void PressWhenReady(this GameHost host, Selectable control, float timeoutSeconds = 10f)
     {
-        Assert.True(Platform.Runtime.Object.Exists(control), "the control is gone");
-        Assert.True(control.IsInteractable(), $"'{PathOf(control.GameObject)}' is not interactable or not shown");
-        AssertReachable(control);
-    }
-
-    private static void AssertReachable(Component target)
-    {
-        Assert.True(target.GameObject.ActiveInHierarchy, $"'{PathOf(target.GameObject)}' is not shown");
-        Assert.True(ControlPress.CentreOf(target) is not null, $"'{PathOf(target.GameObject)}' has no screen rect");
-        if (ControlPress.CoveredBy(target) is { } cover)
+        var started = Time.UnscaledTime;
+        while (ControlPress.Obstacle(control) is { } obstacle)
         {
-            Assert.Fail($"'{PathOf(target.GameObject)}' is covered by '{PathOf(cover)}'");
+            Assert.True(Time.UnscaledTime - started < timeoutSeconds, $"after {timeoutSeconds} s {obstacle}");
+            host.Step();
+        }
+        host.Press(control);
+    }
+
+    /// <summary>Fails unless a finger at the control's centre would press it now.</summary>
+    public static void AssertPressable(Component control)
+    {
+        if (ControlPress.Obstacle(control) is { } obstacle)
+        {
+            Assert.Fail(obstacle);
         }
     }
 
-    /// <summary>The object's path in its hierarchy, for failure messages.</summary>
-    public static string PathOf(GameObject obj)
+    private static void TapTimes(GameHost host, Component target, int taps)
     {
-        var names = new List<string>();
-        for (var t = obj.Transform; t is not null; t = t.Parent)
+        AssertPressable(target);
+        for (var i = 0; i < taps; i++)
         {
-            names.Add(t.GameObject.Name);
+            ControlPress.Press(target);
         }
-        names.Reverse();
-        return string.Join('/', names);
+        host.RunFrames(2 * taps + SettleFrames);
     }
 }
