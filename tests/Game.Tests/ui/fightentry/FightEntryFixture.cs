@@ -1,4 +1,5 @@
 using Game.Tests.core.flow;
+using Game.Tests.ui;
 using Platform.Runtime;
 
 namespace Game.Tests.ui.fightentry;
@@ -16,7 +17,9 @@ public abstract class FightEntryFixture : GameHostTest
 
     protected void InGym(int stepTutorial = 999)
     {
-        GameLaunch.ToGym(Host);
+        // A returning player's gym, which a finger reaches once the launch's loading toast lets touches through.
+        GymHud.Launch(Host);
+        Host.RunUntil(static () => !UIToast.instance!.deActive!.ActiveInHierarchy, 10f);
         User.stepTutorial = stepTutorial;
         User.PvpBattleFirstUnlocked = User.TournamentFirstUnlocked = true;
         Suggest.btnVS!.GameObject.SetActive(true);

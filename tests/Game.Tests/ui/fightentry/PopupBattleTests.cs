@@ -5,6 +5,7 @@ using Platform.Runtime;
 using Platform.Services;
 using Platform.Tweening;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.fightentry;
 
@@ -17,7 +18,7 @@ public sealed class PopupBattleTests : FightEntryFixture
     {
         InGym(stepTutorial);
         SetWinRate(winRate);
-        Suggest.btnVS!.Click();
+        Host.Press(Suggest.btnVS!);
         RunUntilShown(Popup.anim!);
         return Popup;
     }
@@ -31,7 +32,7 @@ public sealed class PopupBattleTests : FightEntryFixture
         Assert.Equal("+" + Util.Convert(DataManager.GetRewardBoss(), 0), popup.txtWinPrice!.Value);
         Assert.Equal(("60%", "EVEN"), (popup.txtWinRate!.Value, popup.txtWinRank!.Value));
 
-        popup.btnClose!.Click();
+        Host.Press(popup.btnClose!);
         Host.RunFor(1f);
         Assert.False(PopupBattle.IsShow);
         Assert.Equal((EventID.OnSuggestion, (object?)NPCType.None), Posts[^1]);
@@ -87,7 +88,7 @@ public sealed class PopupBattleTests : FightEntryFixture
     {
         var popup = Open(winRate, stepTutorial);
 
-        popup.playBtn!.Click();
+        Host.Press(popup.playBtn!);
         Host.RunFor(1f);
 
         Assert.False(PopupBattle.IsShow);
@@ -97,7 +98,7 @@ public sealed class PopupBattleTests : FightEntryFixture
         if (asks)
         {
             Assert.Equal((PopupBattle.ConfirmTitle, PopupBattle.ConfirmMessage), (PopupMes.instance!.title!.Value, PopupMes.instance.message!.Value));
-            PopupMes.instance.confirmButton!.Click();
+            Host.PressWhenReady(PopupMes.instance.confirmButton!);
         }
         RunToFight();
         Assert.Equal(GameMode.Slap, GameCoreManager.GameMode);
@@ -133,9 +134,9 @@ public sealed class PopupBattleTests : FightEntryFixture
     {
         var popup = Open(winRate: 25);
 
-        popup.playBtn!.Click();
+        Host.Press(popup.playBtn!);
         Host.RunFor(1f);
-        PopupMes.instance!.cancelButton!.Click();
+        Host.PressWhenReady(PopupMes.instance!.cancelButton!);
         Host.RunFor(2f);
 
         Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
@@ -149,12 +150,12 @@ public sealed class PopupBattleTests : FightEntryFixture
         var popup = Open(winRate: 80);
         Posts.Clear();
 
-        popup.playBtn!.Click();
-        popup.playBtn.Click();
+        Host.Press(popup.playBtn!, taps: 2);
 
-        Assert.False(popup.playBtn.Interactable);
+        Assert.False(popup.playBtn!.Interactable);
         Assert.NotEqual(GameState.Idle, GameStateManager.CurrentState);
-        Assert.Equal([(EventID.OnUpgradeStepTutorial, null), (EventID.OnShowNotifiFight, false)], Posts);
+        // The press's own posts come first; the popup's close follows in the frames after it.
+        Assert.Equal([(EventID.OnUpgradeStepTutorial, null), (EventID.OnShowNotifiFight, false)], Posts.Take(2));
         Assert.Single(Host.LogBook.Entries, e => e.Message.StartsWith("Battle Clap interstitial: ", StringComparison.Ordinal));
         Assert.Single(Sdk.Analytics.EventsNamed("goto_battle"));
         RunToFight();
@@ -184,7 +185,7 @@ public sealed class PopupBattleTests : FightEntryFixture
         InGym();
         Config.bossInRank = bossInRank;
         User.levelSlap = levelSlap;
-        Suggest.btnVS!.Click();
+        Host.Press(Suggest.btnVS!);
         RunUntilShown(Popup.anim!);
         var popup = Popup;
         var inRank = Math.Max(1, bossInRank);
