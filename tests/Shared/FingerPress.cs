@@ -21,6 +21,23 @@ public static class FingerPress
     /// </summary>
     public static void Press(this GameHost host, Selectable control, int taps = 1) => TapTimes(host, control, taps);
 
+    /// <summary>Presses the one control named <paramref name="name"/> (or at the '/' path) under <paramref name="root"/>, shown or not.</summary>
+    public static void Press(this GameHost host, Component root, string name, int taps = 1) => host.Press(ControlIn(root, name), taps);
+
+    /// <summary>The one control named <paramref name="name"/> under <paramref name="root"/>, or at its '/' path from it; fails on none or several.</summary>
+    public static Selectable ControlIn(Component root, string name)
+    {
+        if (name.Contains('/'))
+        {
+            var found = root.Transform.Find(name)?.GameObject.GetComponent<Selectable>();
+            Assert.True(found is not null, $"no control at '{ControlPress.PathOf(root.GameObject)}/{name}'");
+            return found;
+        }
+        var named = root.GetComponentsInChildren<Selectable>(includeInactive: true).Where(c => c.GameObject.Name == name).ToList();
+        Assert.True(named.Count == 1, $"{named.Count} controls named '{name}' under '{ControlPress.PathOf(root.GameObject)}'");
+        return named[0];
+    }
+
     /// <summary>Taps any raycast target (a tap area, a panel) at its centre, then runs the delivering frames.</summary>
     public static void Tap(this GameHost host, Component target, int taps = 1) => TapTimes(host, target, taps);
 
@@ -28,7 +45,7 @@ public static class FingerPress
     /// Runs frames until a finger would press the control (a popup animating in, a toast fading out), then presses
     /// it; fails with what still stands in the way after <paramref name="timeoutSeconds"/>.
     /// </summary>
-    public static void PressWhenReady(this GameHost host, Selectable control, float timeoutSeconds = 10f)
+    public static void PressWhenReady(this GameHost host, Selectable control, int taps = 1, float timeoutSeconds = 10f)
     {
         var started = Time.UnscaledTime;
         while (ControlPress.Obstacle(control) is { } obstacle)
@@ -36,7 +53,7 @@ public static class FingerPress
             Assert.True(Time.UnscaledTime - started < timeoutSeconds, $"after {timeoutSeconds} s {obstacle}");
             host.Step();
         }
-        host.Press(control);
+        host.Press(control, taps);
     }
 
     /// <summary>Fails unless a finger at the control's centre would press it now.</summary>

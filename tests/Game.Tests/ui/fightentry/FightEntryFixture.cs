@@ -1,5 +1,4 @@
 using Game.Tests.core.flow;
-using Game.Tests.ui;
 using Platform.Runtime;
 
 namespace Game.Tests.ui.fightentry;
