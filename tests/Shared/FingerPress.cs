@@ -42,6 +42,19 @@ public static class FingerPress
     public static void Tap(this GameHost host, Component target, int taps = 1) => TapTimes(host, target, taps);
 
     /// <summary>
+    /// Taps a target that a finger cannot reach now (hidden, covered, held off), where it shows, and runs the delivering
+    /// frames; returns what stands in the way, and fails when nothing does.
+    /// </summary>
+    public static string TapBlocked(this GameHost host, Component target)
+    {
+        var obstacle = ControlPress.Obstacle(target);
+        Assert.True(obstacle is not null, $"a finger reaches '{ControlPress.PathOf(target.GameObject)}'");
+        ControlPress.Press(target);
+        host.RunFrames(2 + SettleFrames);
+        return obstacle;
+    }
+
+    /// <summary>
     /// Runs frames until a finger would press the control (a popup animating in, a toast fading out), then presses
     /// it; fails with what still stands in the way after <paramref name="timeoutSeconds"/>.
     /// </summary>

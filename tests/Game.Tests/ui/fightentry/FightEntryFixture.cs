@@ -18,7 +18,7 @@ public abstract class FightEntryFixture : GameHostTest
     {
         // A returning player's gym, which a finger reaches once the launch's loading toast lets touches through.
         GymHud.Launch(Host);
-        Host.RunUntil(static () => !UIToast.instance!.deActive!.ActiveInHierarchy, 10f);
+        GameLaunch.RunUntilTouchable(Host);
         User.stepTutorial = stepTutorial;
         User.PvpBattleFirstUnlocked = User.TournamentFirstUnlocked = true;
         Suggest.btnVS!.GameObject.SetActive(true);
