@@ -12,11 +12,9 @@ public sealed class UIMainScreenTests : GameHostTest
     {
         // A returning player at the arm machine, where the tap button shows.
         GymHud.Launch(Host);
-        var arm = Object.FindObjectsOfType<EnvironmentController>().Single(static z => z.exType == ExerciseType.Arm);
-        CharacterIdleV3.instance!.Transform.Position = arm.Transform.Position;
-        var screen = UIMainScreen.Instance!;
-        Host.RunUntil(() => screen.goButtonTap!.ActiveInHierarchy, 5f);
+        GymHud.AtArmMachine(Host);
         GameLaunch.RunUntilTouchable(Host);
+        var screen = UIMainScreen.Instance!;
         foreach (var id in new[] { EventID.OnShowFxSpeed, EventID.OnTapScreen, EventID.ChangSpeedAnimPlayer })
         {
             EventDispatcher.Instance!.RegisterListener(id, p => _posts.Add((id, p, Time.TimeSinceStart)));
