@@ -21,6 +21,13 @@ public static class FingerPress
     /// </summary>
     public static void Press(this GameHost host, Selectable control, int taps = 1) => TapTimes(host, control, taps);
 
+    /// <summary>Presses the control on <paramref name="obj"/>, as content keeps many buttons by their objects.</summary>
+    public static void Press(this GameHost host, GameObject? obj, int taps = 1)
+    {
+        Assert.True(obj?.GetComponent<Selectable>() is not null, $"no control on '{(obj is null ? "null" : ControlPress.PathOf(obj))}'");
+        host.Press(obj!.GetComponent<Selectable>()!, taps);
+    }
+
     /// <summary>Presses the one control named <paramref name="name"/> (or at the '/' path) under <paramref name="root"/>, shown or not.</summary>
     public static void Press(this GameHost host, Component root, string name, int taps = 1) => host.Press(ControlIn(root, name), taps);
 
