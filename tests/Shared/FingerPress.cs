@@ -85,13 +85,19 @@ public static class FingerPress
         }
     }
 
-    private static void TapTimes(GameHost host, Component target, int taps)
+    /// <summary>
+    /// A quick finger's taps on each control in turn, one frame down and one up each, then one frame after. Only the
+    /// first must be pressable now: the later ones land where their controls show now, whatever the first has changed.
+    /// </summary>
+    public static void PressInTurn(this GameHost host, params Component[] controls)
     {
-        AssertPressable(target);
-        for (var i = 0; i < taps; i++)
+        AssertPressable(controls[0]);
+        foreach (var control in controls)
         {
-            ControlPress.Press(target);
+            ControlPress.Press(control);
         }
-        host.RunFrames(2 * taps + SettleFrames);
+        host.RunFrames((2 * controls.Length) + SettleFrames);
     }
+
+    private static void TapTimes(GameHost host, Component target, int taps) => host.PressInTurn(Enumerable.Repeat(target, taps).ToArray());
 }
