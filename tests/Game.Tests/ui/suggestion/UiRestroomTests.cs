@@ -19,7 +19,10 @@ public sealed class UiRestroomTests : GameHostTest
         {
             EventDispatcher.Instance!.RegisterListener(id, p => _posts.Add((id, p)), DispatcherType.Late);
         }
-        Object.FindObjectOfType<UISuggest>()!.GotoRest();
+        // The restroom button once its cool-down has run.
+        DataManager.UserData!.delayRestRoom = DataManager.GameConfig.restRoomInterval;
+        GameLaunch.RunUntilTouchable(Host);
+        Host.Press(Object.FindObjectOfType<UISuggest>()!.btnRest!);
         Host.RunFor(1f);
         return UiRestroom.instance!;
     }
