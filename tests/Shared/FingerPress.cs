@@ -99,5 +99,8 @@ public static class FingerPress
         host.RunFrames((2 * controls.Length) + SettleFrames);
     }
 
+    /// <summary>The object's path in its hierarchy, for failure messages.</summary>
+    public static string PathOf(GameObject obj) => ControlPress.PathOf(obj);
+
     private static void TapTimes(GameHost host, Component target, int taps) => host.PressInTurn(Enumerable.Repeat(target, taps).ToArray());
 }
