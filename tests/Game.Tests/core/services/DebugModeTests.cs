@@ -91,7 +91,7 @@ public sealed class DebugModeTests : GameHostTest
         Assert.Equal(1, Preferences.GetInt(CoreServicesContent.DebugPanelName));
 
         _heard.Clear();
-        panel.debugModeToggle.IsOn = false;
+        Host.Press(panel.debugModeToggle);
         Assert.Equal([false], _heard);
         Assert.False(Group(panel).ActiveSelf);
         Assert.Equal(0, Preferences.GetInt(CoreServicesContent.DebugPanelName));
@@ -152,12 +152,13 @@ public sealed class DebugModeTests : GameHostTest
     {
         var panel = Panel(1);
         var showLog = panel.showLogPanelToggle!;
-        showLog.IsOn = true;
+        Assert.False(showLog.IsOn);
+        Host.Press(showLog);
         DebugMode.Log("kept");
         Assert.True(panel.logPanel!.ActiveSelf);
         Assert.EndsWith("kept\n", panel.textLog!.Value, StringComparison.Ordinal);
 
-        showLog.IsOn = false;
+        Host.Press(showLog);
 
         Assert.False(panel.logPanel.ActiveSelf);
         Assert.Empty(DebugMode.events);
