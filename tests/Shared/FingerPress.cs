@@ -91,16 +91,37 @@ public static class FingerPress
     /// </summary>
     public static void PressInTurn(this GameHost host, params Component[] controls)
     {
-        AssertPressable(controls[0]);
+        var first = controls[0];
+        AssertPressable(first);
+        // A control already takes the presses on its object, so a listener beside it changes no routing.
+        var probe = first is Selectable ? first.GameObject.AddComponent<PressProbe>() : null;
         foreach (var control in controls)
         {
             ControlPress.Press(control);
         }
         host.RunFrames((2 * controls.Length) + SettleFrames);
+        if (probe is not null)
+        {
+            Platform.Runtime.Object.Destroy(probe);
+            var taken = first is IPointerClickHandler ? probe.Clicks : probe.Downs;
+            Assert.True(taken > 0, $"the tap missed '{PathOf(first.GameObject)}': it moved or was covered before the finger's down and up arrived");
+        }
     }
 
     /// <summary>The object's path in its hierarchy, for failure messages.</summary>
     public static string PathOf(GameObject obj) => ControlPress.PathOf(obj);
+
+    /// <summary>Counts the pointer downs and clicks its object takes.</summary>
+    private sealed class PressProbe : Behaviour, IPointerDownHandler, IPointerClickHandler
+    {
+        public int Downs { get; private set; }
+
+        public int Clicks { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Downs++;
+
+        public void OnPointerClick(PointerEventData eventData) => Clicks++;
+    }
 
     private static void TapTimes(GameHost host, Component target, int taps) => host.PressInTurn(Enumerable.Repeat(target, taps).ToArray());
 }
