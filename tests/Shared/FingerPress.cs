@@ -45,7 +45,10 @@ public static class FingerPress
         return named[0];
     }
 
-    /// <summary>Taps any raycast target (a tap area, a panel) at its centre, then runs the delivering frames.</summary>
+    /// <summary>
+    /// Taps any raycast target (a tap area, a panel, the transform of a content object) at its centre, then runs the
+    /// delivering frames; a target whose object holds a control is held to that control's checks.
+    /// </summary>
     public static void Tap(this GameHost host, Component target, int taps = 1) => TapTimes(host, target, taps);
 
     /// <summary>
@@ -91,7 +94,7 @@ public static class FingerPress
     /// </summary>
     public static void PressInTurn(this GameHost host, params Component[] controls)
     {
-        var first = controls[0];
+        var first = controls[0].GameObject.GetComponent<Selectable>() ?? controls[0];
         AssertPressable(first);
         // A control already takes the presses on its object, so a listener beside it changes no routing.
         var probe = first is Selectable ? first.GameObject.AddComponent<PressProbe>() : null;
