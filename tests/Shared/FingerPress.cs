@@ -7,7 +7,7 @@ namespace Tests.Shared;
 /// <summary>
 /// Presses shipped controls the way a player's finger does: a tap at the centre of the control's screen rect through
 /// the input feed, resolved by the event system's raycast. Fails when the control is hidden, not interactable or
-/// covered by another target, which is what a player would meet.
+/// covered by another target, which is what a player would meet, and when the tap never reached it.
 /// </summary>
 public static class FingerPress
 {
@@ -24,8 +24,9 @@ public static class FingerPress
     /// <summary>Presses the control on <paramref name="obj"/>, as content keeps many buttons by their objects.</summary>
     public static void Press(this GameHost host, GameObject? obj, int taps = 1)
     {
-        Assert.True(obj?.GetComponent<Selectable>() is not null, $"no control on '{(obj is null ? "null" : ControlPress.PathOf(obj))}'");
-        host.Press(obj!.GetComponent<Selectable>()!, taps);
+        var control = obj?.GetComponent<Selectable>();
+        Assert.True(control is not null, $"no control on '{(obj is null ? "null" : ControlPress.PathOf(obj))}'");
+        host.Press(control, taps);
     }
 
     /// <summary>Presses the one control named <paramref name="name"/> (or at the '/' path) under <paramref name="root"/>, shown or not.</summary>
