@@ -118,9 +118,8 @@ public sealed class PopupBattleTests : FightEntryFixture
         var play = ((RectTransform)Popup.playBtn!.Transform).ScreenRect!.Value;
         Assert.True(play.Contains(((RectTransform)hand.Transform).ScreenRect!.Value.Center));
 
-        // A finger on the play button, under the tutorial's hand, once the launch's loading toast lets touches through.
-        Host.RunUntil(static () => !UIToast.instance!.deActive!.ActiveInHierarchy, 10f);
-        InputFeed.Tap(play.Center);
+        // A finger on the play button, under the tutorial's hand.
+        Host.Press(Popup.playBtn!);
         Host.RunFor(0.5f);
 
         Assert.False(PopupMes.IsShow);
