@@ -1,5 +1,4 @@
 using Content.Screens;
-using Platform.Input;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Services;

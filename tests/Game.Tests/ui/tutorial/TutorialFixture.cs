@@ -1,7 +1,5 @@
 using Game.Tests.core.flow;
-using Platform.Input;
 using Platform.Runtime;
-using Platform.UI;
 using Tests.Shared;
 
 namespace Game.Tests.ui.tutorial;
