@@ -2,6 +2,7 @@ using Base.Ads;
 using Platform.Audio;
 using Platform.Runtime;
 using Platform.Services;
+using Tests.Shared;
 
 namespace Game.Tests.ads;
 
@@ -19,7 +20,7 @@ public sealed class RewardedVideoHostTests : AdsFixture
         PopupMes.ShowWithAds("Upgrade Arm", "Lack of money to upgrade exercises. Do you want to upgrade now?", "Yes, Sure", () => confirmed = true, "No");
 
         Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 5f);
-        PopupMes.instance!.adsButton!.Click();
+        Host.Press(PopupMes.instance!.adsButton!);
         Assert.Equal(0f, Time.TimeScale);
         Host.RunFor(1f);
         Assert.Equal(0f, AudioListener.Volume);

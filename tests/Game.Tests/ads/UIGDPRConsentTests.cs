@@ -3,6 +3,7 @@ using Content.Ads;
 using Game.Tests.UI.Root;
 using Platform.Services;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ads;
 
@@ -38,7 +39,7 @@ public sealed class UIGDPRConsentTests : GameHostTest
         Assert.Equal(UIAnimStatus.IsShow, Status);
         Assert.Null(Sdk.Mediation.Consent);
 
-        (allow ? _allow : _wontAllow).Click();
+        Host.Press(allow ? _allow : _wontAllow);
         Assert.Equal(allow, Sdk.Mediation.Consent);
         Assert.Equal(1, _changes);
         Host.RunFor(1f);

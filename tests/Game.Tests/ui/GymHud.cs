@@ -23,4 +23,14 @@ internal static class GymHud
         GameLaunch.RunToGym(host);
         return idleAt;
     }
+
+    /// <summary>Puts the player at the arm machine and runs until the main screen's tap button shows.</summary>
+    public static Component AtArmMachine(GameHost host)
+    {
+        var arm = Object.FindObjectsOfType<EnvironmentController>().Single(static z => z.exType == ExerciseType.Arm);
+        CharacterIdleV3.instance!.Transform.Position = arm.Transform.Position;
+        var tap = UIMainScreen.Instance!.goButtonTap!;
+        host.RunUntil(() => tap.ActiveInHierarchy, 5f);
+        return tap.Transform;
+    }
 }

@@ -47,6 +47,9 @@ internal static class GameLaunch
         return next;
     }
 
+    /// <summary>Runs until the launch's loading toast lets touches through to the screens under it.</summary>
+    public static void RunUntilTouchable(GameHost host) => host.RunUntil(static () => UIToast.instance?.deActive?.ActiveInHierarchy != true, 10f);
+
     /// <summary>How many gym loads have ended.</summary>
     public static int GymLoads(GameHost host) => host.LogBook.Entries.Count(static e => e.Message.StartsWith("[IDLE] load in: ", StringComparison.Ordinal));
 

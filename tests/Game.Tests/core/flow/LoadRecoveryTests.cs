@@ -1,5 +1,6 @@
 using Content.Idle;
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.core.flow;
 
@@ -24,7 +25,7 @@ public sealed class LoadRecoveryTests : GameHostTest
         Assert.NotEqual(UIAnimStatus.IsShow, UIMainScreen.Status);
 
         IdleScene.Install();
-        PopupMes.instance!.confirmButton!.Click();
+        Host.PressWhenReady(PopupMes.instance!.confirmButton!);
         GameLaunch.RunToGym(Host);
 
         Assert.True(Object.Exists(CharacterIdleV3.instance));

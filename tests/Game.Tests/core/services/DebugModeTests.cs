@@ -4,6 +4,7 @@ using Game.Tests.UI.Root;
 using Platform.Runtime;
 using Platform.Storage;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.core.services;
 
@@ -46,17 +47,12 @@ public sealed class DebugModeTests : GameHostTest
     {
         var panel = Panel();
         var hidden = ButtonOf(panel, CoreServicesContent.HiddenButtonName);
-        for (var i = 0; i < DebugMode.ShowDebugModePresses; i++)
-        {
-            hidden.Click();
-        }
-        Host.RunFrames(1);
+        Host.Press(hidden, taps: DebugMode.ShowDebugModePresses);
         Assert.False(DebugMode.IsDebugMode);
         Assert.DoesNotContain(true, _heard);
         Assert.NotEqual("Debug mode is show!", Toast);
 
-        hidden.Click();
-        Host.RunFrames(1);
+        Host.Press(hidden);
         Assert.True(DebugMode.IsDebugMode);
         Assert.Equal("Debug mode is show!", Toast);
         Assert.True(Group(panel).ActiveSelf);
@@ -64,7 +60,7 @@ public sealed class DebugModeTests : GameHostTest
         Assert.Equal(1, Preferences.GetInt(CoreServicesContent.DebugPanelName));
 
         UIToast.instance!.message!.Value = string.Empty;
-        hidden.Click();
+        Host.Press(hidden);
         Host.RunFor(0.5f);
         Assert.Equal("Debug mode is show!", Toast);
     }
@@ -95,7 +91,7 @@ public sealed class DebugModeTests : GameHostTest
         Assert.Equal(1, Preferences.GetInt(CoreServicesContent.DebugPanelName));
 
         _heard.Clear();
-        panel.debugModeToggle.IsOn = false;
+        Host.Press(panel.debugModeToggle);
         Assert.Equal([false], _heard);
         Assert.False(Group(panel).ActiveSelf);
         Assert.Equal(0, Preferences.GetInt(CoreServicesContent.DebugPanelName));
@@ -156,12 +152,13 @@ public sealed class DebugModeTests : GameHostTest
     {
         var panel = Panel(1);
         var showLog = panel.showLogPanelToggle!;
-        showLog.IsOn = true;
+        Assert.False(showLog.IsOn);
+        Host.Press(showLog);
         DebugMode.Log("kept");
         Assert.True(panel.logPanel!.ActiveSelf);
         Assert.EndsWith("kept\n", panel.textLog!.Value, StringComparison.Ordinal);
 
-        showLog.IsOn = false;
+        Host.Press(showLog);
 
         Assert.False(panel.logPanel.ActiveSelf);
         Assert.Empty(DebugMode.events);
@@ -177,25 +174,25 @@ public sealed class DebugModeTests : GameHostTest
         var muscle = new List<object?>();
         EventDispatcher.Instance!.RegisterListener(EventID.OnBonusExercises, muscle.Add);
 
-        ButtonOf(panel, "AutoPlay").Click();
+        Host.Press(ButtonOf(panel, "AutoPlay"));
         Host.RunFor(0.5f);
         Assert.Equal((true, "Auto play is turned ON!"), (DebugMode.IsAuto, Toast));
-        ButtonOf(panel, "AutoPlay").Click();
+        Host.Press(ButtonOf(panel, "AutoPlay"));
         Host.RunFor(0.5f);
         Assert.Equal((false, "Auto play is turned OFF!"), (DebugMode.IsAuto, Toast));
 
-        ButtonOf(panel, "AddMuscle").Click();
+        Host.Press(ButtonOf(panel, "AddMuscle"));
         Assert.Equal([100], muscle);
 
-        ButtonOf(panel, "TestCrash").Click();
+        Host.Press(ButtonOf(panel, "TestCrash"));
         Assert.Contains(Host.LogBook.Entries, e => e.Message == "(ignore) this is a test crash" && e.Level == LogLevel.Error);
         Assert.Equal("(ignore) this is a test crash", Assert.Single(crashes.Exceptions).Message);
 
         // The forced offer reaches the rating popup, which this fixture does not build.
-        ButtonOf(panel, "ShowRating").Click();
+        Host.Press(ButtonOf(panel, "ShowRating"));
         Assert.Contains(Host.LogBook.Entries, e => e.Message == "PopupRating NULL" && e.Level == LogLevel.Error);
 
-        ButtonOf(panel, "SendDebug").Click();
+        Host.Press(ButtonOf(panel, "SendDebug"));
         Assert.Contains(Host.LogBook.Entries, e => e.Message == "No sharing set up for this platform.");
     }
 

@@ -1,5 +1,8 @@
+using Game.Tests.core.flow;
+using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.boosters;
 
@@ -15,20 +18,21 @@ public sealed class UIBoosterV2RewardTests : GameHostTest
 
     // A new profile earns 52 a repetition, so the coin bonus is 30 x 52; the muscle bonus of form 0 is raised to 50.
     // A bubble is put on its flight by hand, with the offer clock set back so that no other offer replaces it.
+    // The auto-click shows only while the player trains, and training pays on its own, so its coins are not counted.
     private const int CoinBonus = 1560;
     private const int MuscleBonus = 50;
 
-    private sealed record Control(Action<UIBoosterV2> Press, int? Bubble, string Event, string Placement, string Item, int Coins, int Muscle, BoosterType? Activates);
+    private sealed record Control(Func<UIBoosterV2, GameObject?> Target, int? Bubble, string Event, string Placement, string Item, int? Coins, int? Muscle, BoosterType? Activates);
 
     private static readonly Dictionary<string, Control> s_controls = new()
     {
-        ["coin x2 bubble"] = new(static b => b.Ins_DoActiveCoinX2(), 0, "idle_coin_x2", "idle_coin_x2", "idle_coin_x2", 0, 0, BoosterType.CoinX2),
-        ["speed x2 bubble"] = new(static b => b.Ins_DoActiveSpeedX2(), 1, "idle_speed_x2", "idle_speed_x2", "idle_speed_x2", 0, 0, BoosterType.SpeedX2),
-        ["coin bonus bubble"] = new(static b => b.Ins_DoActiveCoinBonus(), 2, "idle_coin_bonus", "ads_coin_by_ads", "currentReward 1560", CoinBonus, 0, BoosterType.CoinBonus),
-        ["muscle bonus bubble"] = new(static b => b.Ins_DoActiveExBonus(), 3, "idle_ex_bonus", "add_ex_by_ads", "currentReward_50", 0, MuscleBonus, BoosterType.ExBonus),
-        ["coin bonus button"] = new(static b => b.Ins_BtnDoActiveCoinBonus(), null, "idle_coin_bonus_btn", "add_coin_by_ads_btn", "currentReward 1560", CoinBonus, 0, null),
-        ["muscle bonus button"] = new(static b => b.Ins_BtnDoActiveExBonus(), null, "idle_ex_bonus_btn", "add_ex_by_ads_btn", "currentReward_50", 0, MuscleBonus, null),
-        ["auto-click button"] = new(static b => b.Ins_DoActiveAutoClick(), null, "idle_autoclick", "idle_autoclick", "idle_autoclick", 0, 0, BoosterType.AutoClick),
+        ["coin x2 bubble"] = new(static b => b.goX2Coin, 0, "idle_coin_x2", "idle_coin_x2", "idle_coin_x2", 0, 0, BoosterType.CoinX2),
+        ["speed x2 bubble"] = new(static b => b.goX2Speed, 1, "idle_speed_x2", "idle_speed_x2", "idle_speed_x2", 0, 0, BoosterType.SpeedX2),
+        ["coin bonus bubble"] = new(static b => b.goCoinBonus, 2, "idle_coin_bonus", "ads_coin_by_ads", "currentReward 1560", CoinBonus, 0, BoosterType.CoinBonus),
+        ["muscle bonus bubble"] = new(static b => b.goExBonus, 3, "idle_ex_bonus", "add_ex_by_ads", "currentReward_50", 0, MuscleBonus, BoosterType.ExBonus),
+        ["coin bonus button"] = new(static b => b.goCoinBtn, null, "idle_coin_bonus_btn", "add_coin_by_ads_btn", "currentReward 1560", CoinBonus, 0, null),
+        ["muscle bonus button"] = new(static b => b.goMuscleBtn, null, "idle_ex_bonus_btn", "add_ex_by_ads_btn", "currentReward_50", 0, MuscleBonus, null),
+        ["auto-click button"] = new(static b => b.goAuto, null, "idle_autoclick", "idle_autoclick", "idle_autoclick", null, null, BoosterType.AutoClick),
     };
 
     public static TheoryData<string, Video> Cases()
@@ -59,6 +63,12 @@ public sealed class UIBoosterV2RewardTests : GameHostTest
             network.Fill(AdFormat.Rewarded).WhenEmpty = LoadOutcome.Error(MediationErrorCodes.NoFill, "no fill");
         }
         GymHud.Launch(Host);
+        if (control.Target(Bar) == Bar.goAuto)
+        {
+            // The auto-click shows while the player trains.
+            GymHud.AtArmMachine(Host);
+        }
+        GameLaunch.RunUntilTouchable(Host);
         if (video == Video.Failed)
         {
             network.SetShowScript(AdFormat.Rewarded, ShowScript.ShowFailed);
@@ -72,14 +82,18 @@ public sealed class UIBoosterV2RewardTests : GameHostTest
         }
         var (coins, muscle, analytics) = (User.totalCoin, User.totalExerciseDone, Sdk.Analytics.EventsNamed(control.Event).Count);
 
-        control.Press(Bar);
+        // A bubble flies in from off the screen; the finger waits for it.
+        Host.PressWhenReady(control.Target(Bar)!.GetComponent<Platform.UI.Button>()!);
         Host.RunFor(network.OnScreenSeconds + 2f);
         var at = Bar.container!.Position;
         Host.RunFor(1f);
 
         var granted = video == Video.Finished;
-        Assert.Equal(coins + (granted ? control.Coins : 0), User.totalCoin);
-        Assert.Equal(muscle + (granted ? control.Muscle : 0), User.totalExerciseDone);
+        if (control.Coins is { } paid && control.Muscle is { } grown)
+        {
+            Assert.Equal(coins + (granted ? paid : 0), User.totalCoin);
+            Assert.Equal(muscle + (granted ? grown : 0), User.totalExerciseDone);
+        }
         Assert.DoesNotContain(Bar.boosters, b => b.state == BoosterState.Active && b.type != control.Activates);
         if (control.Activates is { } type)
         {
@@ -100,11 +114,15 @@ public sealed class UIBoosterV2RewardTests : GameHostTest
     public void At_tutorial_step_7_auto_click_is_free_and_moves_the_tutorial_on()
     {
         GymHud.Launch(Host);
+        GameLaunch.RunUntilTouchable(Host);
         User.stepTutorial = 7;
         var steps = new List<object?>();
         EventDispatcher.Instance!.RegisterListener((int)EventID.OnShowTutorial, steps.Add);
+        EventDispatcher.Instance.PostEvent(EventID.OnShowTutorial, 7);
+        steps.Clear();
+        Host.RunFor(UITutorial.DelayShow + 0.05f);
 
-        Bar.Ins_DoActiveAutoClick();
+        Host.Press(Bar.goAuto);
 
         Assert.True(UIBoosterV2.IsActive(BoosterType.AutoClick));
         Assert.False(Bar.goAuto!.ActiveSelf);
@@ -118,7 +136,7 @@ public sealed class UIBoosterV2RewardTests : GameHostTest
     [InlineData(910, 64)]
     public void The_muscle_bonus_is_a_tenth_of_the_form_span_and_never_below_50(float totalExerciseDone, int expected)
     {
-        Game.Tests.core.flow.GameLaunch.ToProfile(Host);
+        GameLaunch.ToProfile(Host);
         User.totalExerciseDone = totalExerciseDone;
 
         Assert.Equal(expected, UIBoosterV2.MuscleBonusReward);

@@ -16,7 +16,9 @@ public abstract class FightEntryFixture : GameHostTest
 
     protected void InGym(int stepTutorial = 999)
     {
-        GameLaunch.ToGym(Host);
+        // A returning player's gym, which a finger reaches once the launch's loading toast lets touches through.
+        GymHud.Launch(Host);
+        GameLaunch.RunUntilTouchable(Host);
         User.stepTutorial = stepTutorial;
         User.PvpBattleFirstUnlocked = User.TournamentFirstUnlocked = true;
         Suggest.btnVS!.GameObject.SetActive(true);

@@ -1,10 +1,10 @@
 using Content.Screens;
-using Platform.Input;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Tweening;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.fightentry;
 
@@ -17,7 +17,7 @@ public sealed class PopupBattleTests : FightEntryFixture
     {
         InGym(stepTutorial);
         SetWinRate(winRate);
-        Suggest.btnVS!.Click();
+        Host.Press(Suggest.btnVS!);
         RunUntilShown(Popup.anim!);
         return Popup;
     }
@@ -31,7 +31,7 @@ public sealed class PopupBattleTests : FightEntryFixture
         Assert.Equal("+" + Util.Convert(DataManager.GetRewardBoss(), 0), popup.txtWinPrice!.Value);
         Assert.Equal(("60%", "EVEN"), (popup.txtWinRate!.Value, popup.txtWinRank!.Value));
 
-        popup.btnClose!.Click();
+        Host.Press(popup.btnClose!);
         Host.RunFor(1f);
         Assert.False(PopupBattle.IsShow);
         Assert.Equal((EventID.OnSuggestion, (object?)NPCType.None), Posts[^1]);
@@ -87,7 +87,7 @@ public sealed class PopupBattleTests : FightEntryFixture
     {
         var popup = Open(winRate, stepTutorial);
 
-        popup.playBtn!.Click();
+        Host.Press(popup.playBtn!);
         Host.RunFor(1f);
 
         Assert.False(PopupBattle.IsShow);
@@ -97,7 +97,7 @@ public sealed class PopupBattleTests : FightEntryFixture
         if (asks)
         {
             Assert.Equal((PopupBattle.ConfirmTitle, PopupBattle.ConfirmMessage), (PopupMes.instance!.title!.Value, PopupMes.instance.message!.Value));
-            PopupMes.instance.confirmButton!.Click();
+            Host.PressWhenReady(PopupMes.instance.confirmButton!);
         }
         RunToFight();
         Assert.Equal(GameMode.Slap, GameCoreManager.GameMode);
@@ -117,9 +117,8 @@ public sealed class PopupBattleTests : FightEntryFixture
         var play = ((RectTransform)Popup.playBtn!.Transform).ScreenRect!.Value;
         Assert.True(play.Contains(((RectTransform)hand.Transform).ScreenRect!.Value.Center));
 
-        // A finger on the play button, under the tutorial's hand, once the launch's loading toast lets touches through.
-        Host.RunUntil(static () => !UIToast.instance!.deActive!.ActiveInHierarchy, 10f);
-        InputFeed.Tap(play.Center);
+        // A finger on the play button, under the tutorial's hand.
+        Host.Press(Popup.playBtn!);
         Host.RunFor(0.5f);
 
         Assert.False(PopupMes.IsShow);
@@ -133,9 +132,9 @@ public sealed class PopupBattleTests : FightEntryFixture
     {
         var popup = Open(winRate: 25);
 
-        popup.playBtn!.Click();
+        Host.Press(popup.playBtn!);
         Host.RunFor(1f);
-        PopupMes.instance!.cancelButton!.Click();
+        Host.PressWhenReady(PopupMes.instance!.cancelButton!);
         Host.RunFor(2f);
 
         Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
@@ -149,12 +148,12 @@ public sealed class PopupBattleTests : FightEntryFixture
         var popup = Open(winRate: 80);
         Posts.Clear();
 
-        popup.playBtn!.Click();
-        popup.playBtn.Click();
+        Host.Press(popup.playBtn!, taps: 2);
 
-        Assert.False(popup.playBtn.Interactable);
+        Assert.False(popup.playBtn!.Interactable);
         Assert.NotEqual(GameState.Idle, GameStateManager.CurrentState);
-        Assert.Equal([(EventID.OnUpgradeStepTutorial, null), (EventID.OnShowNotifiFight, false)], Posts);
+        // The press's own posts come first; the popup's close follows in the frames after it.
+        Assert.Equal([(EventID.OnUpgradeStepTutorial, null), (EventID.OnShowNotifiFight, false)], Posts.Take(2));
         Assert.Single(Host.LogBook.Entries, e => e.Message.StartsWith("Battle Clap interstitial: ", StringComparison.Ordinal));
         Assert.Single(Sdk.Analytics.EventsNamed("goto_battle"));
         RunToFight();
@@ -184,7 +183,7 @@ public sealed class PopupBattleTests : FightEntryFixture
         InGym();
         Config.bossInRank = bossInRank;
         User.levelSlap = levelSlap;
-        Suggest.btnVS!.Click();
+        Host.Press(Suggest.btnVS!);
         RunUntilShown(Popup.anim!);
         var popup = Popup;
         var inRank = Math.Max(1, bossInRank);

@@ -1,6 +1,7 @@
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.fightentry;
 
@@ -17,7 +18,7 @@ public sealed class PopupMMATests : FightEntryFixture
     {
         InGym(stepTutorial);
         User.delayTimeMMA = Config.mmaInterval - remaining;
-        Suggest.btnMMA!.Click();
+        Host.Press(Suggest.btnMMA!);
         RunUntilShown(Popup.anim!);
         return Popup;
     }
@@ -32,7 +33,7 @@ public sealed class PopupMMATests : FightEntryFixture
         InGym();
         User.WinStreakMMA = winStreak;
         User.mmaPoint = 35;
-        Suggest.btnMMA!.Click();
+        Host.Press(Suggest.btnMMA!);
         RunUntilShown(Popup.anim!);
         var popup = Popup;
 
@@ -98,8 +99,9 @@ public sealed class PopupMMATests : FightEntryFixture
         var popup = Open(remaining: 0f);
         var statuses = new List<string>();
 
-        popup.playBtn!.Click();
-        Assert.Equal(0f, User.delayTimeMMA);
+        Host.Press(popup.playBtn!);
+        // Restarted on the press; the gym's two MMA clocks have run the frames since.
+        Assert.InRange(User.delayTimeMMA, 0f, 0.1f);
         Host.RunUntil(() => Search.Status == UIAnimStatus.IsShow, 5f);
         var search = Search.GetComponent<PopupFindPvp>()!;
         var started = Time.TimeSinceStart;
@@ -136,7 +138,7 @@ public sealed class PopupMMATests : FightEntryFixture
         Sdk.Mediation.Controls.SetShowScript(AdFormat.Rewarded, script);
         var popup = Open(remaining: 200f);
 
-        popup.playAdsBtn!.Click();
+        Host.Press(popup.playAdsBtn!);
         Host.RunFor(8f);
 
         var request = Sdk.Analytics.EventsNamed("ad_reward_show").Last();

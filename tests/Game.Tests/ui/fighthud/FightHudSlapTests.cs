@@ -3,6 +3,7 @@ using Game.Tests.Fight.Slap;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.fighthud;
 
@@ -72,11 +73,11 @@ public sealed class FightHudSlapTests : SlapFightFixture
         Assert.True(Hud.resumeButton!.GameObject.ActiveSelf && Hud.backButton.GameObject.ActiveSelf);
         Assert.False(Hud.playButton!.GameObject.ActiveSelf || Hud.pauseButton.GameObject.ActiveSelf);
 
-        Hud.backButton.Click();
+        Host.Press(Hud.backButton);
         Host.RunUntil(static () => PopupMes.Status == UIAnimStatus.IsShow, 2f);
         var popup = PopupMes.instance!;
         Assert.Equal(("BACK!?", "Do you really want back to main!?"), (popup.title!.Value, popup.message!.Value));
-        (ok ? popup.cancelButton! : popup.confirmButton!).Click();
+        Host.Press(ok ? popup.cancelButton! : popup.confirmButton!);
         Host.RunFor(1f);
 
         Assert.Equal(after, GameStateManager.CurrentState);
@@ -105,7 +106,7 @@ public sealed class FightHudSlapTests : SlapFightFixture
         var button = booster == UIInGame.DamageBooster ? Hud.damageButton! : Hud.healthButton!;
         var logged = Sdk.Analytics.EventsNamed(booster).Count;
 
-        button.Click();
+        Host.Press(button);
         Host.RunFor(Sdk.Mediation.Controls.OnScreenSeconds + 1f);
 
         var paid = video == Video.Finished;

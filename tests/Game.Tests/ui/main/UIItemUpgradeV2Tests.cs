@@ -1,6 +1,7 @@
 using Game.Tests.core.flow;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.main;
 
@@ -8,13 +9,14 @@ public sealed class UIItemUpgradeV2Tests : GameHostTest
 {
     private UIItemUpgradeV2 CardAt(int level, int coins, bool videoWatched)
     {
-        var screen = GameLaunch.ToGym(Host);
+        GymHud.Launch(Host);
+        GameLaunch.RunUntilTouchable(Host);
+        var screen = UIMainScreen.Instance!;
         if (!videoWatched)
         {
             Sdk.Mediation.Controls.SetShowScript(AdFormat.Rewarded, ShowScript.CloseWithoutReward);
         }
         var user = DataManager.UserData!;
-        user.stepTutorial = 999;
         var ex = DataManager.CurrentExercise!;
         for (var i = ExerciseUpgrade.Level(ex.exerciseType); i < level; i++)
         {
@@ -32,7 +34,7 @@ public sealed class UIItemUpgradeV2Tests : GameHostTest
         var card = CardAt(1, 0, true);
         DataManager.UserData!.totalCoin = card.currPrice;
 
-        card.Ins_OnClick();
+        Host.Press(card.GameObject);
 
         Assert.Equal(0, DataManager.UserData.totalCoin);
         Assert.Equal(2, card.currLevel);
@@ -45,10 +47,10 @@ public sealed class UIItemUpgradeV2Tests : GameHostTest
     {
         var card = CardAt(1, 0, watched);
 
-        card.Ins_OnClick();
+        Host.Press(card.GameObject);
         Host.RunFor(0.5f);
         Assert.True(PopupMes.IsShow);
-        PopupMes.instance!.adsButton!.Click();
+        Host.PressWhenReady(PopupMes.instance!.adsButton!);
         Host.RunFor(10f);
 
         Assert.Equal(levelAfter, ExerciseUpgrade.Level(card.currEx!.exerciseType));
@@ -61,7 +63,7 @@ public sealed class UIItemUpgradeV2Tests : GameHostTest
     {
         var card = CardAt(4, 0, watched);
 
-        card.Ins_OnClick();
+        Host.Press(card.GameObject);
         Host.RunFor(0.2f);
         Assert.False(PopupMes.IsShow);
         Host.RunFor(10f);

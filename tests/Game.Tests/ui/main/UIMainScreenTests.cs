@@ -1,5 +1,6 @@
 using Game.Tests.core.flow;
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.ui.main;
 
@@ -9,7 +10,11 @@ public sealed class UIMainScreenTests : GameHostTest
 
     private UIMainScreen LaunchToGym()
     {
-        var screen = GameLaunch.ToGym(Host);
+        // A returning player at the arm machine, where the tap button shows.
+        GymHud.Launch(Host);
+        GymHud.AtArmMachine(Host);
+        GameLaunch.RunUntilTouchable(Host);
+        var screen = UIMainScreen.Instance!;
         foreach (var id in new[] { EventID.OnShowFxSpeed, EventID.OnTapScreen, EventID.ChangSpeedAnimPlayer })
         {
             EventDispatcher.Instance!.RegisterListener(id, p => _posts.Add((id, p, Time.TimeSinceStart)));
@@ -23,7 +28,7 @@ public sealed class UIMainScreenTests : GameHostTest
         var screen = LaunchToGym();
         for (var i = 0; i < 5; i++)
         {
-            screen.BtnTapScreenClick();
+            Host.Tap(screen.goButtonTap!.Transform);
             Host.RunFor(0.2f);
         }
         var lastTap = _posts.Last(p => p.Id == EventID.OnTapScreen).Time;
@@ -41,7 +46,7 @@ public sealed class UIMainScreenTests : GameHostTest
     {
         var screen = LaunchToGym();
         GameStateManager.Pause(null);
-        screen.BtnTapScreenClick();
+        Host.Tap(screen.goButtonTap!.Transform);
         Host.RunFor(1.5f);
         Assert.Empty(_posts);
     }

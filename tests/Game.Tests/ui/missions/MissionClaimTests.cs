@@ -1,6 +1,7 @@
 using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.Services;
+using Tests.Shared;
 
 namespace Game.Tests.ui.missions;
 
@@ -11,12 +12,8 @@ public sealed class MissionClaimTests : MissionFixture
 
     private static int Reward => (int)MathF.Ceiling(DataManager.GameConfig.missionRewardScale * DataManager.GetRewardBoss());
 
-    private static MissionData Done(MissionType type)
-    {
-        var mission = MakeCurrent(type);
-        mission.count = mission.goal;
-        return mission;
-    }
+    // Made current already done, so the widget shows its claim.
+    private static MissionData Done(MissionType type) => MakeCurrent(type, Mission(type).goal);
 
     [Fact]
     public void A_claim_credits_the_reward_once_counts_it_and_asks_for_an_interstitial()
@@ -25,8 +22,7 @@ public sealed class MissionClaimTests : MissionFixture
         var coins = User.totalCoin;
         var log = Host.LogBook.Entries.Count;
 
-        Widget.BtnClaim_Clicked();
-        Widget.BtnClaim_Clicked();
+        Host.Press(Widget, "Claim", taps: 2);
         Host.RunFor(1f);
 
         Assert.True(Reward > 0);
@@ -34,7 +30,8 @@ public sealed class MissionClaimTests : MissionFixture
         Assert.Equal([(EventID.OnShowToastAddMoney, (object?)(float)Reward)], Posts.Where(p => p.Id == EventID.OnShowToastAddMoney));
         Assert.Equal([(EventID.OnMissionDone, (object?)MissionType.TOTAL_EXERCISE_ARM)], Posts.Where(p => p.Id == EventID.OnMissionDone));
         Assert.Equal((1, 1), (mission.upgrade, User.totalMission));
-        Assert.Equal(2, Sdk.Analytics.EventsNamed("goto_mission_claim").Count);
+        // The second tap lands where the claim was: the next mission has taken its place.
+        Assert.Single(Sdk.Analytics.EventsNamed("goto_mission_claim"));
         Assert.Contains(Host.LogBook.Entries.Skip(log), e => e.Message.StartsWith("Mission Claim show interstitial: ", StringComparison.Ordinal));
     }
 
@@ -48,7 +45,7 @@ public sealed class MissionClaimTests : MissionFixture
         first.count = 7;
         Done(MissionType.TOTAL_EXERCISE_LEG);
 
-        Widget.BtnClaim_Clicked();
+        Host.Press(Widget, "Claim");
 
         Assert.Same(first, DataManager.CurrentMission);
         Assert.Equal((0, "0 / 50"), (first.count, Text(Widget.txtCurrProcess)));
@@ -59,7 +56,7 @@ public sealed class MissionClaimTests : MissionFixture
     {
         var first = Done(MissionType.TOTAL_TAP);
 
-        Widget.BtnClaim_Clicked();
+        Host.Press(Widget, "Claim");
 
         Assert.Same(first, DataManager.CurrentMission);
         Assert.Equal((1, 0, "0 / 150"), (first.upgrade, first.count, Text(Widget.txtCurrProcess)));
@@ -85,7 +82,7 @@ public sealed class MissionClaimTests : MissionFixture
         {
             rates.Add(DataManager.GetWinRate());
             Done(DataManager.CurrentMission!.missionType);
-            Widget.BtnClaim_Clicked();
+            Host.Press(Widget, "Claim");
             kinds.Add(DataManager.CurrentMission!.missionType);
             Assert.Equal(0, DataManager.CurrentMission.count);
         }
@@ -104,7 +101,7 @@ public sealed class MissionClaimTests : MissionFixture
         {
             doExercise.exerciseId = string.Empty;
             Done(DataManager.CurrentMission!.missionType);
-            Widget.BtnClaim_Clicked();
+            Host.Press(Widget, "Claim");
         }
 
         Assert.Same(doExercise, DataManager.CurrentMission);
@@ -115,7 +112,7 @@ public sealed class MissionClaimTests : MissionFixture
     public void A_claim_is_kept_by_the_save_file()
     {
         var mission = Done(MissionType.TOTAL_EXERCISE_BODY);
-        Widget.BtnClaim_Clicked();
+        Host.Press(Widget, "Claim");
         Host.RunFor(1f);
         var coins = User.totalCoin;
 

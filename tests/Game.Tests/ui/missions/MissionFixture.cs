@@ -33,6 +33,7 @@ public abstract class MissionFixture : GameHostTest
         Host.RunFrames(1);
         User.stepTutorial = 999;
         GameLaunch.RunToGym(Host);
+        GameLaunch.RunUntilTouchable(Host);
         foreach (var id in s_recorded)
         {
             EventDispatcher.Instance!.RegisterListener(id, p => Posts.Add((id, p)), DispatcherType.Early);

@@ -1,4 +1,6 @@
 using Platform.Runtime;
+using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.missions;
 
@@ -14,6 +16,13 @@ public sealed class PlayerHUDTests : MissionFixture
     private static PlayerHUD Hud => Object.FindObjectOfType<PlayerHUD>()!;
 
     private static bool BubbleShown => Hud.container!.ActiveSelf;
+
+    // The bubble as a wrong repetition puts it up, tapped by a finger.
+    private void TapBubble()
+    {
+        EventDispatcher.Instance!.PostEvent(EventID.OnWrongExercise);
+        Host.Press(Hud.container!.GetComponent<Button>()!);
+    }
 
     [Fact]
     public void A_wrong_exercise_shows_the_mission_picture_and_a_change_of_exercise_hides_it()
@@ -38,7 +47,7 @@ public sealed class PlayerHUDTests : MissionFixture
         Repetition(Exercise(ExerciseType.Arm));
         Assert.Equal((true, body.id), (BubbleShown, Hud.imgIcon!.SpriteName));
 
-        Hud.BtnBubble_Clicked();
+        TapBubble();
         mission.exerciseId = "gone";
         Repetition(Exercise(ExerciseType.Arm));
         Assert.False(BubbleShown);
@@ -57,7 +66,7 @@ public sealed class PlayerHUDTests : MissionFixture
         DataManager.CurrentExercise = Exercises.list.First(e => e.exerciseType != kind);
         MakeCurrent(type);
 
-        Hud.BtnBubble_Clicked();
+        TapBubble();
 
         Assert.Same(ofKind[1], DataManager.CurrentExercise);
         Assert.False(BubbleShown);
@@ -70,7 +79,7 @@ public sealed class PlayerHUDTests : MissionFixture
         Mission(MissionType.DO_EXERCISE).exerciseId = leg.id!;
         MakeCurrent(MissionType.DO_EXERCISE);
 
-        Hud.BtnBubble_Clicked();
+        TapBubble();
 
         Assert.Same(leg, DataManager.CurrentExercise);
     }
@@ -83,7 +92,7 @@ public sealed class PlayerHUDTests : MissionFixture
         var exercise = DataManager.CurrentExercise;
         MakeCurrent(type);
 
-        Hud.BtnBubble_Clicked();
+        TapBubble();
 
         Assert.Equal(1, PostsOf(posted));
         Assert.Same(exercise, DataManager.CurrentExercise);

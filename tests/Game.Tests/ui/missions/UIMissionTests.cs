@@ -1,4 +1,5 @@
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.ui.missions;
 
@@ -14,9 +15,10 @@ public sealed class UIMissionTests : MissionFixture
         Assert.Equal((MissionType.TOTAL_TAP, 0, 50), (mission.missionType, mission.count, mission.goal));
         Assert.Equal(("Tap the screen 50 times", "0 / 50", "TOTAL_TAP"), (Text(Widget.txtDesc), Text(Widget.txtCurrProcess), Widget.imgIcon!.SpriteName));
 
+        var tap = GymHud.AtArmMachine(Host);
         for (var i = 0; i < 3; i++)
         {
-            UIMainScreen.Instance!.BtnTapScreenClick();
+            Host.Tap(tap);
             Host.RunFor(0.2f);
         }
 
@@ -115,7 +117,8 @@ public sealed class UIMissionTests : MissionFixture
         MakeCurrent(MissionType.TOTAL_EXERCISE_ARM, 9);
         Repetition(Exercise(ExerciseType.Arm));
 
-        Widget.BtnClaim_Clicked();
+        // Claimed elsewhere while the swap is pending: the widget's own claim button is not shown yet.
+        MissionRules.Claim();
         Host.RunFor(1f);
 
         Assert.Equal(MissionType.TOTAL_TAP, DataManager.CurrentMission!.missionType);

@@ -1,6 +1,8 @@
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.missions;
 
@@ -31,10 +33,11 @@ public sealed class UIPopupMissionTests : MissionFixture
         Assert.Equal(("Tap the screen 50 times", "0 / 50", "50"), (Text(Popup.txtDesc), Text(Popup.txtCurrProcess), Text(Popup.txtExpMission)));
         Assert.Equal((true, false, false), Buttons);
 
-        UIMainScreen.Instance!.BtnTapScreenClick();
+        // A tap counted while the popup is up; the popup covers the main screen's tap button.
+        EventDispatcher.Instance!.PostEvent(EventID.OnTapScreen);
         Assert.Equal("1 / 50", Text(Popup.txtCurrProcess));
 
-        Popup.uIAnimation!.Hide();
+        Host.Press(Popup, "Close");
         Host.RunFor(0.5f);
         Assert.False(UIPopupMission.IsShow);
         Assert.Equal(NPCType.None, Posts.Last(p => p.Id == EventID.OnSuggestion).Payload);
@@ -80,7 +83,7 @@ public sealed class UIPopupMissionTests : MissionFixture
         var mission = MakeCurrent(MissionType.TOTAL_EXERCISE_ARM, 3);
         Open();
 
-        Popup.BtnDone_Clicked();
+        Host.Press(Popup.btnDoneGO!.GetComponent<Button>()!);
         Host.RunFor(Sdk.Mediation.Controls.OnScreenSeconds + 1f);
 
         Assert.Equal(mission.goal, mission.count);
@@ -98,7 +101,7 @@ public sealed class UIPopupMissionTests : MissionFixture
         var mission = MakeCurrent(MissionType.TOTAL_EXERCISE_ARM, 3);
         Open();
 
-        Popup.BtnDone_Clicked();
+        Host.Press(Popup.btnDoneGO!.GetComponent<Button>()!);
         Host.RunFor(Sdk.Mediation.Controls.OnScreenSeconds + 1f);
 
         Assert.Equal(3, mission.count);
@@ -116,8 +119,7 @@ public sealed class UIPopupMissionTests : MissionFixture
         var log = Host.LogBook.Entries.Count;
         var reward = (int)MathF.Ceiling(DataManager.GameConfig.missionRewardScale * DataManager.GetRewardBoss());
 
-        Popup.BtnClaim_Clicked();
-        Popup.BtnClaim_Clicked();
+        Host.PressWhenReady(Popup.btnClaimGO!.GetComponent<Button>()!, taps: 2);
         Host.RunFor(1f);
 
         Assert.Equal(coins + reward, User.totalCoin);
@@ -125,7 +127,8 @@ public sealed class UIPopupMissionTests : MissionFixture
         Assert.Equal(1, PostsOf(EventID.OnMissionDone));
         Assert.False(UIPopupMission.IsShow);
         Assert.Same(Missions.list[0], DataManager.CurrentMission);
-        Assert.Equal(2, Sdk.Analytics.EventsNamed("goto_mission_detail_claim").Count);
+        // The claim closes the popup, so the second tap no longer reaches it.
+        Assert.Single(Sdk.Analytics.EventsNamed("goto_mission_detail_claim"));
         Assert.DoesNotContain(Host.LogBook.Entries.Skip(log), e => e.Message.StartsWith("Mission Claim show interstitial", StringComparison.Ordinal));
     }
 
@@ -140,7 +143,7 @@ public sealed class UIPopupMissionTests : MissionFixture
         MakeCurrent(type);
         Open();
 
-        Popup.BtnArrowTutorial_Clicked();
+        Host.Press(Popup.objArrow!.GetComponent<Button>()!);
         Host.RunFor(1f);
 
         var picker = UiBuyEx.instance!;
@@ -158,7 +161,7 @@ public sealed class UIPopupMissionTests : MissionFixture
         MakeCurrent(MissionType.WIN_BATTLE);
         Open();
 
-        Popup.BtnArrowTutorial_Clicked();
+        Host.Press(Popup.objArrow!.GetComponent<Button>()!);
 
         Assert.Equal(1, PostsOf(EventID.OnShowBattle));
     }
@@ -170,9 +173,10 @@ public sealed class UIPopupMissionTests : MissionFixture
         MakeCurrent(MissionType.GO_TO_RESTROOM);
         Open();
 
-        Popup.BtnArrowTutorial_Clicked();
+        Host.Press(Popup.objArrow!.GetComponent<Button>()!);
 
-        Assert.Equal(0f, User.delayRestRoom);
+        // Restarted on the press; the restroom clock has run the frames since.
+        Assert.InRange(User.delayRestRoom, 0f, 0.1f);
         Assert.Contains((EventID.OnViewRestroom, (object?)true), Posts);
     }
 }

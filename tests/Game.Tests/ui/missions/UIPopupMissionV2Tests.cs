@@ -1,5 +1,7 @@
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.missions;
 
@@ -48,8 +50,7 @@ public sealed class UIPopupMissionV2Tests : MissionFixture
         Assert.Equal((true, false), (row.goImgCoin!.ActiveSelf, row.goImgMuscle!.ActiveSelf));
         var coins = User.totalCoin;
 
-        row.Ins_BtnClaim_OnClick();
-        row.Ins_BtnClaim_OnClick();
+        Host.Press(row.goBtnClaim!.GetComponent<Button>()!, taps: 2);
 
         Assert.Equal(coins + 3000, User.totalCoin);
         Assert.Equal((3, 1), (mission.upgrade, User.totalMission));
@@ -68,7 +69,7 @@ public sealed class UIPopupMissionV2Tests : MissionFixture
         Assert.Equal(("x40", false, true), (Text(row.txtReward), row.goImgCoin!.ActiveSelf, row.goImgMuscle!.ActiveSelf));
         var coins = User.totalCoin;
 
-        row.Ins_BtnClaim_OnClick();
+        Host.Press(row.goBtnClaim!.GetComponent<Button>()!);
 
         Assert.Equal([(EventID.OnBonusExercises, (object?)40)], Posts.Where(p => p.Id == EventID.OnBonusExercises));
         Assert.Equal(coins, User.totalCoin);
@@ -109,7 +110,7 @@ public sealed class UIPopupMissionV2Tests : MissionFixture
         var row = Row(MissionType.GO_TO_RESTROOM);
         Assert.Equal((false, true), RowButtons(row));
 
-        row.Ins_BtnClaimADs_OnClick();
+        Host.Press(row.goBtnClaimAds!.GetComponent<Button>()!);
         Host.RunFor(Sdk.Mediation.Controls.OnScreenSeconds + 1f);
 
         Assert.Equal((claims, claims), (mission.upgrade, User.totalMission));

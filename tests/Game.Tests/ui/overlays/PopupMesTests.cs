@@ -1,5 +1,6 @@
 using Game.Tests.UI.Root;
 using Platform.Input;
+using Tests.Shared;
 
 namespace Game.Tests.UI.Overlays;
 
@@ -25,11 +26,7 @@ public sealed class PopupMesTests : GameHostTest
         Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
         var button = press == Press.Confirm ? PopupMes.instance!.confirmButton! : PopupMes.instance!.cancelButton!;
 
-        for (var i = 0; i < clicks; i++)
-        {
-            button.Click();
-            Host.Step();
-        }
+        Host.Press(button, taps: clicks);
         Assert.Equal(0, confirmed + cancelled);
         Host.RunFor(1f);
 
@@ -70,7 +67,7 @@ public sealed class PopupMesTests : GameHostTest
 
         PopupMes.Show("Second", "Two", "Ok", () => second++, "Cancel");
         Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
-        PopupMes.instance!.confirmButton!.Click();
+        Host.Press(PopupMes.instance!.confirmButton!);
         Host.RunFor(1f);
 
         Assert.Equal("First", PopupMes.instance.title!.Value);
@@ -90,7 +87,7 @@ public sealed class PopupMesTests : GameHostTest
         Assert.False(popup.confirmButton!.GameObject.ActiveSelf);
         Assert.Equal("LET'S GO!!", popup.adsButtonContent!.Value);
 
-        popup.adsButton.Click();
+        Host.Press(popup.adsButton);
         Host.RunFor(1f);
 
         Assert.Equal(UIAnimStatus.IsShow, PopupMes.Status);

@@ -1,5 +1,6 @@
 using Game.Tests.UI.Root;
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.UI.Overlays;
 
@@ -64,7 +65,7 @@ public sealed class UIToastTests : GameHostTest
                 UIToast.Hide(true);
                 break;
             case Ending.CloseButton:
-                toast.closeButton!.Click();
+                Host.Press(toast.closeButton!);
                 break;
         }
         Host.RunFor(1f);

@@ -2,6 +2,7 @@ using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.pickers;
 
@@ -22,6 +23,7 @@ public sealed class PopupGearTests : GameHostTest
     private void OpenArm()
     {
         GymHud.Launch(Host);
+        GameLaunch.RunUntilTouchable(Host);
         Strip.SetActive(true, ExerciseType.Arm);
         Host.RunFor(PastSlide);
     }
@@ -56,7 +58,7 @@ public sealed class PopupGearTests : GameHostTest
         OpenArm();
         ArmGears[4].isUnlocked = true;
 
-        Strip.itemList[4].Ins_OnClick();
+        Host.Press(Strip.itemList[4].GameObject);
         Host.RunFor(PastSlide);
 
         Assert.Same(ArmGears[4], DataManager.CurrentGearArm);
@@ -71,7 +73,7 @@ public sealed class PopupGearTests : GameHostTest
     {
         OpenArm();
 
-        Strip.itemList[2].Ins_OnClick();
+        Host.Press(Strip.itemList[2].GameObject);
 
         Assert.Same(ArmGears[0], DataManager.CurrentGearArm);
         Assert.True(Strip.itemList[2].goGold!.ActiveSelf);
@@ -86,7 +88,7 @@ public sealed class PopupGearTests : GameHostTest
         var gear = ArmGears[1];
         User.totalCoin = gear.unlockPrice + spare;
 
-        Strip.itemList[1].Ins_BtnBuy_OnClick();
+        Host.Press(Strip.itemList[1].goGold);
         Host.RunFor(PastSlide);
 
         Assert.Equal(bought ? 0 : gear.unlockPrice - 1, User.totalCoin);
@@ -111,7 +113,7 @@ public sealed class PopupGearTests : GameHostTest
         foreach (var script in new[] { ShowScript.SuccessThenClose, ShowScript.ShowFailed, ShowScript.SuccessThenClose, ShowScript.SuccessThenClose })
         {
             network.SetShowScript(AdFormat.Rewarded, script);
-            Strip.itemList[1].Ins_BtnBuyAds_OnClick();
+            Host.Press(Strip.itemList[1].goAds);
             RunPastVideo();
             steps.Add((gear.unlockPay, gear.isUnlocked));
         }
@@ -128,8 +130,9 @@ public sealed class PopupGearTests : GameHostTest
         OpenArm();
         var gear = ArmGears[1];
         gear.unlockType = UnlockType.Ads;
+        Strip.FillData(false);
 
-        Strip.itemList[1].Ins_BtnBuyAds_OnClick();
+        Host.Press(Strip.itemList[1].goAds);
         Host.RunFor(0.5f);
 
         Assert.Equal((0, false), (gear.unlockPay, gear.isUnlocked));
@@ -141,12 +144,12 @@ public sealed class PopupGearTests : GameHostTest
     {
         OpenArm();
         User.totalCoin = ArmGears[1].unlockPrice;
-        Strip.itemList[1].Ins_BtnBuy_OnClick();
+        Host.Press(Strip.itemList[1].goGold);
         ArmGears[2].unlockType = UnlockType.Ads;
         Strip.FillData(false);
-        Strip.itemList[2].Ins_BtnBuyAds_OnClick();
+        Host.Press(Strip.itemList[2].goAds);
         RunPastVideo();
-        Strip.itemList[2].Ins_BtnBuyAds_OnClick();
+        Host.Press(Strip.itemList[2].goAds);
         RunPastVideo();
 
         using var second = GameLaunch.Relaunch(Host, DataPath);

@@ -1,3 +1,6 @@
+using Platform.UI;
+using Tests.Shared;
+
 namespace Game.Tests.ui.pickers;
 
 /// <summary>The exercise picker on the shipped content: its lists, rows, tabs and the choice of the current exercise.</summary>
@@ -22,7 +25,7 @@ public sealed class UiBuyExTests : GameHostTest
 
     private void Open()
     {
-        UIMainScreen.Instance!.BtnBuyExClick();
+        Host.PressWhenReady(FingerPress.ControlIn(UIMainScreen.Instance!, "Exercises"));
         Host.RunFor(1f);
         Assert.Equal(UIAnimStatus.IsShow, UiBuyEx.Status);
     }
@@ -50,8 +53,8 @@ public sealed class UiBuyExTests : GameHostTest
     public void A_locked_row_shows_only_its_unlock_level(ExerciseType type, int position, string text)
     {
         Open();
-        Dialog.TabBodyClick();
-        Dialog.TabLegClick();
+        Host.Press(Dialog.tabBody);
+        Host.Press(Dialog.tabLeg);
 
         var row = Rows(type)[position];
         Assert.True(row.objLock!.ActiveSelf);
@@ -62,7 +65,7 @@ public sealed class UiBuyExTests : GameHostTest
     public void An_open_row_shows_its_exercise()
     {
         Open();
-        Dialog.TabLegClick();
+        Host.Press(Dialog.tabLeg);
 
         var row = Rows(ExerciseType.Leg)[0];
         var ex = row.exerciseData!;
@@ -76,7 +79,7 @@ public sealed class UiBuyExTests : GameHostTest
     public void Reused_rows_drop_the_lock_of_their_last_exercise()
     {
         Open();
-        Dialog.anim!.Hide();
+        Host.Press(Dialog, "Close");
         Host.RunFor(1f);
         Catalogue(ExerciseType.Arm)[1].isUnlocked = true;
 
@@ -90,10 +93,10 @@ public sealed class UiBuyExTests : GameHostTest
     public void Choosing_a_row_makes_its_exercise_current_and_closes_the_picker()
     {
         Open();
-        Dialog.TabLegClick();
+        Host.Press(Dialog.tabLeg);
         var squat = Rows(ExerciseType.Leg)[0];
 
-        squat.btnBuyClick();
+        Host.Press(squat.selectBtn);
 
         Assert.Same(squat.exerciseData, DataManager.CurrentExercise);
         Assert.True(squat.selectedBtn!.ActiveSelf);
@@ -108,7 +111,8 @@ public sealed class UiBuyExTests : GameHostTest
         Open();
         var current = DataManager.CurrentExercise;
 
-        Rows(ExerciseType.Arm)[3].btnBuyClick();
+        var locked = Rows(ExerciseType.Arm)[3];
+        Assert.EndsWith("is covered by '" + ControlPress.PathOf(locked.objLock!) + "'", Host.TapBlocked(locked.selectBtn!.Transform), StringComparison.Ordinal);
 
         Assert.Same(current, DataManager.CurrentExercise);
         Host.RunFor(1f);

@@ -2,6 +2,7 @@ using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Storage;
+using Tests.Shared;
 
 namespace Game.Tests.ui.popups;
 
@@ -13,10 +14,9 @@ public sealed class PopupRatingTests : GameHostTest
     /// <summary>The gym after the launch, with a rating offer every third slap level and the last fight won at level 2.</summary>
     private void InGymAfterWin(int promtRateAtWin = 3)
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
+        GymHud.Launch(Host);
         DataManager.GameConfig.promtRateAtWin = promtRateAtWin;
-        DataManager.UserData.levelSlap = 2;
+        DataManager.UserData!.levelSlap = 2;
         GameStatisticsManager.lastWin = true;
     }
 
@@ -83,7 +83,7 @@ public sealed class PopupRatingTests : GameHostTest
         Host.RunFor(0.6f);
         Assert.True(Prompt.laterButton.GameObject.ActiveSelf);
 
-        Prompt.laterButton.Click();
+        Host.PressWhenReady(Prompt.laterButton);
         Host.RunFor(1f);
         Assert.Equal(UIAnimStatus.IsHide, PopupRating.Status);
         Assert.True(PopupRating.IsAutoPromtRate);
@@ -113,7 +113,7 @@ public sealed class PopupRatingTests : GameHostTest
         PopupRating.Show(false);
         Host.RunUntil(static () => PopupRating.Status == UIAnimStatus.IsShow, 5f);
 
-        (low ? Prompt.lowButtons[0] : Prompt.highButtons[^1]).Click();
+        Host.PressWhenReady((low ? Prompt.lowButtons[0] : Prompt.highButtons[^1])!);
         Host.RunFor(1.5f);
 
         Assert.Equal(UIAnimStatus.IsHide, PopupRating.Status);

@@ -2,6 +2,7 @@ using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.popups;
 
@@ -67,9 +68,9 @@ public sealed class UIPopupOfflineTests : GameHostTest
         Assert.Equal("1440", popup.txtLap!.Value);
         Assert.Equal(Util.Convert(Reward, 0), popup.txtExp!.Value);
         Assert.Equal(Util.Convert(Reward * Income, 0), popup.txtCoinReward!.Value);
-        popup.BtnClaim_Clicked();
-        popup.BtnClaim_Clicked();
-        popup.BtnAdsOffline_Clicked();
+        // The launch's loading toast holds the finger off for its first seconds.
+        second.PressWhenReady(FingerPress.ControlIn(popup, "Claim"), taps: 2);
+        second.PressWhenReady(FingerPress.ControlIn(popup, "AdsOffline"));
         second.RunFor(12f);
 
         Assert.Equal(coins + (int)Reward, DataManager.UserData.totalCoin);
@@ -90,14 +91,14 @@ public sealed class UIPopupOfflineTests : GameHostTest
         var popup = Popup;
         var coins = DataManager.UserData!.totalCoin;
 
-        popup.BtnAdsOffline_Clicked();
+        second.PressWhenReady(FingerPress.ControlIn(popup, "AdsOffline"));
         second.RunFor(12f);
 
         Assert.Equal(watched ? coins + (int)(Reward * Income) : coins, DataManager.UserData.totalCoin);
         Assert.Equal(watched ? UIAnimStatus.IsHide : UIAnimStatus.IsShow, popup.uIAnimation!.Status);
         if (!watched)
         {
-            popup.BtnClaim_Clicked();
+            second.PressWhenReady(FingerPress.ControlIn(popup, "Claim"));
             second.RunFor(2f);
             Assert.Equal(coins + (int)Reward, DataManager.UserData.totalCoin);
         }

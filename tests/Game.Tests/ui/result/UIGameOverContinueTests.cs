@@ -1,6 +1,7 @@
 using Game.Tests.Fight.Slap;
 using Platform.Runtime;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.result;
 
@@ -99,8 +100,7 @@ public sealed class UIGameOverContinueTests : SlapFightFixture
         OpenAfterLoss(RebornBy.Free, type: type);
         Host.RunFor(1f);
 
-        Screen.rebornByFreeButton!.Click();
-        Screen.rebornByFreeButton.Click();
+        Host.Press(Screen.rebornByFreeButton!, taps: 2);
         Host.RunFor(0.4f);
         Assert.Empty(_states);
         Host.RunFor(0.4f);
@@ -118,7 +118,7 @@ public sealed class UIGameOverContinueTests : SlapFightFixture
         OpenAfterLoss(RebornBy.Gold, coins);
         Host.RunFor(1f);
 
-        Screen.rebornByCoinButton!.Click();
+        Host.Press(Screen.rebornByCoinButton!);
         Host.RunFor(1f);
 
         Assert.Equal(revives ? 0 : coins, DataManager.UserData!.totalCoin);
@@ -131,7 +131,7 @@ public sealed class UIGameOverContinueTests : SlapFightFixture
         OpenAfterLoss(RebornBy.Ads);
         Host.RunFor(2.5f);
 
-        Screen.noThanksButton!.Click();
+        Host.Press(Screen.noThanksButton!);
         Host.RunFor(1f);
 
         Assert.Equal((UIAnimStatus.IsHide, UIAnimStatus.IsShow), (Screen.animContinue!.Status, Screen.animLose!.Status));

@@ -4,6 +4,7 @@ using Game.Tests.Fight.Slap;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.result;
 
@@ -75,7 +76,7 @@ public sealed class UIGameOverTests : SlapFightFixture
         ToBackButton();
         Assert.Equal((true, false, false), (Shown(Screen.restartButton), Shown(Screen.backButton), Shown(Screen.x5Button)));
 
-        Screen.restartButton!.Click();
+        Host.Press(Screen.restartButton!);
         GameLaunch.RunToGymLoad(Host, 2);
 
         Assert.Equal(coins, User.totalCoin);
@@ -92,9 +93,7 @@ public sealed class UIGameOverTests : SlapFightFixture
         var gold = GameStatisticsManager.goldEarn;
         ToBackButton();
 
-        Screen.backButton!.Click();
-        Screen.backButton.Click();
-        Screen.x5Button!.Click();
+        Host.PressInTurn(Screen.backButton!, Screen.backButton!, Screen.x5Button!);
         GameLaunch.RunToGymLoad(Host, 2);
 
         Assert.Equal(coins + gold, User.totalCoin);
@@ -123,8 +122,8 @@ public sealed class UIGameOverTests : SlapFightFixture
         var gold = GameStatisticsManager.goldEarn;
         ToButtons();
 
-        Screen.x5Button!.Click();
-        Screen.x5Button.Click();
+        // The result's own loading toast holds the finger off for its first second.
+        Host.PressWhenReady(Screen.x5Button!, taps: 2);
         Host.RunFor(Sdk.Mediation.Controls.OnScreenSeconds + 1f);
 
         if (outcome == "watched")
@@ -146,7 +145,7 @@ public sealed class UIGameOverTests : SlapFightFixture
         }
         // The plain gold is still there behind the back button.
         Host.RunFor(Screen.timeDelayBtnBack);
-        Screen.backButton!.Click();
+        Host.Press(Screen.backButton!);
         Host.RunFor(1f);
         Assert.Equal(coins + gold, User.totalCoin);
         Assert.Equal(["gameover_back"], Interstitials());
@@ -161,7 +160,7 @@ public sealed class UIGameOverTests : SlapFightFixture
         ToButtons();
 
         Assert.Equal(int.MaxValue, Screen.X5Gold);
-        Screen.x5Button!.Click();
+        Host.PressWhenReady(Screen.x5Button!);
         Host.RunFor(Sdk.Mediation.Controls.OnScreenSeconds + 1f);
 
         Assert.True(User.totalCoin >= coins, "the video took coins: " + User.totalCoin);

@@ -3,6 +3,7 @@ using Game.Tests.core.flow;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.shop;
 
@@ -11,8 +12,8 @@ public abstract class ShopFixture : GameHostTest
 {
     protected ShopFixture()
     {
-        GameLaunch.ToGym(Host);
-        User.stepTutorial = 999;
+        GymHud.Launch(Host);
+        GameLaunch.RunUntilTouchable(Host);
     }
 
     protected static UserData User => DataManager.UserData!;
@@ -54,7 +55,7 @@ public abstract class ShopFixture : GameHostTest
         return outfit;
     }
 
-    protected static void Press(GameObject go) => go.GetComponent<Button>()!.Click();
+    protected void Press(GameObject go) => Host.Press(go);
 
     protected static bool Active(GameObject? go) => go is { ActiveSelf: true };
 }

@@ -1,5 +1,6 @@
 using Content.Screens;
 using Platform.Rendering;
+using Tests.Shared;
 
 namespace Game.Tests.ui.shop;
 
@@ -24,7 +25,9 @@ public sealed class UIFastBuyTests : ShopFixture
         User.totalCoin = coins;
 
         offer.FillData(ex);
-        offer.Ins_BtnBuyClick();
+        // The strip lays the new offer out on the next frame, where the finger then finds it.
+        Host.Step();
+        Host.Press(offer.GameObject);
         Host.RunFor(0.5f);
 
         Color[] colours = [offer.armExColor, offer.legExColor, offer.bodyExColor];

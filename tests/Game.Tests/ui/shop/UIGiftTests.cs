@@ -3,6 +3,7 @@ using Content.Screens;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.shop;
 
@@ -55,8 +56,7 @@ public sealed class UIGiftTests : ShopFixture
         Host.RunFor(AdsManager.GameConfig.timePlayToShowAd);
         var gift = ShowGift();
 
-        gift.btnGet!.Click();
-        gift.btnGet.Click();
+        Host.Press(gift.btnGet!, taps: 2);
         Host.RunFor(1f);
 
         Assert.Equal((1, UIAnimStatus.IsHide), (_gets, gift.anim!.Status));
@@ -74,7 +74,7 @@ public sealed class UIGiftTests : ShopFixture
         User.levelSlap = 1;
         var gift = ShowGift();
 
-        gift.btnGetAds!.Click();
+        Host.Press(gift.btnGetAds!);
         Host.RunFor(10f);
 
         Assert.Equal(gets, _gets);

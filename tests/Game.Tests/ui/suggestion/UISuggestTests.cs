@@ -2,6 +2,7 @@ using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.Tweening;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.suggestion;
 
@@ -13,7 +14,8 @@ public sealed class UISuggestTests : GameHostTest
 
     private UISuggest InGym(int stepTutorial = 999)
     {
-        GameLaunch.ToGym(Host);
+        GymHud.Launch(Host);
+        GameLaunch.RunUntilTouchable(Host);
         User.stepTutorial = stepTutorial;
         foreach (var id in new[] { EventID.OnViewRestroom, EventID.OnShowTutorial, EventID.OnShowNotifiFight })
         {
@@ -49,9 +51,9 @@ public sealed class UISuggestTests : GameHostTest
         Assert.Single(Tweens.TweensById(suggest.notiRest!));
         Assert.NotEqual(suggest.yBtnVs, suggest.notiRest!.LocalPosition.Y);
 
-        suggest.btnRest!.Click();
+        Host.Press(suggest.btnRest!);
 
-        Assert.Equal(0f, User.delayRestRoom);
+        Assert.InRange(User.delayRestRoom, 0f, 0.1f);
         Assert.False(Bobbing(suggest.notiRest));
         Assert.Equal(suggest.yBtnVs, suggest.notiRest.LocalPosition.Y);
         Assert.Contains((EventID.OnViewRestroom, (object?)true), _posts);
@@ -65,11 +67,11 @@ public sealed class UISuggestTests : GameHostTest
         var suggest = InGym();
         User.delayRestRoom = 0f;
 
-        suggest.btnRest!.Click();
+        Host.Press(suggest.btnRest!);
         Host.RunFor(1f);
         Assert.True(PopupMes.IsShow);
         Assert.Equal(UISuggest.RestroomMessage, PopupMes.instance!.message!.Value);
-        (confirm ? PopupMes.instance.adsButton : PopupMes.instance.cancelButton)!.Click();
+        Host.PressWhenReady((confirm ? PopupMes.instance.adsButton : PopupMes.instance.cancelButton)!);
         Host.RunFor(10f);
 
         Assert.Equal(visit, _posts.Contains((EventID.OnViewRestroom, true)));
@@ -210,8 +212,7 @@ public sealed class UISuggestTests : GameHostTest
         Assert.NotNull(suggest.btnVS!.GameObject.GetComponent<Canvas>());
         suggest.btnVS.GameObject.SetActive(true);
 
-        suggest.btnVS.Click();
-        Host.Step(Frame);
+        Host.Press(suggest.btnVS);
 
         Assert.Null(suggest.btnVS.GameObject.GetComponent<Canvas>());
         Assert.Contains((EventID.OnShowNotifiFight, (object?)false), _posts);

@@ -3,6 +3,7 @@ using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Tests.Shared;
 
 namespace Game.Tests.ui.suggestion;
 
@@ -13,13 +14,15 @@ public sealed class UiRestroomTests : GameHostTest
 
     private UiRestroom StartVisit()
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
+        GymHud.Launch(Host);
         foreach (var id in new[] { EventID.OnHandleRestRoom, EventID.OnActiveRestroom, EventID.OnTimeUpHandleRestroom, EventID.OnViewRestroom })
         {
             EventDispatcher.Instance!.RegisterListener(id, p => _posts.Add((id, p)), DispatcherType.Late);
         }
-        Object.FindObjectOfType<UISuggest>()!.GotoRest();
+        // The restroom button once its cool-down has run.
+        DataManager.UserData!.delayRestRoom = DataManager.GameConfig.restRoomInterval;
+        GameLaunch.RunUntilTouchable(Host);
+        Host.Press(Object.FindObjectOfType<UISuggest>()!.btnRest!);
         Host.RunFor(1f);
         return UiRestroom.instance!;
     }
@@ -67,8 +70,7 @@ public sealed class UiRestroomTests : GameHostTest
         var coins = Coins;
         var hello = Button(panel, TypeHandleRestRoom.Hello);
 
-        hello.Button!.Click();
-        hello.Button.Click();
+        Host.Press(hello.Button!, taps: 2);
 
         var handled = Assert.Single(_posts, p => p.Id == EventID.OnHandleRestRoom).Payload as MessageHandleRoom;
         Assert.Equal((TypeHandleRestRoom.Hello, hello.coinBonus), (handled!.type, handled.coin));
@@ -98,8 +100,7 @@ public sealed class UiRestroomTests : GameHostTest
         var coins = Coins;
         var kiss = Button(panel, TypeHandleRestRoom.Kiss);
 
-        kiss.Button!.Click();
-        kiss.Button.Click();
+        Host.Press(kiss.Button!, taps: 2);
         Host.RunFor(5f);
 
         Assert.Equal(watched, Posted(EventID.OnHandleRestRoom));

@@ -1,4 +1,5 @@
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.ui.tutorial;
 
@@ -53,7 +54,7 @@ public sealed class DialogueControllerTests : TutorialFixture
 
         Dialogue.ChangeContent("second", null);
         Host.RunFor(2f);
-        Dialogue.OnNextButtonClicked();
+        Assert.EndsWith("is not shown", Host.TapBlocked(Dialogue.nextBtn!), StringComparison.Ordinal);
 
         Assert.Equal(("second", false, 0), (Spoken, NextShown, _nexts));
     }

@@ -1,7 +1,6 @@
 using Game.Tests.core.flow;
-using Platform.Input;
 using Platform.Runtime;
-using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.tutorial;
 
@@ -38,19 +37,9 @@ public abstract class TutorialFixture : GameHostTest
     /// <summary>Runs just past the delay before a tutorial step shows.</summary>
     protected void WaitForStep() => Host.RunFor(UITutorial.DelayShow + 0.05f);
 
-    /// <summary>Waits for the Next button and presses it with a finger.</summary>
-    protected void PressNext()
-    {
-        Host.RunUntil(() => NextShown, 5f);
-        Touch(Dialogue.nextBtn!);
-    }
+    /// <summary>Waits until a finger reaches the Next button and presses it.</summary>
+    protected void PressNext() => Host.PressWhenReady(Dialogue.nextBtn!, timeoutSeconds: 5f);
 
-    /// <summary>A finger tap on the middle of a control, as a player's.</summary>
-    protected void Touch(Component control)
-    {
-        var at = ((RectTransform)control.Transform).ScreenRect!.Value.Center;
-        InputFeed.Tap(at);
-        Host.Step();
-        Host.Step();
-    }
+    /// <summary>A finger tap on the middle of a control, as a player's; fails when the control is hidden or covered.</summary>
+    protected void Touch(Component control) => Host.Tap(control);
 }

@@ -1,5 +1,7 @@
+using Game.Tests.core.flow;
 using Platform.Runtime;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.ui.tutorial;
 
@@ -91,16 +93,20 @@ public sealed class UITutorialTests : TutorialFixture
     {
         Launch();
         var screen = UIMainScreen.Instance!;
+        // The tap button is hidden before step 3; taps counted then come from elsewhere on the screen.
         for (var i = 0; i < tapsBefore; i++)
         {
-            screen.BtnTapScreenClick();
+            EventDispatcher.Instance!.PostEvent(EventID.OnTapScreen);
         }
         Assert.Equal(1, User.stepTutorial);
         Post(3);
+        // The coach speaks first and holds the touches until its Next.
+        PressNext();
+        Host.RunFor(0.5f);
         var taps = 0;
         while (User.stepTutorial == 3 && taps < 10)
         {
-            screen.BtnTapScreenClick();
+            Touch(screen.goButtonTap!.Transform);
             taps++;
         }
         Assert.Equal((4, tapsAtStep3), (User.stepTutorial, taps));
@@ -232,13 +238,14 @@ public sealed class UITutorialTests : TutorialFixture
     public void The_coach_holds_the_touches_while_speaking_and_lets_them_through_once_done()
     {
         Launch();
+        GameLaunch.RunUntilTouchable(Host);
         Post(3);
         Host.RunFor(0.5f);
         var screen = UIMainScreen.Instance!;
         var taps = 0;
         EventDispatcher.Instance!.RegisterListener(EventID.OnTapScreen, _ => taps++);
 
-        Touch(screen.goButtonTap!.Transform);
+        Assert.Contains("is covered by 'UIRoot/Tutorial/", Host.TapBlocked(screen.goButtonTap!.Transform), StringComparison.Ordinal);
         Assert.Equal(0, taps);
         PressNext();
         Host.RunFor(0.5f);
