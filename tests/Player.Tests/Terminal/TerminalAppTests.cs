@@ -47,20 +47,27 @@ public sealed class TerminalAppTests : HostTest
     }
 
     [Fact]
-    public void A_popup_brings_its_buttons_with_new_keys_and_the_old_keys_stay()
+    public void A_popup_comes_first_in_its_own_frame_with_the_keys_and_the_screen_under_it_folds_to_one_line()
     {
         Press('2');
 
         var open = Screen();
-        Assert.Contains("Shop is open", open);
+        Assert.Contains(" ShopPopup ", open);
         Assert.Contains(" 3  Close", open);
-        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+        Assert.True(open.IndexOf("Shop is open", StringComparison.Ordinal) < open.IndexOf("scene", StringComparison.Ordinal));
+        Assert.Contains("MainScreen: Welcome champ  ·  Trained 0  ·  Train  ·  Shop", open);
+        Assert.Null(_app.Keys.KeyOf(_menu.Train));
+
+        Press('1');
+        Assert.Equal(0, _menu.Trained);
 
         Press('3');
 
         Assert.False(_menu.Popup.ActiveSelf);
         Assert.DoesNotContain("Shop is open", Screen());
         Assert.Null(_app.Keys.KeyOf(_menu.Close));
+        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+        Assert.Equal('2', _app.Keys.KeyOf(_menu.Shop));
     }
 
     [Fact]
