@@ -44,7 +44,7 @@ internal static class FightView
         var share = fighter.startHealth > 0f ? Math.Clamp(fighter.currentHealth / fighter.startHealth, 0f, 1f) : 0f;
         var full = (int)MathF.Round(share * BarWidth);
         var colour = fighter.currentTeam == TeamType.Red ? "aqua" : "red";
-        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {fighter.currentHealth:0} / {fighter.startHealth:0}  ·  damage {fighter.currentDamage:0}");
+        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {MathF.Max(0f, fighter.currentHealth):0} / {fighter.startHealth:0}  ·  damage {fighter.currentDamage:0}");
         return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}";
     }
 

@@ -102,11 +102,11 @@ internal static class ScreenLister
     {
         if (go.GetComponent<Button>() is { } button && IsListed(button))
         {
-            return new ScreenEntry(ScreenEntryKind.Button, Label(go), button);
+            return Pressable(ScreenEntryKind.Button, Label(go), button);
         }
         if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle))
         {
-            return new ScreenEntry(ScreenEntryKind.Toggle, $"{Label(go)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
+            return Pressable(ScreenEntryKind.Toggle, $"{Label(go)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
         }
         if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {
@@ -118,6 +118,18 @@ internal static class ScreenLister
         }
         return null;
     }
+
+    /// <summary>
+    /// A control a finger can press gets a key; one that something else covers at its centre (what a press there would
+    /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own.
+    /// </summary>
+    private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control) =>
+        ControlPress.CoveredBy(control) is { } cover
+            ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
+            : new ScreenEntry(kind, label, control);
+
+    private static string CoverName(GameObject cover) =>
+        cover.GetComponentInParent<Selectable>() is { } other ? Label(other.GameObject) : cover.Name;
 
     /// <summary>What a text is, by its object's name; null when the name is a plain "label" or the text already says it.</summary>
     private static string? WhatText(GameObject go, string line)

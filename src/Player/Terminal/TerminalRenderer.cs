@@ -5,10 +5,10 @@ using Spectre.Console.Rendering;
 namespace Player.Terminal;
 
 /// <summary>
-/// Lays out one refresh: the top bar; then what is on top first, each in a frame of its own with its keys (the
-/// full-screen ad, the background note, the popups topmost first); the scene; the screens, folded to one line each
-/// when under a popup; the latest log lines, one line each; and the help hint. The help and log pages replace all
-/// but the top bar.
+/// Lays out one refresh: the top bar; then what is on top first: the full-screen ad, the background note, the
+/// topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
+/// screens, folded to one line each when under a popup; the latest log lines, one line each; and the help hint. The
+/// help and log pages replace all but the top bar.
 /// </summary>
 internal static class TerminalRenderer
 {
@@ -66,9 +66,13 @@ internal static class TerminalRenderer
             parts.Add(new Panel(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back")).Expand());
         }
         var top = ScreenLister.OnTop(view.Sections);
-        foreach (var section in top.Reverse())
+        if (top.Count > 0)
         {
-            parts.Add(new Panel(Section(section, keys)).Header($"[black on yellow] {Markup.Escape(section.Name)} [/]").BorderColor(Color.Yellow).Expand());
+            parts.Add(new Panel(Section(top[0], keys)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
+        }
+        if (top.Count > 1)
+        {
+            parts.Add(new Panel(Screens(top.Skip(1).Reverse().ToList(), keys)).Header("over it").BorderColor(Color.Yellow).Expand());
         }
         parts.Add(new Panel(view.Scene).Header("scene").Expand());
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
@@ -89,12 +93,12 @@ internal static class TerminalRenderer
     private static Rows Section(ScreenSection section, KeyMap keys, string title = "")
     {
         var lines = new List<string>();
-        var values = section.Entries.Where(e => e.Control is null).Select(Value).ToList();
+        var values = section.Entries.Where(e => !IsControl(e)).Select(Value).ToList();
         if (values.Count > 0)
         {
             lines.Add(string.Join("  ·  ", values));
         }
-        var controls = section.Entries.Where(e => e.Control is not null).Select(e => Control(e, keys)).ToList();
+        var controls = section.Entries.Where(IsControl).Select(e => Control(e, keys)).ToList();
         if (controls.Count > 0)
         {
             lines.Add(string.Join("   ", controls));
@@ -103,7 +107,7 @@ internal static class TerminalRenderer
     }
 
     private static OneLine Folded(ScreenSection section) =>
-        new($"[dim]{Markup.Escape(section.Name)}: {string.Join("  ·  ", section.Entries.Select(e => Markup.Escape(e.Label)))}[/]");
+        new($"[dim]{Markup.Escape(section.Name)}: {string.Join("  ·  ", section.Entries.Select(e => IsControl(e) ? Markup.Escape(e.Label) : Value(e)))}[/]");
 
     private static string Value(ScreenEntry entry)
     {
@@ -111,10 +115,16 @@ internal static class TerminalRenderer
         return entry.What is { } what ? $"[dim]{Markup.Escape(what)}[/] {label}" : label;
     }
 
+    private static bool IsControl(ScreenEntry entry) => entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle;
+
     private static string Control(ScreenEntry entry, KeyMap keys)
     {
-        var key = entry.Control is { } control && keys.KeyOf(control) is { } k ? $"[black on aqua] {k} [/]" : "[dim] - [/]";
-        return $"{key} [aqua]{Markup.Escape(entry.Label)}[/]";
+        var label = Markup.Escape(entry.Label);
+        if (entry.Control is { } control && keys.KeyOf(control) is { } k)
+        {
+            return $"[black on aqua] {k} [/] [aqua]{label}[/]";
+        }
+        return entry.What is { } what ? $"[dim] - {label} ({Markup.Escape(what)})[/]" : $"[dim] - {label}[/]";
     }
 
     private static Panel HelpPage(IReadOnlyList<ScreenSection> sections, KeyMap keys)

@@ -55,7 +55,7 @@ public sealed class TerminalAppTests : HostTest
         Assert.Contains(" ShopPopup ", open);
         Assert.Contains(" 3  Close", open);
         Assert.True(open.IndexOf("Shop is open", StringComparison.Ordinal) < open.IndexOf("scene", StringComparison.Ordinal));
-        Assert.Contains("MainScreen: Welcome champ  ·  Trained 0  ·  Train  ·  Shop", open);
+        Assert.Contains("MainScreen: title Welcome champ  ·  status Trained 0  ·  Train  ·  Shop", open);
         Assert.Null(_app.Keys.KeyOf(_menu.Train));
 
         Press('1');
