@@ -18,7 +18,7 @@ internal static class GymMap
     public const int Columns = 64;
 
     /// <summary>The most rows the map takes.</summary>
-    public const int MaxRows = 15;
+    public const int MaxRows = 12;
 
     /// <summary>The character's symbol.</summary>
     public const char CharacterSymbol = '@';
@@ -39,7 +39,7 @@ internal static class GymMap
         var character = CharacterIdleV3.instance.Transform.Position;
         var marks = Marks(character);
         var lines = new List<IRenderable> { new Markup(Grid(marks)) };
-        lines.AddRange(marks.GroupBy(m => m.Legend).Select(g => new Markup($"[{g.First().Colour}]{g.First().Symbol}[/] {Markup.Escape(g.Key)}")));
+        lines.Add(new Columns(marks.GroupBy(m => m.Legend).Select(g => new Markup($"[{g.First().Colour}]{g.First().Symbol}[/] {Markup.Escape(g.Key)}"))).Collapse());
         if (marks.FirstOrDefault(m => m.Symbol == TargetSymbol) is { } target)
         {
             lines.Add(new Markup($"[yellow bold]{Markup.Escape(Direction(character, target.Position))}[/]"));

@@ -25,7 +25,7 @@ internal enum ScreenEntryKind
 internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectable? Control = null, string? What = null);
 
 /// <summary>
-/// The entries of one screen, popup or toast, in draw order; <see cref="Covers"/> when its backdrop takes every touch
-/// on the screen (a popup), so what is drawn before it is under it.
+/// The entries of one screen, popup or toast, in draw order; <see cref="Covers"/> when a backdrop in it takes every
+/// touch on the screen (a popup, a lock panel), so what is drawn before it is under it.
 /// </summary>
 internal sealed record ScreenSection(string Name, IReadOnlyList<ScreenEntry> Entries, bool Covers = false);

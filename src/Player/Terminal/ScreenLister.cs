@@ -22,26 +22,35 @@ internal static class ScreenLister
     /// <summary>The sections of the current host's UI, in draw order.</summary>
     public static List<ScreenSection> List()
     {
-        var sections = new List<ScreenSection>();
+        var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
+        var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
         Transform? currentRoot = null;
         List<ScreenEntry>? current = null;
         foreach (var item in CanvasDrawList.Build())
         {
             var go = item.Rect.GameObject;
-            if (!go.ActiveInHierarchy || CanvasGroup.Evaluate(go).Alpha <= 0f || Describe(go) is not { } entry)
+            if (!go.ActiveInHierarchy || CanvasGroup.Evaluate(go).Alpha <= 0f)
             {
                 continue;
             }
             var root = SectionRoot(item.Rect);
+            if (Covers(item.Rect))
+            {
+                covering.Add(root);
+            }
+            if (Describe(go) is not { } entry)
+            {
+                continue;
+            }
             if (current is null || !ReferenceEquals(root, currentRoot))
             {
                 currentRoot = root;
                 current = new List<ScreenEntry>();
-                sections.Add(new ScreenSection(root.Name, current, Covers(root)));
+                sections.Add((root, current));
             }
             current.Add(entry);
         }
-        return sections;
+        return sections.Select(s => new ScreenSection(s.Root.Name, s.Entries, covering.Contains(s.Root))).ToList();
     }
 
     /// <summary>The keyed controls of the sections, in listing order.</summary>
@@ -212,10 +221,10 @@ internal static class ScreenLister
 
     private static bool IsGroup(Transform t) => t.GameObject.GetComponents<Component>().All(c => c is Transform);
 
-    /// <summary>True when the section's own backdrop takes touches across the whole screen.</summary>
-    private static bool Covers(Transform root) =>
-        root.GameObject.GetComponent<Graphic>() is { RaycastTarget: true, IsActiveAndEnabled: true } &&
-        root is RectTransform { ScreenRect: { } rect } &&
+    /// <summary>True when the element is a backdrop that takes touches across the whole screen.</summary>
+    private static bool Covers(RectTransform element) =>
+        element.GameObject.GetComponent<Graphic>() is { RaycastTarget: true, IsActiveAndEnabled: true } &&
+        element.ScreenRect is { } rect &&
         rect.XMin <= 0f && rect.YMin <= 0f && rect.XMax >= Screen.Width && rect.YMax >= Screen.Height;
 
     private static bool IsLayerCanvas(Transform t) =>
