@@ -7,8 +7,8 @@ using Spectre.Console.Rendering;
 namespace Player.Game;
 
 /// <summary>
-/// A fight drawn as text: both fighters' health bars, whose turn it is, the power gauge with its needle and the band it
-/// is in (what a slap there would deal), and the boosters on offer.
+/// A fight drawn as text, once its fighters are loaded: both fighters' health bars, whose turn it is while the fight
+/// plays, the power gauge with its needle and the band it is in (what a slap there would deal), and the boosters on offer.
 /// </summary>
 internal static class FightView
 {
@@ -18,7 +18,7 @@ internal static class FightView
     /// <summary>The fight, or null when no fighter is on the field.</summary>
     public static IRenderable? Render()
     {
-        var fighters = Platform.Runtime.Object.FindObjectsOfType<Fighter>().OrderBy(f => f.currentTeam).ToList();
+        var fighters = Platform.Runtime.Object.FindObjectsOfType<Fighter>().Where(f => f.startHealth > 0f).OrderBy(f => f.currentTeam).ToList();
         if (fighters.Count == 0)
         {
             return null;
@@ -26,7 +26,7 @@ internal static class FightView
         var mode = GameCoreManager.GameMode;
         var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(GameStateManager.CurrentState.ToString())}" };
         lines.AddRange(fighters.Select(Health));
-        if (Platform.Runtime.Object.Exists(BattleController.instance) && mode != GameMode.MMA)
+        if (Platform.Runtime.Object.Exists(BattleController.instance) && mode != GameMode.MMA && GameStateManager.CurrentState == GameState.Play)
         {
             lines.Add(BattleController.instance!.teamInTurn == TeamType.Red ? "[aqua bold]your turn[/]: space slaps when the needle is in the middle" : "[red]the opponent's turn[/]");
         }

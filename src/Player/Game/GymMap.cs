@@ -53,7 +53,7 @@ internal static class GymMap
         var marks = new List<MapMark>();
         marks.AddRange(Zones());
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<NPCController>().Select(n =>
-            new MapMark(n.Transform.Position, 'n', "green", $"coach: {ScreenWords(n.npcType.ToString())}")));
+            new MapMark(n.Transform.Position, 'n', "green", $"person: {ScreenWords(n.npcType.ToString())}")));
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<AudienceInIdle>().Select(a =>
             new MapMark(a.Transform.Position, 'o', "grey", "audience")));
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<ChestController>().Select(c =>

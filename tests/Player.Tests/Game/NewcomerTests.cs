@@ -26,8 +26,7 @@ public sealed partial class NewcomerTests : HostTest
             game.PressShown("NEXT");
         }
 
-        // The newcomer reads the map while the coach's dialogue goes: a thumb landing on it would not walk.
-        game.TickUntil(() => GymMap.Target() is not null && !game.App.Sections.Any(s => s.Name == "Tutorial"), what: "the tutorial arrow");
+        game.TickUntil(() => GymMap.Target() is not null, what: "the tutorial arrow");
         var map = game.Screen();
         Assert.Contains("A arm zone: Dumbbell Curl Lv.0", map);
         Assert.Contains("l leg zone: Squat Lv.0 (hidden by the tutorial for now)", map);
@@ -36,7 +35,8 @@ public sealed partial class NewcomerTests : HostTest
         Assert.Contains("W restroom", map);
         Assert.Matches(@"arrow: the target is \d+ m away, up and left", map);
 
-        // The newcomer follows the arrow line under the map, one arrow key a refresh, until the arm zone takes them in.
+        // The newcomer follows the arrow line under the map at once (while the coach's dialogue still fades), one
+        // arrow key a refresh, until the arm zone takes them in.
         var turn = 0;
         game.TickUntil(
             () => DataManager.CurrentExercise?.exerciseType == ExerciseType.Arm && CharacterIdleV3.instance!.isGymState,
