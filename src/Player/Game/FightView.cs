@@ -82,7 +82,7 @@ internal static class FightView
         {
             offers.Add("health");
         }
-        return offers.Count == 0 ? "[dim]boosters: none offered[/]" : $"boosters offered: [green]{string.Join(", ", offers)}[/] (their buttons below)";
+        return offers.Count == 0 ? "[dim]boosters: none offered[/]" : $"boosters offered: [green]{string.Join(", ", offers)}[/] (their buttons are on screen)";
     }
 
     private static bool Offered(Button? button) =>

@@ -1,10 +1,14 @@
 using Platform.Runtime;
 using Player.Terminal;
+using Spectre.Console;
 using Spectre.Console.Rendering;
 
 namespace Player.Game;
 
-/// <summary>The game's scene: a fight while fighters are on the field, else the gym map, else the scenes' root objects.</summary>
+/// <summary>
+/// The game's scene: a fight while fighters are on the field, else the gym map, else the scenes' root objects; above
+/// it, what the tutorial's hand points at.
+/// </summary>
 internal sealed class GameSceneView : ISceneView
 {
     private readonly DefaultSceneView _fallback = new();
@@ -13,6 +17,7 @@ internal sealed class GameSceneView : ISceneView
     public IRenderable Render(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return FightView.Render() ?? GymMap.Render() ?? _fallback.Render(host);
+        var scene = FightView.Render() ?? GymMap.Render() ?? _fallback.Render(host);
+        return TutorialPointer.Render() is { } pointer ? new Rows(pointer, scene) : scene;
     }
 }

@@ -71,6 +71,13 @@ internal static class ScreenLister
         return [];
     }
 
+    /// <summary>A control's label as the listing shows it.</summary>
+    public static string LabelOf(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return Label(control.GameObject);
+    }
+
     /// <summary>A name as words: "IncomeScale" reads "income scale", "txtPower" and "TextCoin" read "power" and "coin".</summary>
     public static string Words(string name)
     {
@@ -170,7 +177,8 @@ internal static class ScreenLister
     }
 
     /// <summary>
-    /// A control's label: its one visible text; with several, each with what it is ("level Lv.2 · power 9");
+    /// A control's label: its one visible text; with several, its name and each text with what it is
+    /// ("upgrade: level Lv.2 · power 9");
     /// with none, its object's name.
     /// </summary>
     private static string Label(GameObject go)
@@ -183,7 +191,7 @@ internal static class ScreenLister
         {
             0 => go.Name,
             1 => texts[0].Line!,
-            _ => string.Join(" · ", texts.Select(t => WhatText(t.GameObject, t.Line!) is { } what ? $"{what} {t.Line}" : t.Line)),
+            _ => $"{Words(go.Name)}: " + string.Join(" · ", texts.Select(t => WhatText(t.GameObject, t.Line!) is { } what ? $"{what} {t.Line}" : t.Line)),
         };
     }
 

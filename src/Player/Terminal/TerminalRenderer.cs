@@ -18,7 +18,7 @@ internal static class TerminalRenderer
     /// <summary>Every fixed key and what it does, for the help page.</summary>
     public static readonly IReadOnlyList<(string Key, string Does)> FixedKeys =
     [
-        ("space", "tap the screen (train faster, slap, hit)"),
+        ("space", "tap the middle of the screen (a slap in a fight)"),
         ("arrows", "the joystick: walk in the gym, move in a fight"),
         ("esc", "the back key"),
         ("1-9, a-z", "press the control shown beside the key"),

@@ -15,7 +15,7 @@ public sealed partial class NewcomerTests : HostTest
     };
 
     [Fact]
-    public void A_new_profile_reads_the_first_tutorial_pages_and_walks_to_the_arm_machine_by_the_map()
+    public void A_new_profile_reads_the_first_tutorial_pages_walks_to_the_arm_machine_by_the_map_and_taps_where_the_hand_points()
     {
         var game = TerminalGame.Launch(Host);
 
@@ -51,7 +51,21 @@ public sealed partial class NewcomerTests : HostTest
             },
             "the arm machine");
 
-        game.TickUntil(() => game.Screen().Contains("Tap to try hard", StringComparison.Ordinal), what: "the tutorial's tap page");
+        game.TickUntil(() => game.Screen().Contains("Tap to try hard", StringComparison.Ordinal) && game.KeyShownBeside("NEXT") is not null, what: "the tap page");
+        game.PressShown("NEXT");
+
+        // The coach's hand shows the button to tap; the newcomer taps it by its key until the next page comes.
+        game.TickUntil(() => game.Screen().Contains("the coach points at: TAP", StringComparison.Ordinal), what: "the hand on TAP");
+        game.TickUntil(
+            () => game.Screen().Contains("Upgrade Your arm strength", StringComparison.Ordinal),
+            () =>
+            {
+                if (game.KeyShownBeside("TAP") is { } tap)
+                {
+                    game.Console.Input.PushCharacter(tap);
+                }
+            },
+            "the upgrade page");
     }
 
     [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
