@@ -58,6 +58,29 @@ public sealed partial class ReturningPlayerTests : HostTest
     }
 
     [Fact]
+    public void Offline_earnings_come_first_in_their_frame_with_their_keys_over_the_folded_gym()
+    {
+        TerminalGame.PrepareReturningProfile(Host, Coins);
+        using var host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1, WallClockStart = new GameHostOptions().WallClockStart.AddHours(3) });
+        var game = TerminalGame.Launch(host);
+
+        game.TickUntil(
+            () => AdOverlay.Current(host) is null && ScreenLister.OnTop(game.App.Sections).FirstOrDefault()?.Name == "PopupOffline",
+            what: "the offline earnings on top");
+        game.Tick(10);
+
+        var screen = game.Screen();
+        var frame = screen.IndexOf(" PopupOffline ", StringComparison.Ordinal);
+        Assert.True(frame >= 0 && frame < screen.IndexOf("scene", StringComparison.Ordinal), screen);
+        Assert.Matches(@"MainScreen: health \d+", screen);
+        var popup = Assert.Single(ScreenLister.OnTop(game.App.Sections), s => s.Name == "PopupOffline");
+        var keyed = popup.Entries.Where(e => e.Control is not null).ToList();
+        Assert.NotEmpty(keyed);
+        Assert.All(keyed, e => Assert.Equal(game.App.Keys.KeyOf(e.Control!), game.KeyShownBeside(e.Label)));
+        Assert.All(game.App.Sections.Where(s => s.Name == "MainScreen").SelectMany(s => s.Entries).Where(e => e.Control is not null), e => Assert.Null(game.App.Keys.KeyOf(e.Control!)));
+    }
+
+    [Fact]
     public void A_button_that_appears_takes_an_unused_key_and_every_shown_control_keeps_its_own()
     {
         using var host = Returning(out var game);
