@@ -1,4 +1,6 @@
 using Platform.Input;
+using Platform.Runtime;
+using Platform.UI;
 using Player.Terminal;
 using Spectre.Console.Testing;
 
@@ -68,6 +70,28 @@ public sealed class TerminalAppTests : HostTest
         Assert.Null(_app.Keys.KeyOf(_menu.Close));
         Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
         Assert.Equal('2', _app.Keys.KeyOf(_menu.Shop));
+    }
+
+    [Fact]
+    public void A_control_under_another_is_shown_without_a_key_saying_what_covers_it_so_no_key_presses_another_control()
+    {
+        Host.Build(() =>
+        {
+            var cover = new GameObject("Banner", rectTransform: true);
+            cover.Transform.SetParent(_menu.Shop.Transform.Parent, worldPositionStays: false);
+            var rect = (RectTransform)cover.Transform;
+            rect.AnchoredPosition = new System.Numerics.Vector2(0f, -600f);
+            rect.SizeDelta = new System.Numerics.Vector2(400f, 200f);
+            cover.AddComponent<Image>();
+        });
+        _app.Tick();
+
+        Assert.Null(_app.Keys.KeyOf(_menu.Shop));
+        Assert.Contains(" - Shop (covered by Banner)", Screen());
+        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+
+        Press('2');
+        Assert.False(_menu.Popup.ActiveSelf);
     }
 
     [Fact]
