@@ -18,7 +18,7 @@ if (options is null)
     Console.Error.WriteLine(PlayerArguments.Usage);
     return 2;
 }
-if (!options.Headless && (Console.IsInputRedirected || Console.IsOutputRedirected))
+if (!options.Headless && !TerminalConsole.CanRun(Console.IsInputRedirected, Console.IsOutputRedirected))
 {
     Console.Error.WriteLine("Player: the terminal front end needs a terminal; use --headless to run without one");
     return 2;
@@ -31,9 +31,10 @@ if (options.DataPath is not null)
     hostOptions = hostOptions with { DataPath = options.DataPath };
 }
 using var host = new GameHost(hostOptions);
+using var logFile = options.Headless ? null : LogFile.Open(host);
 if (options.Headless)
 {
-    host.LogBook.AddSink(e => Console.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}"));
+    host.LogBook.AddSink(e => Console.WriteLine(LogFile.Line(e)));
 }
 GameContent.Install(host);
 if (SceneManager.IsRegistered("Base"))
@@ -51,15 +52,16 @@ if (options.Headless)
     return 0;
 }
 
-var app = new TerminalApp(host, AnsiConsole.Console, new RealTimePacer(), new GameTopBar(), new GymSceneView());
+var console = TerminalConsole.Create(Console.Out);
+var app = new TerminalApp(host, console, new RealTimePacer(), new GameTopBar(), new GameSceneView());
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
     app.Stop();
 };
-if (AnsiConsole.Profile.Capabilities.AlternateBuffer)
+if (console.Profile.Capabilities.AlternateBuffer)
 {
-    AnsiConsole.AlternateScreen(app.Run);
+    console.AlternateScreen(app.Run);
 }
 else
 {

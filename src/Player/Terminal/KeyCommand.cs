@@ -18,6 +18,12 @@ internal enum KeyAction
     /// <summary>Close the full-screen ad on screen.</summary>
     CloseAd,
 
+    /// <summary>Open or close the list of keys.</summary>
+    Help,
+
+    /// <summary>Open or close the full page of the log.</summary>
+    Log,
+
     /// <summary>Tap the centre of the screen.</summary>
     Tap,
 

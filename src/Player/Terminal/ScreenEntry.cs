@@ -18,8 +18,14 @@ internal enum ScreenEntryKind
     Slider,
 }
 
-/// <summary>One listed line: its kind, the label as it reads, and the control a key presses (null for texts and sliders).</summary>
-internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectable? Control = null);
+/// <summary>
+/// One listed line: its kind, the label as it reads, what the line is (its object's name as the content gives it,
+/// null when the label says it itself) and the control a key presses (null for texts and sliders).
+/// </summary>
+internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectable? Control = null, string? What = null);
 
-/// <summary>The entries of one screen, popup or toast (a top-level object of a canvas), in draw order.</summary>
-internal sealed record ScreenSection(string Name, IReadOnlyList<ScreenEntry> Entries);
+/// <summary>
+/// The entries of one screen, popup or toast, in draw order; <see cref="Covers"/> when a backdrop in it takes every
+/// touch on the screen (a popup, a lock panel), so what is drawn before it is under it.
+/// </summary>
+internal sealed record ScreenSection(string Name, IReadOnlyList<ScreenEntry> Entries, bool Covers = false);

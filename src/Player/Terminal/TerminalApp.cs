@@ -8,7 +8,8 @@ namespace Player.Terminal;
 /// The terminal front end's loop: each tick reads the keys waiting on the console without blocking, runs the frames
 /// of one refresh period, then lists the screens and rebuilds the view. <see cref="Run"/> shows the ticks in a live
 /// display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by itself.
-/// While a full-screen ad is open only the ad, background and quit keys work; in the background no frames run.
+/// While a full-screen ad is open only the ad, page, background and quit keys work; in the background no frames run.
+/// Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -21,6 +22,7 @@ internal sealed class TerminalApp
     private readonly VirtualJoystick _joystick = new();
     private readonly LogTail _log;
     private volatile bool _stopRequested;
+    private TerminalPage _page;
 
     /// <summary>Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view.</summary>
     public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null)
@@ -105,6 +107,12 @@ internal sealed class TerminalApp
             case KeyAction.CloseAd:
                 AdOverlay.Close(_host);
                 return;
+            case KeyAction.Help:
+                _page = _page == TerminalPage.Help ? TerminalPage.Game : TerminalPage.Help;
+                return;
+            case KeyAction.Log:
+                _page = _page == TerminalPage.Log ? TerminalPage.Game : TerminalPage.Log;
+                return;
         }
         if (_host.IsPaused || AdOverlay.Current(_host) is not null)
         {
@@ -130,8 +138,10 @@ internal sealed class TerminalApp
     private void Refresh()
     {
         Sections = ScreenLister.List();
-        _keys.Update(ScreenLister.Controls(Sections));
-        var view = new TerminalView(_topBar.Render(_host), _sceneView.Render(_host), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot());
+        var top = ScreenLister.OnTop(Sections);
+        _keys.Update(ScreenLister.Controls(top.Count == 0 ? Sections : top));
+        var view = new TerminalView(
+            _topBar.Render(_host), _sceneView.Render(_host), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page, _console.Profile.Height);
         View = TerminalRenderer.Render(view, _keys);
     }
 }

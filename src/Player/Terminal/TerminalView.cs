@@ -4,6 +4,19 @@ using Spectre.Console.Rendering;
 
 namespace Player.Terminal;
 
+/// <summary>What the terminal shows instead of the game: nothing, the list of keys, or the log's full page.</summary>
+internal enum TerminalPage
+{
+    /// <summary>The game.</summary>
+    Game,
+
+    /// <summary>Every key and what it does.</summary>
+    Help,
+
+    /// <summary>The log, as many of the latest lines as fit.</summary>
+    Log,
+}
+
 /// <summary>Everything one refresh of the terminal shows, gathered from the host at that refresh.</summary>
 internal sealed record TerminalView(
     IRenderable TopBar,
@@ -11,4 +24,6 @@ internal sealed record TerminalView(
     IReadOnlyList<ScreenSection> Sections,
     OnScreenAd? Ad,
     bool InBackground,
-    IReadOnlyList<LogEntry> RecentLog);
+    IReadOnlyList<LogEntry> RecentLog,
+    TerminalPage Page = TerminalPage.Game,
+    int Height = 50);

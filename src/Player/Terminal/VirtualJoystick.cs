@@ -8,7 +8,8 @@ namespace Player.Terminal;
 /// <summary>
 /// Arrow keys as a thumb on the screen: the first push puts a finger down at <see cref="Origin"/>, each push moves it
 /// <see cref="Reach"/> from there in the arrow's direction, and it lifts once no arrow came for
-/// <see cref="ReleaseAfterFrames"/> frames (long enough to span a terminal's key-repeat delay).
+/// <see cref="ReleaseAfterFrames"/> frames (long enough to span a terminal's key-repeat delay). A finger that landed on
+/// a screen which has gone by the next push lands again.
 /// </summary>
 internal sealed class VirtualJoystick
 {
@@ -17,6 +18,7 @@ internal sealed class VirtualJoystick
 
     private int _lastPushFrame;
     private bool _moveAfterDown;
+    private bool _landedOverUi;
     private Vector2 _position;
 
     /// <summary>Creates a joystick that lifts after <paramref name="releaseAfterFrames"/> frames without an arrow.</summary>
@@ -42,11 +44,19 @@ internal sealed class VirtualJoystick
     {
         _position = Origin + (Vector2.Normalize(direction) * Reach);
         _lastPushFrame = frame;
+        if (IsDown && _landedOverUi && !EventSystem.IsOverUI(Origin))
+        {
+            // It landed on a screen that has gone since (a dialogue fading out), so the game took it for a touch
+            // on that screen and ignores the drag: lift it and land again on the now clear spot.
+            InputFeed.FingerUp(FingerId, _position);
+            IsDown = false;
+        }
         if (IsDown)
         {
             InputFeed.FingerMove(FingerId, _position);
             return;
         }
+        _landedOverUi = EventSystem.IsOverUI(Origin);
         InputFeed.FingerDown(FingerId, Origin);
         IsDown = true;
         _moveAfterDown = true;

@@ -64,13 +64,13 @@ public sealed class NewPlayerTests : HostTest
         using var host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 });
         Launch(host);
         _console.Width(160);
-        var app = new TerminalApp(host, _console, new StepPacer(6), new GameTopBar(), new GymSceneView());
+        var app = new TerminalApp(host, _console, new StepPacer(6), new GameTopBar(), new GameSceneView());
 
         // The player waits for the app-open ad and the loading toast to go.
         TickUntil(app, () => UIMainScreen.Status == UIAnimStatus.IsShow && AdOverlay.Current(host) is null && UIToast.Status == UIAnimStatus.IsHide);
         var start = Screen(app);
         Assert.Contains("coins " + StartCoins, start);
-        Assert.Contains("gym  ·  character at", start);
+        Assert.Contains("@ you", start);
 
         var character = CharacterIdleV3.instance!;
         TickUntil(app, () => character.isGymState, () => _console.Input.PushKey(ConsoleKey.UpArrow));

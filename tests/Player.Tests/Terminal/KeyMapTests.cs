@@ -10,11 +10,11 @@ public sealed class KeyMapTests : HostTest
     [Fact]
     public void Control_keys_run_from_1_to_9_then_the_letters_without_the_reserved_ones()
     {
-        Assert.Equal("123456789abcdefghijklmnorstuvwyz", new string(KeyMap.ControlKeys.ToArray()));
+        Assert.Equal("123456789abcdefgijkmnorstuvwyz", new string(KeyMap.ControlKeys.ToArray()));
     }
 
     [Fact]
-    public void A_control_keeps_its_key_while_listed_and_a_freed_key_goes_to_the_next_new_control()
+    public void A_control_keeps_its_key_while_listed_a_new_one_takes_an_unused_key_and_a_returning_one_gets_its_key_back()
     {
         var (a, b, c, d) = (Control("a"), Control("b"), Control("c"), Control("d"));
         var keys = new KeyMap();
@@ -23,8 +23,29 @@ public sealed class KeyMapTests : HostTest
         keys.Update([a, c]);
         keys.Update([d, a, c]);
 
-        Assert.Equal(new char?[] { '1', null, '3', '2' }, new[] { a, b, c, d }.Select(keys.KeyOf));
-        Assert.Same(d, keys.Resolve(Char('2')).Control);
+        Assert.Equal(new char?[] { '1', null, '3', '4' }, new[] { a, b, c, d }.Select(keys.KeyOf));
+        Assert.Null(keys.Resolve(Char('2')).Control);
+        Assert.Same(d, keys.Resolve(Char('4')).Control);
+
+        keys.Update([b, d, a, c]);
+
+        Assert.Equal('2', keys.KeyOf(b));
+        Assert.Same(b, keys.Resolve(Char('2')).Control);
+    }
+
+    [Fact]
+    public void Once_every_key_was_used_a_new_control_takes_the_key_let_go_longest_ago()
+    {
+        var controls = Enumerable.Range(0, KeyMap.ControlKeys.Count).Select(i => Control("c" + i)).ToList();
+        var keys = new KeyMap();
+        keys.Update(controls);
+
+        keys.Update(controls.Where((_, i) => i != 4));
+        keys.Update(controls.Where((_, i) => i is not (4 or 2)));
+        var late = Control("late");
+        keys.Update(controls.Where((_, i) => i is not (4 or 2)).Append(late));
+
+        Assert.Equal(KeyMap.ControlKeys[4], keys.KeyOf(late));
     }
 
     [Fact]

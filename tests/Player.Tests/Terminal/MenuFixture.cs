@@ -43,6 +43,7 @@ internal sealed class MenuFixture
             var panel = Stretch(Box(canvas.Transform, "TouchPanel", Vector2.Zero, Vector2.Zero));
             panel.GameObject.AddComponent<Image>();
             var main = Stretch(Box(canvas.Transform, "MainScreen", Vector2.Zero, Vector2.Zero));
+            main.GameObject.AddComponent<CanvasGroup>();
             Label(main, "Title", new Vector2(0f, 600f), "Welcome <b>champ</b>");
             var status = Label(main, "Status", new Vector2(0f, 450f), "Trained 0");
             var hint = Box(main, "Hint", new Vector2(0f, 300f), new Vector2(600f, 100f));

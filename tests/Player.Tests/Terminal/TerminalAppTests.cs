@@ -1,4 +1,6 @@
 using Platform.Input;
+using Platform.Runtime;
+using Platform.UI;
 using Player.Terminal;
 using Spectre.Console.Testing;
 
@@ -47,20 +49,49 @@ public sealed class TerminalAppTests : HostTest
     }
 
     [Fact]
-    public void A_popup_brings_its_buttons_with_new_keys_and_the_old_keys_stay()
+    public void A_popup_comes_first_in_its_own_frame_with_the_keys_and_the_screen_under_it_folds_to_one_line()
     {
         Press('2');
 
         var open = Screen();
-        Assert.Contains("Shop is open", open);
+        Assert.Contains(" ShopPopup ", open);
         Assert.Contains(" 3  Close", open);
-        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+        Assert.True(open.IndexOf("Shop is open", StringComparison.Ordinal) < open.IndexOf("scene", StringComparison.Ordinal));
+        Assert.Contains("MainScreen: title Welcome champ  ·  status Trained 0  ·  Train  ·  Shop", open);
+        Assert.Null(_app.Keys.KeyOf(_menu.Train));
+
+        Press('1');
+        Assert.Equal(0, _menu.Trained);
 
         Press('3');
 
         Assert.False(_menu.Popup.ActiveSelf);
         Assert.DoesNotContain("Shop is open", Screen());
         Assert.Null(_app.Keys.KeyOf(_menu.Close));
+        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+        Assert.Equal('2', _app.Keys.KeyOf(_menu.Shop));
+    }
+
+    [Fact]
+    public void A_control_under_another_is_shown_without_a_key_saying_what_covers_it_so_no_key_presses_another_control()
+    {
+        Host.Build(() =>
+        {
+            var cover = new GameObject("Banner", rectTransform: true);
+            cover.Transform.SetParent(_menu.Shop.Transform.Parent, worldPositionStays: false);
+            var rect = (RectTransform)cover.Transform;
+            rect.AnchoredPosition = new System.Numerics.Vector2(0f, -600f);
+            rect.SizeDelta = new System.Numerics.Vector2(400f, 200f);
+            cover.AddComponent<Image>();
+        });
+        _app.Tick();
+
+        Assert.Null(_app.Keys.KeyOf(_menu.Shop));
+        Assert.Contains(" - Shop (covered by Banner)", Screen());
+        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+
+        Press('2');
+        Assert.False(_menu.Popup.ActiveSelf);
     }
 
     [Fact]

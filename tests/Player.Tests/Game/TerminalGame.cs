@@ -1,0 +1,123 @@
+using System.Text.RegularExpressions;
+using Content;
+using Platform.Runtime;
+using Player.Terminal;
+using Player.Tests.Terminal;
+using Spectre.Console.Testing;
+
+namespace Player.Tests.Game;
+
+/// <summary>
+/// The shipped game in the terminal front end on a test console: keys go in as a player types them, and a control is
+/// pressed by the key read off the screen beside its label.
+/// </summary>
+internal sealed class TerminalGame
+{
+    public const int Width = 160;
+    public const int Height = 50;
+    private const int MaxTicks = 3000;
+
+    private TerminalGame(GameHost host)
+    {
+        Host = host;
+        Console.Profile.Width = Width;
+        Console.Profile.Height = Height;
+        App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView());
+    }
+
+    public GameHost Host { get; }
+
+    public TestConsole Console { get; } = new();
+
+    public TerminalApp App { get; }
+
+    /// <summary>Installs the content on the host, loads the base scene and opens the front end on it.</summary>
+    public static TerminalGame Launch(GameHost host)
+    {
+        host.Reset();
+        GameContent.Install(host);
+        host.LoadScene("Base");
+        return new TerminalGame(host);
+    }
+
+    /// <summary>
+    /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
+    /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player.
+    /// </summary>
+    public static void PrepareReturningProfile(GameHost host, int coins)
+    {
+        host.Reset();
+        GameContent.Install(host);
+        host.LoadScene("Base");
+        host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
+        DataManager.UserData!.stepTutorial = UITutorial.StepFinished;
+        DataManager.UserData.PvpBattleFirstUnlocked = true;
+        DataManager.UserData.totalCoin = coins;
+        host.Quit();
+    }
+
+    /// <summary>Every control key shown now, by the label beside it.</summary>
+    public Dictionary<string, char> KeysShown() =>
+        App.Sections.SelectMany(s => s.Entries)
+            .Where(e => e.Control is not null && App.Keys.KeyOf(e.Control) is not null)
+            .GroupBy(e => e.Label)
+            .ToDictionary(g => g.Key, g => App.Keys.KeyOf(g.First().Control!)!.Value);
+
+    /// <summary>The screen as the terminal shows it now.</summary>
+    public string Screen()
+    {
+        var console = new TestConsole();
+        console.Profile.Width = Width;
+        console.Write(App.View);
+        return console.Output;
+    }
+
+    public void Tick(int ticks = 1)
+    {
+        for (var i = 0; i < ticks; i++)
+        {
+            App.Tick();
+        }
+    }
+
+    /// <summary>Ticks until <paramref name="condition"/> holds, running <paramref name="everyTick"/> before each tick.</summary>
+    public void TickUntil(Func<bool> condition, Action? everyTick = null, string? what = null)
+    {
+        for (var i = 0; i < MaxTicks && !condition(); i++)
+        {
+            everyTick?.Invoke();
+            App.Tick();
+        }
+        Assert.True(condition(), (what ?? "the condition") + " never came; the screen was:\n" + Screen());
+    }
+
+    /// <summary>Ticks until the screen shows a key beside <paramref name="label"/>.</summary>
+    public void TickUntilShown(string label) => TickUntil(() => KeyShownBeside(label) is not null, what: $"a key beside '{label}'");
+
+    /// <summary>The key the screen shows beside a control's label, or null.</summary>
+    public char? KeyShownBeside(string label)
+    {
+        var match = Regex.Match(Screen(), @" (\w)  " + Regex.Escape(label));
+        return match.Success ? match.Groups[1].Value[0] : null;
+    }
+
+    /// <summary>Types the key the screen shows beside <paramref name="label"/> and ticks once.</summary>
+    public void PressShown(string label)
+    {
+        var key = KeyShownBeside(label);
+        Assert.True(key is not null, $"no key beside '{label}' on the screen:\n{Screen()}");
+        Type(key!.Value);
+    }
+
+    public void Type(char key)
+    {
+        Console.Input.PushCharacter(key);
+        App.Tick();
+    }
+
+    public void Type(ConsoleKey key)
+    {
+        Console.Input.PushKey(key);
+        App.Tick();
+    }
+}
