@@ -1,0 +1,101 @@
+using System;
+using System.Collections.Generic;
+using System.Formats.Nrbf;
+using System.IO;
+using System.Linq;
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+using Platform.Serialization;
+
+/// <summary>
+/// Reads the save file through the platform's safe decoder and maps its records straight onto the game's types: only
+/// the save file's classes, named as the allow-list admits them; members by name, missing ones left zero and unknown
+/// ones ignored; a record referred to twice built once. Whatever is wrong with the file throws
+/// <see cref="NrbfFormatException"/>, and nothing else.
+/// </summary>
+public sealed class SaveFileReader
+{
+    private readonly Dictionary<SerializationRecordId, object> _objects = [];
+    private readonly Dictionary<(ISaveFileClass Declared, TypeName Name), (ISaveFileClass Class, bool[] Present)> _classes =
+        new(ReferencePairComparer.Instance);
+
+    private SaveFileReader(long maxLength)
+    {
+        MaxLength = maxLength;
+    }
+
+    /// <summary>The largest array length accepted: the stream's length in bytes.</summary>
+    public long MaxLength { get; }
+
+    /// <summary>Reads one save graph from <paramref name="stream"/>; bytes after the message end are not read.</summary>
+    public static GameData Read(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        try
+        {
+            if (!stream.CanSeek)
+            {
+                var copy = new MemoryStream();
+                stream.CopyTo(copy);
+                copy.Position = 0;
+                stream = copy;
+            }
+            var reader = new SaveFileReader(stream.Length - stream.Position);
+            var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            return SaveFileLayout.GameData.Read(root, reader);
+        }
+        catch (Exception e) when (e is not NrbfFormatException)
+        {
+            throw new NrbfFormatException($"The stream is not a readable save file: {e.Message}", e);
+        }
+    }
+
+    public static NrbfFormatException Mismatch(object? raw, Type declared) =>
+        new(raw is null
+            ? $"A null value was found where a '{declared}' is expected."
+            : $"A '{raw.GetType()}' value was found where a '{declared}' is expected.");
+
+    public static ClassRecord AsClass(SerializationRecord record) =>
+        record as ClassRecord ?? throw new NrbfFormatException($"Record {record.Id} is a {record.RecordType}, not a class record.");
+
+    /// <summary>The value of <paramref name="record"/> where a <paramref name="declared"/> is expected: built once, then shared.</summary>
+    public object ReadObject(ISaveFileClass declared, SerializationRecord record)
+    {
+        if (_objects.TryGetValue(record.Id, out var existing))
+        {
+            return declared.Type.IsInstanceOfType(existing)
+                ? existing
+                : throw new NrbfFormatException($"Object {record.Id} is a '{existing.GetType()}', not a '{declared.Type}'.");
+        }
+        var name = record.TypeName;
+        if (!_classes.TryGetValue((declared, name), out var found))
+        {
+            found = Resolve(declared, record, name);
+            _classes.Add((declared, name), found);
+        }
+        return found.Class.Create(record, found.Present, this);
+    }
+
+    public void Register(SerializationRecordId id, object value) => _objects.Add(id, value);
+
+    private static (ISaveFileClass Class, bool[] Present) Resolve(ISaveFileClass declared, SerializationRecord record, TypeName name)
+    {
+        var type = GameDataFile.AllowList.Resolve(name, declared.Type)
+            ?? throw new NrbfFormatException($"Type '{name.AssemblyQualifiedName}' is not allowed where a '{declared.Type}' is expected.");
+        var resolved = declared.For(type);
+        var present = resolved.MemberNames.Select(m => record is ClassRecord members && members.HasMember(m)).ToArray();
+        return (resolved, present);
+    }
+
+    // Decoded type names are shared by the records of one class, so identity is the cheap and exact key.
+    private sealed class ReferencePairComparer : IEqualityComparer<(ISaveFileClass Declared, TypeName Name)>
+    {
+        public static readonly ReferencePairComparer Instance = new();
+
+        public bool Equals((ISaveFileClass Declared, TypeName Name) x, (ISaveFileClass Declared, TypeName Name) y) =>
+            ReferenceEquals(x.Declared, y.Declared) && ReferenceEquals(x.Name, y.Name);
+
+        public int GetHashCode((ISaveFileClass Declared, TypeName Name) obj) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(obj.Declared), RuntimeHelpers.GetHashCode(obj.Name));
+    }
+}
