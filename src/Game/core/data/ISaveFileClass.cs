@@ -10,6 +10,9 @@ public interface ISaveFileClass
     /// <summary>The member names looked up in the decoded record; which of them it has is learnt once per decoded class.</summary>
     string[] MemberNames { get; }
 
+    /// <summary>The last decoded class this type was resolved for; records of one class come in runs.</summary>
+    SaveFileResolution? Last { get; set; }
+
     /// <summary>The reader of <paramref name="resolved"/>, the declared type or one derived from it.</summary>
     ISaveFileClass For(Type resolved);
 

@@ -51,7 +51,7 @@ public sealed class SaveFileArray<TItem> : SaveFileObject<TItem[]>
         if (_elementClass is null)
         {
             var texts = (TItem[])array.GetArray(typeof(TItem[]));
-            reader.Register(record.Id, texts);
+            reader.Register(record, texts);
             return texts;
         }
         if (array is not SZArrayRecord<SerializationRecord> records)
@@ -59,7 +59,7 @@ public sealed class SaveFileArray<TItem> : SaveFileObject<TItem[]>
             throw new NrbfFormatException($"Array {record.Id} does not hold records.");
         }
         var target = new TItem[length];
-        reader.Register(record.Id, target);
+        reader.Register(record, target);
         var items = records.GetArray();
         for (var i = 0; i < items.Length; i++)
         {

@@ -12,6 +12,8 @@ public sealed class SaveFileEnum : SaveFileValue<UnlockType>, ISaveFileClass
 
     private readonly SaveFileClassInfo _info = new(ClassName, false, ["value__"], [SaveFileLayout.Int32]);
 
+    public SaveFileResolution? Last { get; set; }
+
     public Type Type => typeof(UnlockType);
 
     public string[] MemberNames { get; } = ["value__"];
@@ -30,8 +32,12 @@ public sealed class SaveFileEnum : SaveFileValue<UnlockType>, ISaveFileClass
         writer.WriteInt32((int)value);
     }
 
-    public override UnlockType Read(object? raw, SaveFileReader reader) =>
-        raw is SerializationRecord record ? (UnlockType)reader.ReadObject(this, record) : throw SaveFileReader.Mismatch(raw, Type);
+    // A nested value is never shared, so it skips the reader's table of built objects.
+    public override UnlockType Read(object? raw, SaveFileReader reader)
+    {
+        var record = raw as ClassRecord ?? throw SaveFileReader.Mismatch(raw, Type);
+        return (UnlockType)Create(record, reader.Resolve(this, record).Present, reader);
+    }
 
     public ISaveFileClass For(Type resolved) => this;
 

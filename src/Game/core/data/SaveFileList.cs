@@ -36,7 +36,7 @@ public sealed class SaveFileList<TItem> : SaveFileObject<List<TItem>>
     {
         var source = SaveFileReader.AsClass(record);
         var list = new List<TItem>();
-        reader.Register(source.Id, list);
+        reader.Register(source, list);
         var items = present[0] ? _items.Read(source.GetRawValue("_items"), reader) : null;
         var size = present[1] ? SaveFileLayout.Int32.Read(source.GetRawValue("_size"), reader) : 0;
         var version = present[2] ? SaveFileLayout.Int32.Read(source.GetRawValue("_version"), reader) : 0;

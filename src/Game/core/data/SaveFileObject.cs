@@ -9,6 +9,8 @@ using System.Runtime.Serialization;
 public abstract class SaveFileObject<TValue> : SaveFileValue<TValue>, ISaveFileBody, ISaveFileClass
     where TValue : class
 {
+    public SaveFileResolution? Last { get; set; }
+
     public Type Type => typeof(TValue);
 
     public abstract string[] MemberNames { get; }

@@ -1,10 +1,9 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Formats.Nrbf;
 using System.IO;
 using System.Linq;
-using System.Reflection.Metadata;
-using System.Runtime.CompilerServices;
 using Platform.Serialization;
 
 /// <summary>
@@ -15,9 +14,9 @@ using Platform.Serialization;
 /// </summary>
 public sealed class SaveFileReader
 {
-    private readonly Dictionary<SerializationRecordId, object> _objects = [];
-    private readonly Dictionary<(ISaveFileClass Declared, TypeName Name), (ISaveFileClass Class, bool[] Present)> _classes =
-        new(ReferencePairComparer.Instance);
+    private static readonly ConcurrentDictionary<(Type Declared, string Name), Type?> s_types = new();
+
+    private readonly Dictionary<SerializationRecord, object> _objects = new(256, ReferenceEqualityComparer.Instance);
 
     private SaveFileReader(long maxLength)
     {
@@ -61,41 +60,33 @@ public sealed class SaveFileReader
     /// <summary>The value of <paramref name="record"/> where a <paramref name="declared"/> is expected: built once, then shared.</summary>
     public object ReadObject(ISaveFileClass declared, SerializationRecord record)
     {
-        if (_objects.TryGetValue(record.Id, out var existing))
+        if (_objects.TryGetValue(record, out var existing))
         {
             return declared.Type.IsInstanceOfType(existing)
                 ? existing
                 : throw new NrbfFormatException($"Object {record.Id} is a '{existing.GetType()}', not a '{declared.Type}'.");
         }
-        var name = record.TypeName;
-        if (!_classes.TryGetValue((declared, name), out var found))
-        {
-            found = Resolve(declared, record, name);
-            _classes.Add((declared, name), found);
-        }
+        var found = Resolve(declared, record);
         return found.Class.Create(record, found.Present, this);
     }
 
-    public void Register(SerializationRecordId id, object value) => _objects.Add(id, value);
+    public void Register(SerializationRecord record, object value) => _objects.Add(record, value);
 
-    private static (ISaveFileClass Class, bool[] Present) Resolve(ISaveFileClass declared, SerializationRecord record, TypeName name)
+    /// <summary>
+    /// The class that <paramref name="record"/> stands for where a <paramref name="declared"/> is expected, by the
+    /// allow-list; learnt once per decoded class, since the records of one class share its type name.
+    /// </summary>
+    public SaveFileResolution Resolve(ISaveFileClass declared, SerializationRecord record)
     {
-        var type = GameDataFile.AllowList.Resolve(name, declared.Type)
+        var name = record.TypeName;
+        if (declared.Last is { } last && ReferenceEquals(last.Name, name))
+        {
+            return last;
+        }
+        var type = s_types.GetOrAdd((declared.Type, name.AssemblyQualifiedName), static (key, name) => GameDataFile.AllowList.Resolve(name, key.Declared), name)
             ?? throw new NrbfFormatException($"Type '{name.AssemblyQualifiedName}' is not allowed where a '{declared.Type}' is expected.");
         var resolved = declared.For(type);
         var present = resolved.MemberNames.Select(m => record is ClassRecord members && members.HasMember(m)).ToArray();
-        return (resolved, present);
-    }
-
-    // Decoded type names are shared by the records of one class, so identity is the cheap and exact key.
-    private sealed class ReferencePairComparer : IEqualityComparer<(ISaveFileClass Declared, TypeName Name)>
-    {
-        public static readonly ReferencePairComparer Instance = new();
-
-        public bool Equals((ISaveFileClass Declared, TypeName Name) x, (ISaveFileClass Declared, TypeName Name) y) =>
-            ReferenceEquals(x.Declared, y.Declared) && ReferenceEquals(x.Name, y.Name);
-
-        public int GetHashCode((ISaveFileClass Declared, TypeName Name) obj) =>
-            HashCode.Combine(RuntimeHelpers.GetHashCode(obj.Declared), RuntimeHelpers.GetHashCode(obj.Name));
+        return declared.Last = new SaveFileResolution(name, resolved, present);
     }
 }

@@ -46,7 +46,7 @@ public sealed class SaveFileRecord<T> : SaveFileObject<T>
     {
         var source = SaveFileReader.AsClass(record);
         var target = (T)RuntimeHelpers.GetUninitializedObject(typeof(T));
-        reader.Register(source.Id, target);
+        reader.Register(source, target);
         for (var i = 0; i < _members.Length; i++)
         {
             if (present[i])
