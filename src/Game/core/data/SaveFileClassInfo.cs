@@ -1,5 +1,6 @@
 using System.IO;
 using System.Text;
+using System.Threading;
 
 /// <summary>
 /// What the first record of a save-file class carries after its id: the class name, the member names, their binary
@@ -9,6 +10,8 @@ public sealed class SaveFileClassInfo
 {
     /// <summary>The binary type of a member that holds an object of a game class.</summary>
     public const byte ClassKind = 4;
+
+    private static int s_count;
 
     private readonly string[] _memberNames;
     private readonly ISaveFileType[] _memberTypes;
@@ -21,7 +24,11 @@ public sealed class SaveFileClassInfo
         IsSystem = isSystem;
         _memberNames = memberNames;
         _memberTypes = memberTypes;
+        Index = Interlocked.Increment(ref s_count) - 1;
     }
+
+    /// <summary>A number of its own, from 0 up, for the writer's table of first records.</summary>
+    public int Index { get; }
 
     public string Name { get; }
 

@@ -13,6 +13,8 @@ public sealed class SaveFilePrimitive<TValue> : SaveFileValue<TValue>
 
     public override byte Kind => 0;
 
+    public override bool IsInPlace => true;
+
     public override void WriteTypeDetail(BinaryWriter writer, int libraryId) => writer.Write(_code);
 
     public override void Write(TValue value, SaveFileWriter writer) => writer.WriteRaw(value);

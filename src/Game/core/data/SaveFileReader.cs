@@ -16,7 +16,7 @@ public sealed class SaveFileReader
 {
     private static readonly ConcurrentDictionary<(Type Declared, string Name), Type?> s_types = new();
 
-    private readonly Dictionary<SerializationRecord, object> _objects = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SerializationRecord, object> _objects = new(128, ReferenceEqualityComparer.Instance);
 
     private SaveFileReader(long maxLength)
     {

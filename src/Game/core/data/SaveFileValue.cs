@@ -5,6 +5,9 @@ public abstract class SaveFileValue<TValue> : ISaveFileType
 {
     public abstract byte Kind { get; }
 
+    /// <summary>True when the value is a primitive written as its own bytes, without a record.</summary>
+    public virtual bool IsInPlace => false;
+
     public virtual void WriteTypeDetail(BinaryWriter writer, int libraryId)
     {
     }

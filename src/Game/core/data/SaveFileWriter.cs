@@ -26,9 +26,9 @@ public sealed class SaveFileWriter
     [ThreadStatic]
     private static SaveFileWriter? t_cached;
 
-    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+    private readonly SaveFileIdentities _ids = new();
     private readonly Queue<(ISaveFileBody Body, object Value, int Id)> _queue = new();
-    private readonly Dictionary<SaveFileClassInfo, int> _layoutIds = new(ReferenceEqualityComparer.Instance);
+    private int[] _layoutIds = new int[16];
     private byte[] _buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
     private int _length;
     private int _nextId;
@@ -105,7 +105,12 @@ public sealed class SaveFileWriter
     /// </summary>
     public void WriteClassHeader(SaveFileClassInfo layout, int id)
     {
-        if (_layoutIds.TryGetValue(layout, out var layoutId))
+        if (layout.Index >= _layoutIds.Length)
+        {
+            Array.Resize(ref _layoutIds, layout.Index * 2);
+        }
+        var layoutId = _layoutIds[layout.Index];
+        if (layoutId != 0)
         {
             Begin(ClassWithId);
             WriteInt32(id);
@@ -115,7 +120,7 @@ public sealed class SaveFileWriter
         Begin(layout.IsSystem ? SystemClassWithMembersAndTypes : ClassWithMembersAndTypes);
         WriteInt32(id);
         WriteBytes(layout.Encoded(LibraryId));
-        _layoutIds.Add(layout, id);
+        _layoutIds[layout.Index] = id;
     }
 
     /// <summary>The id of a nested value record: negative, never referred to.</summary>
@@ -138,7 +143,6 @@ public sealed class SaveFileWriter
 
     /// <summary>Writes a primitive value in place, little-endian as the format and every supported machine store it.</summary>
     public void WriteRaw<TValue>(TValue value)
-        where TValue : unmanaged
     {
         Ensure(Unsafe.SizeOf<TValue>());
         Unsafe.WriteUnaligned(ref _buffer[_length], value);
@@ -148,6 +152,15 @@ public sealed class SaveFileWriter
     /// <summary>Writes a length-prefixed UTF-8 text; a lone surrogate becomes the replacement character.</summary>
     public void WriteString(string value)
     {
+        // Up to 42 chars a text takes at most 127 bytes: a one-byte length, written after the text.
+        if (value.Length <= 42)
+        {
+            Ensure(128);
+            var written = Encoding.UTF8.GetBytes(value, _buffer.AsSpan(_length + 1));
+            _buffer[_length] = (byte)written;
+            _length += written + 1;
+            return;
+        }
         var count = Encoding.UTF8.GetByteCount(value);
         for (var rest = (uint)count; ; rest >>= 7)
         {
@@ -198,7 +211,7 @@ public sealed class SaveFileWriter
             isNew = false;
             return _previousId;
         }
-        isNew = !_ids.TryGetValue(value, out var id);
+        isNew = !_ids.TryGet(value, out var id);
         if (isNew)
         {
             id = _nextId;
@@ -247,7 +260,7 @@ public sealed class SaveFileWriter
     {
         _ids.Clear();
         _queue.Clear();
-        _layoutIds.Clear();
+        Array.Clear(_layoutIds);
         _length = 0;
         _previous = null;
         _pendingNulls = 0;
