@@ -32,10 +32,45 @@ public sealed class FullProfile : IDisposable
     /// <summary>The live save root, its lists refreshed by the save above.</summary>
     public static GameData Data => DataManager.gameData!;
 
+    /// <summary>The live save root with every record list followed by a renamed copy of its records: twice the file.</summary>
+    public static GameData Doubled()
+    {
+        var data = Data;
+        return new GameData
+        {
+            user = data.user,
+            exercises = Twice(data.exercises, static r => new ExerciseSaveData { level = r.level }),
+            bosses = Twice(data.bosses, static _ => new SaveData()),
+            clothes = Twice(data.clothes, static _ => new SaveData()),
+            hairs = Twice(data.hairs, static _ => new SaveData()),
+            missions = Twice(data.missions, static r => new MissionSaveData { exerciseId = r.exerciseId + "_2" }),
+            gearsArm = Twice(data.gearsArm, static _ => new SaveData()),
+            gearsBody = Twice(data.gearsBody, static _ => new SaveData()),
+        };
+    }
+
     public void Dispose()
     {
         _host.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    private static List<T> Twice<T>(List<T> records, Func<T, T> copy)
+        where T : SaveData
+    {
+        var list = new List<T>(records);
+        foreach (var record in records)
+        {
+            var twin = copy(record);
+            twin.id = record.id + "_2";
+            twin.isUnlocked = record.isUnlocked;
+            twin.isSelected = record.isSelected;
+            twin.count = record.count;
+            twin.upgrade = record.upgrade;
+            twin.unlockPay = record.unlockPay;
+            list.Add(twin);
+        }
+        return list;
     }
 
     private static void UnlockAll<T>(BaseAsset<T> asset)

@@ -21,13 +21,17 @@ public class SaveFileBenchmarks
     private byte[] _bytes = [];
     private byte[] _formatterBytes = [];
 
+    /// <summary>1: the shipped catalogues, every item saved; 2: each record list twice over.</summary>
+    [Params(1, 2)]
+    public int Copies { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         // The benchmark's generated host does not carry the project's runtime options, so the opt-in is set here.
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         _profile = new FullProfile();
-        _data = FullProfile.Data;
+        _data = Copies == 1 ? FullProfile.Data : FullProfile.Doubled();
         Write();
         _bytes = _output.ToArray();
         FormatterWrite();
@@ -43,9 +47,7 @@ public class SaveFileBenchmarks
     public long FormatterWrite()
     {
         _output.SetLength(0);
-#pragma warning disable SYSLIB0011
         new BinaryFormatter().Serialize(_output, _data);
-#pragma warning restore SYSLIB0011
         return _output.Length;
     }
 
@@ -71,9 +73,7 @@ public class SaveFileBenchmarks
     [BenchmarkCategory("Load")]
     public object FormatterRead()
     {
-#pragma warning disable SYSLIB0011
         return new BinaryFormatter().Deserialize(new MemoryStream(_formatterBytes, writable: false));
-#pragma warning restore SYSLIB0011
     }
 
     [Benchmark]

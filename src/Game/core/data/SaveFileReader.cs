@@ -14,7 +14,8 @@ using Platform.Serialization;
 /// </summary>
 public sealed class SaveFileReader
 {
-    private static readonly ConcurrentDictionary<(Type Declared, string Name), Type?> s_types = new();
+    // Admitted types by their decoded names; names that are not admitted are not kept.
+    private static readonly ConcurrentDictionary<(Type Declared, string Name), Type> s_types = new();
 
     private readonly Dictionary<SerializationRecord, object> _objects = new(128, ReferenceEqualityComparer.Instance);
 
@@ -83,8 +84,13 @@ public sealed class SaveFileReader
         {
             return last;
         }
-        var type = s_types.GetOrAdd((declared.Type, name.AssemblyQualifiedName), static (key, name) => GameDataFile.AllowList.Resolve(name, key.Declared), name)
-            ?? throw new NrbfFormatException($"Type '{name.AssemblyQualifiedName}' is not allowed where a '{declared.Type}' is expected.");
+        var key = (declared.Type, name.AssemblyQualifiedName);
+        if (!s_types.TryGetValue(key, out var type))
+        {
+            type = GameDataFile.AllowList.Resolve(name, declared.Type)
+                ?? throw new NrbfFormatException($"Type '{name.AssemblyQualifiedName}' is not allowed where a '{declared.Type}' is expected.");
+            s_types.TryAdd(key, type);
+        }
         var resolved = declared.For(type);
         var present = resolved.MemberNames.Select(m => record is ClassRecord members && members.HasMember(m)).ToArray();
         return declared.Last = new SaveFileResolution(name, resolved, present);

@@ -81,6 +81,23 @@ public sealed class SaveFileCodecTests : GameHostTest
         }
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbled")]
+    public void A_damaged_save_file_loads_as_no_file_and_is_kept_aside(string damage)
+    {
+        GameDataFile.Save(SaveGraphs.FullProfile());
+        var path = Path.Combine(DataPath, "GameData.gd");
+        var bytes = File.ReadAllBytes(path);
+        var damaged = damage == "truncated" ? bytes[..(bytes.Length / 2)] : [.. bytes[..40], .. Enumerable.Repeat((byte)0x07, 64), .. bytes[104..]];
+        File.WriteAllBytes(path, damaged);
+
+        Assert.Null(GameDataFile.Load());
+
+        Assert.False(File.Exists(path));
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".bad"));
+    }
+
     [Fact]
     public void A_file_of_another_root_type_is_a_format_error()
     {
