@@ -36,16 +36,20 @@ public sealed class FullProfile : IDisposable
     public static GameData Doubled()
     {
         var data = Data;
+        using var stream = new MemoryStream();
+        SaveFileWriter.Write(stream, data);
+        stream.Position = 0;
+        var twin = SaveFileReader.Read(stream);
         return new GameData
         {
             user = data.user,
-            exercises = Twice(data.exercises, static r => new ExerciseSaveData { level = r.level }),
-            bosses = Twice(data.bosses, static _ => new SaveData()),
-            clothes = Twice(data.clothes, static _ => new SaveData()),
-            hairs = Twice(data.hairs, static _ => new SaveData()),
-            missions = Twice(data.missions, static r => new MissionSaveData { exerciseId = r.exerciseId + "_2" }),
-            gearsArm = Twice(data.gearsArm, static _ => new SaveData()),
-            gearsBody = Twice(data.gearsBody, static _ => new SaveData()),
+            exercises = [.. data.exercises, .. Renamed(twin.exercises)],
+            bosses = [.. data.bosses, .. Renamed(twin.bosses)],
+            clothes = [.. data.clothes, .. Renamed(twin.clothes)],
+            hairs = [.. data.hairs, .. Renamed(twin.hairs)],
+            missions = [.. data.missions, .. Renamed(twin.missions)],
+            gearsArm = [.. data.gearsArm, .. Renamed(twin.gearsArm)],
+            gearsBody = [.. data.gearsBody, .. Renamed(twin.gearsBody)],
         };
     }
 
@@ -55,22 +59,14 @@ public sealed class FullProfile : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static List<T> Twice<T>(List<T> records, Func<T, T> copy)
+    private static IEnumerable<T> Renamed<T>(List<T> records)
         where T : SaveData
     {
-        var list = new List<T>(records);
         foreach (var record in records)
         {
-            var twin = copy(record);
-            twin.id = record.id + "_2";
-            twin.isUnlocked = record.isUnlocked;
-            twin.isSelected = record.isSelected;
-            twin.count = record.count;
-            twin.upgrade = record.upgrade;
-            twin.unlockPay = record.unlockPay;
-            list.Add(twin);
+            record.id += "_2";
+            yield return record;
         }
-        return list;
     }
 
     private static void UnlockAll<T>(BaseAsset<T> asset)
