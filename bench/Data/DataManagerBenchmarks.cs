@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Content;
-using Content.Scenes;
-using Platform.Runtime;
 
 namespace Bench.Data;
 
@@ -12,48 +9,17 @@ namespace Bench.Data;
 [MemoryDiagnoser]
 public class DataManagerBenchmarks
 {
-    private string _folder = string.Empty;
-    private GameHost _host = null!;
+    private FullProfile _profile = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "bench-data-" + Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { DataPath = _folder, Seed = 1 });
-        GameContent.Install(_host);
-        _host.LoadScene(BaseScene.Name);
-        _host.RunFrames(1);
-        UnlockAll(DataManager.ExercisesAsset!);
-        UnlockAll(DataManager.MissionsAsset!);
-        UnlockAll(DataManager.BossesAsset!);
-        UnlockAll(DataManager.ClothesAsset!);
-        UnlockAll(DataManager.HairsAsset!);
-        UnlockAll(DataManager.GearsArmAsset!);
-        UnlockAll(DataManager.GearsBodyAsset!);
-        DataManager.Save(false);
-    }
+    public void Setup() => _profile = new FullProfile();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _profile.Dispose();
 
     [Benchmark]
     public void Save() => DataManager.Save(false);
 
     [Benchmark]
     public void Load() => DataManager.Load();
-
-    private static void UnlockAll<T>(BaseAsset<T> asset)
-        where T : SaveData
-    {
-        foreach (var item in asset.list)
-        {
-            item.isUnlocked = true;
-            item.count = 3;
-            item.unlockPay = 10;
-        }
-    }
 }

@@ -26,14 +26,18 @@ public sealed partial class FileExtend : Behaviour
     }
 
     /// <summary>Writes <paramref name="data"/> (a <typeparamref name="T"/>) as the data file of <paramref name="fileName"/>; the old file stays whole when anything fails.</summary>
-    public static void SaveData<T>(string fileName, object data, NrbfWriterOptions? options = null)
+    public static void SaveData<T>(string fileName, object data, NrbfWriterOptions? options = null) =>
+        SaveData<T>(fileName, data, (stream, graph) => NrbfSerializer.Serialize(stream, graph!, options));
+
+    /// <summary>As <see cref="SaveData{T}(string, object, NrbfWriterOptions)"/>, the graph written by <paramref name="write"/>.</summary>
+    public static void SaveData<T>(string fileName, object data, Action<Stream, T> write)
     {
         try
         {
             var path = FileNameToPath(fileName + Extension);
             var graph = (T)data;
             using var memory = new MemoryStream();
-            NrbfSerializer.Serialize(memory, graph!, options);
+            write(memory, graph);
             var existed = new FileInfo(path).Exists;
             AtomicFile.WriteAllBytes(path, memory.GetBuffer().AsSpan(0, (int)memory.Length));
             Log.Info(existed
@@ -55,6 +59,14 @@ public sealed partial class FileExtend : Behaviour
     /// <paramref name="allowList"/>; default when missing or unreadable. A damaged or foreign file is first kept aside.
     /// </summary>
     public static T? LoadData<T>(string fileName, NrbfAllowList allowList)
+        where T : class =>
+        LoadData(fileName, stream => NrbfSerializer.Deserialize<T>(stream, allowList));
+
+    /// <summary>
+    /// As <see cref="LoadData{T}(string, NrbfAllowList)"/>, the graph read by <paramref name="read"/>, which reports a
+    /// damaged file with <see cref="NrbfFormatException"/>.
+    /// </summary>
+    public static T? LoadData<T>(string fileName, Func<Stream, T> read)
         where T : class
     {
         try
@@ -69,7 +81,7 @@ public sealed partial class FileExtend : Behaviour
             try
             {
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-                root = NrbfSerializer.Deserialize<T>(stream, allowList);
+                root = read(stream);
             }
             catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
             {

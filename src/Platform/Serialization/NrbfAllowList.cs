@@ -63,8 +63,11 @@ public sealed class NrbfAllowList
         return type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && Admits(type.GetGenericArguments()[0]);
     }
 
-    /// <summary>The admitted type named <paramref name="name"/> that can be stored where <paramref name="declared"/> is expected.</summary>
-    internal Type? Resolve(TypeName name, Type declared)
+    /// <summary>
+    /// The admitted type that a decoded record named <paramref name="name"/> stands for where a <paramref name="declared"/>
+    /// is expected (the declared type itself or an admitted class derived from it), or null when there is none.
+    /// </summary>
+    public Type? Resolve(TypeName name, Type declared)
     {
         foreach (var candidate in _candidates.GetOrAdd(declared, CandidatesFor))
         {

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Formats.Nrbf;
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Platform.Serialization;
@@ -47,7 +45,7 @@ public sealed class SaveFileTests : GameHostTest, IDisposable
     [Fact]
     public void A_small_profile_is_written_byte_for_byte_as_the_golden_file()
     {
-        var bytes = Write(SmallProfile());
+        var bytes = Write(SaveGraphs.SmallProfile());
 
         Assert.Equal(ReadGolden("SmallProfile.hex"), Convert.ToHexString(bytes));
     }
@@ -55,7 +53,7 @@ public sealed class SaveFileTests : GameHostTest, IDisposable
     [Fact]
     public void The_decoder_sees_the_game_classes_in_the_game_library_with_their_members_in_order()
     {
-        var root = Decode(Write(SmallProfile()));
+        var root = Decode(Write(SaveGraphs.SmallProfile()));
 
         Assert.Equal("GameData", root.TypeName.FullName);
         Assert.Equal(Library, root.TypeName.AssemblyName!.FullName);
@@ -120,7 +118,7 @@ public sealed class SaveFileTests : GameHostTest, IDisposable
     [Fact]
     public void A_text_shared_by_an_exercise_and_a_mission_is_written_once()
     {
-        var bytes = Write(SmallProfile());
+        var bytes = Write(SaveGraphs.SmallProfile());
 
         Assert.Equal(1, Occurrences(bytes, "Curl"));
         var root = Decode(bytes);
@@ -131,131 +129,33 @@ public sealed class SaveFileTests : GameHostTest, IDisposable
     [Fact]
     public void A_shorter_save_written_over_a_longer_one_reads_back_as_the_shorter()
     {
-        var longer = SmallProfile();
+        var longer = SaveGraphs.SmallProfile();
         for (var i = 0; i < 40; i++)
         {
             longer.bosses.Add(new SaveData { id = "id_boss_" + i, isUnlocked = true });
         }
         GameDataFile.Save(longer);
 
-        GameDataFile.Save(SmallProfile());
+        GameDataFile.Save(SaveGraphs.SmallProfile());
 
         var read = GameDataFile.Load()!;
         Assert.Empty(read.bosses);
-        Assert.Equal(Write(SmallProfile()), File.ReadAllBytes(Path.Combine(DataPath, "GameData.gd")));
+        Assert.Equal(Write(SaveGraphs.SmallProfile()), File.ReadAllBytes(Path.Combine(DataPath, "GameData.gd")));
     }
 
     [Fact]
     public void A_save_read_back_equals_itself_member_by_member()
     {
-        var data = FullProfile();
+        var data = SaveGraphs.FullProfile();
         GameDataFile.Save(data);
 
         var read = GameDataFile.Load()!;
 
-        AssertSameMembers(data, read, "GameData");
+        SaveGraphs.AssertSameMembers(data, read, "GameData");
         Assert.Equal(Write(data), Write(read));
     }
 
-    private static GameData SmallProfile()
-    {
-        var id = "Curl";
-        var data = new GameData();
-        data.exercises.Add(new ExerciseSaveData { id = id, isUnlocked = true, isSelected = true, level = 2 });
-        data.missions.Add(new MissionSaveData { id = "TOTAL_TAP", isUnlocked = true, count = 5, upgrade = 1, exerciseId = id });
-        return data;
-    }
-
-    // Every member of every record set to a value of its own, none a default.
-    private static GameData FullProfile()
-    {
-        var data = SmallProfile();
-        var seed = 1;
-        Fill(data.user, ref seed);
-        data.bosses.Add(Filled(new SaveData(), ref seed));
-        data.clothes.Add(Filled(new SaveData(), ref seed));
-        data.hairs.Add(Filled(new SaveData(), ref seed));
-        data.gearsArm.Add(Filled(new SaveData(), ref seed));
-        data.gearsBody.Add(Filled(new SaveData(), ref seed));
-        data.exercises.Add(Filled(new ExerciseSaveData(), ref seed));
-        data.missions.Add(Filled(new MissionSaveData(), ref seed));
-        return data;
-    }
-
-    private static T Filled<T>(T target, ref int seed)
-        where T : class
-    {
-        Fill(target, ref seed);
-        return target;
-    }
-
-    private static void Fill(object target, ref int seed)
-    {
-        foreach (var field in Fields(target.GetType()))
-        {
-            var value = field.FieldType switch
-            {
-                var t when t == typeof(int) => seed,
-                var t when t == typeof(long) => seed * 1_000_000_000L,
-                var t when t == typeof(float) => seed + 0.5f,
-                var t when t == typeof(double) => seed + 0.25,
-                var t when t == typeof(bool) => true,
-                var t when t == typeof(string) => "text" + seed,
-                var t when t == typeof(UnlockType) => (object)UnlockType.Gold,
-                var t when t == typeof(List<string>) => new List<string> { "q" + seed, "r" + seed },
-                var t => throw new InvalidOperationException($"No value for {t} {field.Name}"),
-            };
-            field.SetValue(target, value);
-            seed++;
-        }
-    }
-
-    private static void AssertSameMembers(object? expected, object? actual, string path)
-    {
-        if (expected is null || actual is null)
-        {
-            Assert.True(expected is null && actual is null, path);
-            return;
-        }
-        Assert.Equal(expected.GetType(), actual.GetType());
-        if (expected is string or ValueType)
-        {
-            Assert.True(Equals(expected, actual), $"{path}: {expected} != {actual}");
-            return;
-        }
-        if (expected is IList expectedList)
-        {
-            var actualList = (IList)actual;
-            Assert.Equal(expectedList.Count, actualList.Count);
-            for (var i = 0; i < expectedList.Count; i++)
-            {
-                AssertSameMembers(expectedList[i], actualList[i], $"{path}[{i}]");
-            }
-            return;
-        }
-        foreach (var field in Fields(expected.GetType()))
-        {
-            AssertSameMembers(field.GetValue(expected), field.GetValue(actual), path + "." + field.Name);
-        }
-    }
-
-    private static IEnumerable<FieldInfo> Fields(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                yield return field;
-            }
-        }
-    }
-
-    private static byte[] Write(GameData data)
-    {
-        using var stream = new MemoryStream();
-        NrbfSerializer.Serialize(stream, data, GameDataFile.WriterOptions);
-        return stream.ToArray();
-    }
+    private static byte[] Write(GameData data) => SaveGraphs.FormatBytes(data);
 
     private static ClassRecord Decode(byte[] bytes) => NrbfDecoder.DecodeClassRecord(new MemoryStream(bytes));
 
