@@ -1,0 +1,180 @@
+using System.Numerics;
+using Platform.Runtime;
+using Platform.UI;
+using Object = Platform.Runtime.Object;
+
+namespace Player.Bot;
+
+/// <summary>
+/// The gym's own activities as a person plays them: walk into a zone and train, tap, buy an upgrade, a gear or an
+/// outfit, take a booster, claim a mission, visit the restroom, and open the two fights' popups.
+/// </summary>
+internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens)
+{
+    // The thumb walks to a point this far in front of (south of) a zone's centre, then through it.
+    private static readonly Vector3 s_zoneApproach = new(0f, 0f, -3f);
+
+    /// <summary>True while the gym's main screen is shown in the idle state with no popup or ad over it.</summary>
+    public static bool IsInGym =>
+        GameStateManager.CurrentState == GameState.Idle
+        && UIMainScreen.Status == UIAnimStatus.IsShow
+        && !PopupMes.IsShow
+        && PopupRating.Status == UIAnimStatus.IsHide
+        && !PopupBattle.IsShow
+        && !PopupMMA.IsShow
+        && !PopupShop.IsShow
+        && !UiBuyEx.IsShow;
+
+    /// <summary>True while the character trains on a machine.</summary>
+    public static bool IsTraining => Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState;
+
+    /// <summary>The exercise the character trains, or null while it walks.</summary>
+    public static ExerciseType? Training => IsTraining ? DataManager.CurrentExercise?.exerciseType : null;
+
+    /// <summary>Leaves the machine with the exit button, when training, and waits until the character walks freely.</summary>
+    public void LeaveMachine()
+    {
+        if (!IsTraining)
+        {
+            return;
+        }
+        hands.PressWhenShown(UIMainScreen.Instance?.goButtonExit?.Transform, 10f, "the exit button");
+        hands.Await(static () => !IsTraining, 10f, "the character to leave its machine");
+        hands.Wait(1f);
+    }
+
+    /// <summary>Walks into the zone of <paramref name="type"/> (leaving the current machine first) until the character trains there.</summary>
+    public void TrainIn(ExerciseType type)
+    {
+        if (Training == type)
+        {
+            return;
+        }
+        LeaveMachine();
+        var zone = Object.FindObjectsOfType<EnvironmentController>().FirstOrDefault(z => z.exType == type)
+            ?? throw new BotStuckException($"no {type} zone is shown");
+        var centre = zone.Transform.Position;
+        walker.WalkTo(centre + s_zoneApproach, () => Walker.Character is { } c && Vector2.Distance(new(c.X, c.Z), new(centre.X + s_zoneApproach.X, centre.Z + s_zoneApproach.Z)) < 1f || IsTraining, 30f);
+        if (!walker.WalkTo(centre, () => IsTraining, 30f))
+        {
+            throw new BotStuckException($"the character did not reach the {type} machine");
+        }
+        hands.Wait(0.5f);
+    }
+
+    /// <summary>Taps the tap button <paramref name="taps"/> times, <paramref name="gapFrames"/> frames apart; false when it is not shown.</summary>
+    public bool Tap(int taps, int gapFrames)
+    {
+        var button = Sight.ButtonOf(UIMainScreen.Instance?.goButtonTap);
+        for (var i = 0; i < taps; i++)
+        {
+            if (!hands.Press(button))
+            {
+                return false;
+            }
+            hands.Frames(gapFrames);
+        }
+        return true;
+    }
+
+    /// <summary>Presses the upgrade card of the trained exercise when it is shown; false otherwise (also when the price is out of reach).</summary>
+    public bool Upgrade()
+    {
+        var card = UIMainScreen.Instance?.itemUpgrade;
+        return card is not null && card.currPrice <= CoinManager.totalCoin && hands.Press(card);
+    }
+
+    /// <summary>Buys the first gear of the trained exercise's strip that is for coins and in reach; false when none is.</summary>
+    public bool BuyGear()
+    {
+        if (UIMainScreen.Instance?.goGears is not { } picker || !Sight.IsShown(picker))
+        {
+            return false;
+        }
+        var cell = picker.GetComponentsInChildren<UIItemGear>()
+            .FirstOrDefault(c => c.currData is { isUnlocked: false } gear && gear.unlockPrice <= CoinManager.totalCoin && Sight.CanPress(Sight.ButtonOf(c.goGold)));
+        return cell is not null && hands.Press(Sight.ButtonOf(cell.goGold));
+    }
+
+    /// <summary>Takes a booster the bar offers now: a flying bubble or the auto-click, else the permanent coin and muscle buttons; false when none is shown.</summary>
+    public bool TakeBooster(int pick)
+    {
+        if (UIBoosterV2.instance is not { } bar)
+        {
+            return false;
+        }
+        GameObject?[] offers = [bar.goX2Coin, bar.goX2Speed, bar.goCoinBonus, bar.goExBonus, bar.goAuto, bar.goCoinBtn, bar.goMuscleBtn];
+        var shown = offers.Select(Sight.ButtonOf).Where(Sight.CanPress).ToList();
+        return shown.Count > 0 && hands.Press(shown[pick % shown.Count]);
+    }
+
+    /// <summary>Claims the mission widget's reward when its claim button is shown; false otherwise.</summary>
+    public bool ClaimMission() => hands.Press(Sight.Pressable(screens.Mission?.doneContainer, "Claim"));
+
+    /// <summary>
+    /// Opens the shop, buys the first outfit for coins that is in reach (a row, then its buy button), and closes the
+    /// shop; false when the shop button is not shown or nothing was in reach.
+    /// </summary>
+    public bool BuyOutfit()
+    {
+        var open = Sight.Pressable(UIMainScreen.Instance?.GameObject, Content.Screens.ShopContent.ShopButtonName);
+        if (!hands.Press(open))
+        {
+            return false;
+        }
+        hands.Await(static () => PopupShop.Status == UIAnimStatus.IsShow, 5f, "the shop");
+        var shop = PopupShop.instance!;
+        var row = shop.GetComponentsInChildren<ItemShop>()
+            .FirstOrDefault(r => r.currData is { isUnlocked: false } item && item.unlockPrice <= CoinManager.totalCoin && Sight.IsShown(r.goGold) && Sight.CanPress(r));
+        var bought = row is not null && hands.Press(row) && hands.Press(Sight.ButtonOf(shop.goBtnBuyGold));
+        hands.PressWhenShown(Sight.Pressable(shop.GameObject, "Close"), 5f, "the shop's close button");
+        hands.Await(static () => !PopupShop.IsShow, 5f, "the shop to close");
+        return bought;
+    }
+
+    /// <summary>
+    /// Presses the restroom button, accepts the popup that may ask first, waits for the action buttons, presses one and
+    /// waits until the gym is back; false when the restroom button is not shown.
+    /// </summary>
+    public bool VisitRestroom(int pick)
+    {
+        if (!hands.Press(screens.Suggest?.btnRest))
+        {
+            return false;
+        }
+        if (hands.WaitFor(static () => PopupMes.Status == UIAnimStatus.IsShow, 1f))
+        {
+            PopupPlay.Accept(hands);
+        }
+        if (!hands.WaitFor(static () => UiRestroom.isShow, 5f))
+        {
+            return false;
+        }
+        var panel = UiRestroom.instance!;
+        if (hands.WaitFor(() => panel.GetComponentsInChildren<UiButtonResroom>().Any(b => Sight.CanPress(b.Button)), 30f))
+        {
+            var buttons = panel.GetComponentsInChildren<UiButtonResroom>().Where(b => Sight.CanPress(b.Button)).ToList();
+            hands.Press(buttons[pick % buttons.Count].Button);
+        }
+        hands.Await(static () => !UiRestroom.isShow && IsInGym, 60f, "the gym after the restroom visit");
+        return true;
+    }
+
+    /// <summary>Opens the slap battle's popup with the versus button, or by walking to the slap character; false when neither opened it.</summary>
+    public bool OpenSlap() => Open(screens.Suggest?.btnVS, NPCType.Slap, static () => PopupBattle.Status == UIAnimStatus.IsShow);
+
+    /// <summary>Opens the MMA popup with its side button, or by walking to the MMA character; false when neither opened it.</summary>
+    public bool OpenMma() => Open(screens.Suggest?.btnMMA, NPCType.MMA, static () => PopupMMA.Status == UIAnimStatus.IsShow);
+
+    private bool Open(Button? sideButton, NPCType character, Func<bool> opened)
+    {
+        if (hands.Press(sideButton) && hands.WaitFor(opened, 3f))
+        {
+            return true;
+        }
+        PopupPlay.Dismiss(hands);
+        LeaveMachine();
+        var npc = Object.FindObjectsOfType<NPCController>().FirstOrDefault(n => n.npcType == character);
+        return npc is not null && walker.WalkTo(() => npc.Transform.Position, opened, 30f) && hands.WaitFor(opened, 3f);
+    }
+}
