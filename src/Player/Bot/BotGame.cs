@@ -28,6 +28,9 @@ internal sealed class BotGame : IDisposable
     /// <summary>The running host; a relaunch replaces it.</summary>
     public GameHost Host { get; private set; }
 
+    /// <summary>How many times the game was launched.</summary>
+    public int Launches => _launches;
+
     /// <summary>Game seconds played over every launch.</summary>
     public double PlayedSeconds => _earlierSeconds + Time.UnscaledTime;
 

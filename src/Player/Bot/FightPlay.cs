@@ -13,9 +13,7 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
     public const float FightSeconds = 300f;
 
     private const int BestBand = 0;
-    private const int WorstBand = 4;
-    private const int FastTapFrames = 6;
-    private const int SlowTapFrames = 90;
+    private const int TapFrames = 6;
 
     /// <summary>Fights won and lost so far, by mode.</summary>
     public Dictionary<GameMode, (int Won, int Lost)> Results { get; } = new();
@@ -67,14 +65,18 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
 
     private bool Strike(GameMode mode, bool aimToWin, int frame)
     {
+        if (!aimToWin)
+        {
+            return false;
+        }
         if (screens.Gauge is { isActive: true, elapsed: > PowerSliderController.MinTapDelay } gauge && gauge.GameObject.ActiveInHierarchy)
         {
             PowerSliderController.AngleToPower(gauge.CurrentAngle(), out var band);
-            return band == (aimToWin ? BestBand : WorstBand) && TapPanel();
+            return band == BestBand && TapPanel();
         }
         if (mode == GameMode.MMA && GameStateManager.CurrentState == GameState.Play)
         {
-            return frame % (aimToWin ? FastTapFrames : SlowTapFrames) == 0 && TapPanel();
+            return frame % TapFrames == 0 && TapPanel();
         }
         return false;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Runtime;
 using Platform.UI;
 using Object = Platform.Runtime.Object;
@@ -9,11 +8,8 @@ namespace Player.Bot;
 /// The gym's own activities as a person plays them: walk into a zone and train, tap, buy an upgrade, a gear or an
 /// outfit, take a booster, claim a mission, visit the restroom, and open the two fights' popups.
 /// </summary>
-internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens)
+internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens, TutorialPlay tutorial)
 {
-    // The thumb walks to a point this far in front of (south of) a zone's centre, then through it.
-    private static readonly Vector3 s_zoneApproach = new(0f, 0f, -3f);
-
     /// <summary>True while the gym's main screen is shown in the idle state with no popup or ad over it.</summary>
     public static bool IsInGym =>
         GameStateManager.CurrentState == GameState.Idle
@@ -38,7 +34,9 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
         {
             return;
         }
-        hands.PressWhenShown(UIMainScreen.Instance?.goButtonExit?.Transform, 10f, "the exit button");
+        var exit = UIMainScreen.Instance?.goButtonExit?.Transform;
+        hands.Await(() => Sight.CanPress(exit) || (!PopupPlay.AnswerAny(hands, screens) && false), 30f, "the exit button" + Sight.Blocker(exit));
+        hands.Press(exit);
         hands.Await(static () => !IsTraining, 10f, "the character to leave its machine");
         hands.Wait(1f);
     }
@@ -54,13 +52,37 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
         var zone = Object.FindObjectsOfType<EnvironmentController>().FirstOrDefault(z => z.exType == type)
             ?? throw new BotStuckException($"no {type} zone is shown");
         var centre = zone.Transform.Position;
-        walker.WalkTo(centre + s_zoneApproach, () => Walker.Character is { } c && Vector2.Distance(new(c.X, c.Z), new(centre.X + s_zoneApproach.X, centre.Z + s_zoneApproach.Z)) < 1f || IsTraining, 30f);
-        if (!walker.WalkTo(centre, () => IsTraining, 30f))
+        if (!walker.WalkAlongLane(() => centre, static () => IsTraining, 60f))
         {
             throw new BotStuckException($"the character did not reach the {type} machine");
         }
         hands.Wait(0.5f);
     }
+
+    /// <summary>
+    /// Trains <paramref name="seconds"/> game seconds in each zone in turn, tapping every <paramref name="gapFrames"/>
+    /// frames and buying every upgrade that comes in reach; returns the upgrades bought.
+    /// </summary>
+    public int TrainAndUpgrade(float seconds, int gapFrames)
+    {
+        var upgrades = 0;
+        foreach (var type in s_zones)
+        {
+            TrainIn(type);
+            var end = BotHands.Now + seconds;
+            while (BotHands.Now < end)
+            {
+                upgrades += Upgrade() ? 1 : 0;
+                if (!Tap(1, gapFrames))
+                {
+                    hands.Frame();
+                }
+            }
+        }
+        return upgrades;
+    }
+
+    private static readonly ExerciseType[] s_zones = [ExerciseType.Arm, ExerciseType.Leg, ExerciseType.Body];
 
     /// <summary>Taps the tap button <paramref name="taps"/> times, <paramref name="gapFrames"/> frames apart; false when it is not shown.</summary>
     public bool Tap(int taps, int gapFrames)
@@ -77,11 +99,22 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
         return true;
     }
 
-    /// <summary>Presses the upgrade card of the trained exercise when it is shown; false otherwise (also when the price is out of reach).</summary>
+    /// <summary>
+    /// Presses the upgrade card of the trained exercise when it is shown; false otherwise (also when the price is out of
+    /// reach). The upgrade that opens the versus button brings the coach back, whose steps are then played through.
+    /// </summary>
     public bool Upgrade()
     {
         var card = UIMainScreen.Instance?.itemUpgrade;
-        return card is not null && card.currPrice <= CoinManager.totalCoin && hands.Press(card);
+        if (card is null || card.currPrice > CoinManager.totalCoin || !hands.Press(card))
+        {
+            return false;
+        }
+        if (DataManager.IsTutorial)
+        {
+            tutorial.Play();
+        }
+        return true;
     }
 
     /// <summary>Buys the first gear of the trained exercise's strip that is for coins and in reach; false when none is.</summary>
@@ -175,6 +208,6 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
         PopupPlay.Dismiss(hands);
         LeaveMachine();
         var npc = Object.FindObjectsOfType<NPCController>().FirstOrDefault(n => n.npcType == character);
-        return npc is not null && walker.WalkTo(() => npc.Transform.Position, opened, 30f) && hands.WaitFor(opened, 3f);
+        return npc is not null && walker.WalkAlongLane(() => npc.Transform.Position, opened, 60f) && hands.WaitFor(opened, 3f);
     }
 }

@@ -16,7 +16,7 @@ internal sealed class ScriptedPlayer
         Walker = new Walker(Hands);
         Fight = new FightPlay(Hands, Screens);
         Tutorial = new TutorialPlay(Hands, Walker, Screens, Fight);
-        Gym = new GymPlay(Hands, Walker, Screens);
+        Gym = new GymPlay(Hands, Walker, Screens, Tutorial);
         Entry = new FightEntry(Hands, Gym, Fight);
     }
 
@@ -43,6 +43,29 @@ internal sealed class ScriptedPlayer
 
     /// <summary>The ways into the fights.</summary>
     public FightEntry Entry { get; }
+
+    /// <summary>The steps that got stuck, each with what stopped it, in order.</summary>
+    public List<string> Stuck { get; } = new();
+
+    /// <summary>
+    /// Plays a step; one that gets stuck is noted in <see cref="Stuck"/> and the player does what a person does then:
+    /// closes the app and opens it again a minute later. False when the step got stuck.
+    /// </summary>
+    public bool Try(string step, Action play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        try
+        {
+            play();
+            return true;
+        }
+        catch (BotStuckException stuck)
+        {
+            Stuck.Add($"{step}: {stuck.Message}");
+            ComeBackAfter(TimeSpan.FromMinutes(1), video: false);
+            return false;
+        }
+    }
 
     /// <summary>Waits from a launch until the gym's main screen is shown and free to use, with the launch's toast gone.</summary>
     public void ReachGym() =>

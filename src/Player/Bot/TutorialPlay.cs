@@ -12,6 +12,11 @@ internal sealed class TutorialPlay(BotHands hands, Walker walker, GameScreens sc
     /// <summary>Game seconds the whole tutorial may take.</summary>
     public const float TutorialSeconds = 600f;
 
+    /// <summary>Game seconds a hint's control may stay out of reach.</summary>
+    public const float HintSeconds = 10f;
+
+    private double? _blockedSince;
+
     /// <summary>Plays from the gym's first show until the tutorial is over and the gym is shown again.</summary>
     public void Play()
     {
@@ -60,10 +65,31 @@ internal sealed class TutorialPlay(BotHands hands, Walker walker, GameScreens sc
         {
             return false;
         }
-        walker.WalkTo(() => marker.Position, () => !Sight.IsShown(arrow.container) || Sight.CanPress(screens.Tutorial?.dialogueController?.nextBtn), 60f);
+        walker.WalkAlongLane(() => marker.Position, () => !Sight.IsShown(arrow.container) || Sight.CanPress(screens.Tutorial?.dialogueController?.nextBtn), 60f);
         return true;
     }
 
-    /// <summary>Presses the control a shown hint points at.</summary>
-    private bool PressUnder(GameObject? hint, Component? control) => Sight.IsShown(hint) && hands.Press(control);
+    /// <summary>
+    /// Presses the control a shown hint points at; a hint whose control stays out of the finger's reach for
+    /// <see cref="HintSeconds"/> stops the tutorial, naming what is in the way.
+    /// </summary>
+    private bool PressUnder(GameObject? hint, Component? control)
+    {
+        if (!Sight.IsShown(hint))
+        {
+            return false;
+        }
+        if (hands.Press(control))
+        {
+            _blockedSince = null;
+            return true;
+        }
+        _blockedSince ??= BotHands.Now;
+        if (BotHands.Now - _blockedSince > HintSeconds)
+        {
+            _blockedSince = null;
+            throw new BotStuckException($"tutorial step {DataManager.UserData?.stepTutorial}: the hint '{hint!.Name}' points at a control a finger cannot press{Sight.Blocker(control)}");
+        }
+        return false;
+    }
 }

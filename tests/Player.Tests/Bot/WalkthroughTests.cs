@@ -12,6 +12,8 @@ namespace Player.Tests.Bot;
 public sealed class WalkthroughTests : IDisposable
 {
     private const string SaveLine = "SaveData in ";
+    private const int MaxSlapsToAWin = 12;
+    private const int MaxTrainingRounds = 20;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "walkthrough-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = new();
@@ -75,5 +77,87 @@ public sealed class WalkthroughTests : IDisposable
             Assert.True(User.totalExerciseDone > reps, $"{type}: repetitions count");
             Assert.True(User.totalCoin > coins, $"{type}: repetitions pay");
         }
+
+        // Taps: the first mission asks for taps; once done, its claim button pays.
+        var mission = DataManager.CurrentMission!;
+        var claimCoins = User.totalCoin;
+        var claimed = User.totalMission;
+        Assert.Equal(MissionType.TOTAL_TAP, mission.missionType);
+        Assert.True(p.Gym.Tap(mission.goal, 6));
+        Assert.True(p.Hands.WaitFor(() => p.Gym.ClaimMission(), 5f), "the claim button shows once the taps are done");
+        p.Hands.Wait(2f);
+        Assert.Equal(1, Events("goto_mission_claim"));
+        Assert.Equal(claimed + 1, User.totalMission);
+        Assert.False(DataManager.CurrentMission!.isDone);
+        Assert.True(User.totalCoin > claimCoins, "the claim pays coins");
+
+        // An upgrade of the trained exercise, once the repetitions paid its price.
+        var level = User.levelArm;
+        Assert.True(p.Hands.WaitFor(() => p.Gym.Upgrade(), 120f), "the upgrade card is pressed once its price is in reach");
+        Assert.Equal(level + 1, User.levelArm);
+
+        // A gear of the trained exercise for coins.
+        var gear = DataManager.CurrentGearArm;
+        Assert.True(p.Hands.WaitFor(() => p.Gym.BuyGear(), 300f), "a gear for coins is bought once in reach");
+        Assert.NotSame(gear, DataManager.CurrentGearArm);
+
+        // A booster: its video plays, and the watched ad is counted.
+        Assert.True(p.Hands.WaitFor(() => p.Gym.TakeBooster(0), 120f), "the booster bar offers something");
+        p.Hands.Wait(3f);
+        Assert.True(p.Ads.Shown.GetValueOrDefault("rewarded") > 0, "the booster's video was shown");
+        Assert.True(Events("ad_success") > 0);
+
+        // Training on: upgrades of all three exercises open the versus button, which brings the coach back from
+        // step 8 to the slap character and the battle popup. There its fight button lies under the raised versus
+        // button, so the player gets stuck, closes the app and opens it again, which ends the tutorial.
+        var rounds = 0;
+        while (!User.PvpBattleFirstUnlocked && rounds++ < MaxTrainingRounds)
+        {
+            p.Try("training", () => p.Gym.TrainAndUpgrade(30f, 6));
+        }
+        Assert.True(User.PvpBattleFirstUnlocked);
+        Assert.All(User.levelArm > 0 && User.levelLeg > 0 && User.levelBody > 0 ? p.Stuck : ["levels"], static s => Assert.Contains("'Play' is covered by 'Versus'", s));
+        Assert.Equal(999, User.stepTutorial);
+
+        // Slap battles: the boss plays to win until the player has lost a few in a row, so a player aiming to win
+        // trains and fights until a win; then one played to lose.
+        saves = Saves;
+        var battles = Events("goto_battle");
+        var slaps = 0;
+        while (p.Fight.Results[GameMode.Slap].Won == 0 && slaps++ < MaxSlapsToAWin)
+        {
+            Assert.NotNull(p.Entry.Slap(aimToWin: true));
+            p.Gym.TrainAndUpgrade(20f, 6);
+        }
+        Assert.Equal(1, p.Fight.Results[GameMode.Slap].Won);
+        Assert.Equal(1, User.levelSlap);
+        var lost = p.Fight.Results[GameMode.Slap].Lost;
+        Assert.False(p.Entry.Slap(aimToWin: false));
+        Assert.Equal(lost + 1, p.Fight.Results[GameMode.Slap].Lost);
+        Assert.Equal(1, User.levelSlap);
+        Assert.True(Saves >= saves + (3 * (slaps + 1)), "each fight saves when ready, at its end and back in the gym");
+        Assert.Equal(battles + slaps + 1, Events("goto_battle"));
+
+        // An MMA fight (its first entry is behind a video).
+        var mmaPoints = User.mmaPoint;
+        Assert.NotNull(p.Entry.Mma(aimToWin: true));
+        Assert.Equal(1, p.Fight.Results[GameMode.MMA].Won + p.Fight.Results[GameMode.MMA].Lost);
+        Assert.Equal(1, Events("goto_mma") + Events("goto_mma_by_ads_success"));
+        Assert.NotEqual(mmaPoints, User.mmaPoint);
+
+        // A restroom visit.
+        var restroomCoins = User.totalCoin;
+        Assert.True(p.Gym.VisitRestroom(0));
+        Assert.True(Events("goto_restroom") > 0);
+
+        // A shop purchase for coins.
+        var unlocked = DataManager.ClothesAsset!.list.Count(static c => c.isUnlocked);
+        Assert.True(p.Hands.WaitFor(() => p.Gym.BuyOutfit(), 300f), "an outfit for coins is bought once in reach");
+        Assert.Equal(unlocked + 1, DataManager.ClothesAsset!.list.Count(static c => c.isUnlocked));
+
+        // Offline earnings: closed for half an hour, the next launch pays the claim.
+        var beforeAway = User.totalCoin;
+        Assert.True(p.ComeBackAfter(TimeSpan.FromMinutes(30), video: false));
+        Assert.True(User.totalCoin > beforeAway);
     }
 }
