@@ -1,9 +1,13 @@
 using System.Reflection;
 using Platform.Content;
+using Platform.Runtime;
 
 namespace Content;
 
-/// <summary>The language tables: each embedded "Localization/CODE.json" becomes the text resource named CODE.</summary>
+/// <summary>
+/// The language tables (each embedded "Localization/CODE.json" becomes the text resource named CODE) and the
+/// manager that loads the stored or the device's language and lives across scene loads.
+/// </summary>
 public static class LocalizationContent
 {
     private const string Folder = "Localization/";
@@ -17,6 +21,15 @@ public static class LocalizationContent
             var code = Path.GetFileNameWithoutExtension(name[Folder.Length..]);
             Resources.Register(code, () => new TextAsset(code, Read(assembly, name)));
         }
+    }
+
+    /// <summary>Builds the manager into the scene being built; it loads its language before its first frame.</summary>
+    public static LocalizedManager BuildManager()
+    {
+        var manager = new GameObject(nameof(LocalizedManager)).AddComponent<LocalizedManager>();
+        manager.dontDestroyOnLoad = true;
+        manager.loadAtStart = true;
+        return manager;
     }
 
     private static string Read(Assembly assembly, string name)

@@ -4,7 +4,7 @@ using Platform.UI;
 
 namespace Content.Scenes;
 
-/// <summary>The base scene "Base" that stays loaded: the data, UI-registry, game-state and game-core managers.</summary>
+/// <summary>The base scene "Base" that stays loaded: the language, the data, UI-registry, game-state and game-core managers.</summary>
 public static class BaseScene
 {
     public const string Name = "Base";
@@ -12,10 +12,11 @@ public static class BaseScene
     /// <summary>Registers the scene's builder.</summary>
     public static void Install() => SceneManager.Register(Name, Build);
 
-    // The data manager comes before the state holder: the host calls pause hooks in creation order, so the pause
+    // The language loads first, so the texts that start later find their table. The data manager comes before the state holder: the host calls pause hooks in creation order, so the pause
     // save runs while the busy flag is still clear.
     private static void Build(Scene scene)
     {
+        LocalizationContent.BuildManager();
         var data = new GameObject("DataManager").AddComponent<DataManager>();
         data.configAsset = Load<ConfigAsset>(DataContent.ConfigAsset);
         data.exercisesAsset = Load<ExercisesAsset>(DataContent.ExercisesAsset);
