@@ -18,8 +18,11 @@ public static class AudioManagers
 
         var channel = new GameObject("MusicManager");
         var manager = channel.AddComponent<MusicManager>();
-        manager.audioSourceReal = channel.AddComponent<AudioSource>();
-        manager.defaultClip = AudioClip.Create(MusicName, MusicSeconds);
+        // The main screen plays the source's own clip.
+        var source = channel.AddComponent<AudioSource>();
+        source.Clip = AudioClip.Create(MusicName, MusicSeconds);
+        manager.audioSourceReal = source;
+        manager.defaultClip = source.Clip;
         manager.musicToggle = music;
     }
 }
