@@ -46,6 +46,7 @@ public static class FightHudContent
             var marker = UIBuild.Rect("Turn" + i, hud.panelBottom.Transform, new Vector2(90f, 90f), new Vector2((i - 1) * 120f, -860f));
             hud.turnImgs.Add(UIBuild.Image(marker, Color.White, hud.activeTapSpr.Name));
         }
+        Ads.BannerRoom.Area((RectTransform)hud.panelBottom.Transform);
 
         hud.panelMMA = Panel("PanelMMA", screen);
         BuildSpeedo(hud.panelMMA.Transform);

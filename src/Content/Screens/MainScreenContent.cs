@@ -85,6 +85,7 @@ public static class MainScreenContent
         screen.goButtonExit = exit.Button.GameObject;
         screen.goSuggest = UIBuild.Text("Suggest", rect, new Vector2(800f, 60f), new Vector2(0f, -420f), 40, "Tap fast to train faster!").GameObject;
         screen.itemUpgrade = BuildUpgradeCard(rect);
+        Ads.BannerRoom.Wrap(rect, tap.Button.Transform, exit.Button.Transform, screen.itemUpgrade.Transform);
         return screen;
     }
 

@@ -7,7 +7,7 @@ namespace Content.UI;
 
 /// <summary>
 /// The base scene's UI root: a screen-space canvas scaled from 1080 x 1920 with a graphic raycaster and the UI
-/// manager, the screens container, the settings widgets, the popups list with the message popup, the loading screen,
+/// manager, the screens container, the banner placeholder, the settings widgets, the popups list with the message popup, the loading screen,
 /// the notification badge and the toast, in that drawing order; and the event system that feeds them.
 /// </summary>
 public static class BaseUI
@@ -24,6 +24,7 @@ public static class BaseUI
         root.GameObject.AddComponent<Canvas>();
         root.GameObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight);
         root.GameObject.AddComponent<GraphicRaycaster>();
+        root.GameObject.AddComponent<UIAnimManager>();
         var manager = root.GameObject.AddComponent<UIManager>();
         manager.uiContainer = root;
         manager.uiRect = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
@@ -32,6 +33,7 @@ public static class BaseUI
         manager.email = "feedback@reprally.example";
 
         UIBuild.Stretch(ScreensName, root);
+        Ads.BannerRoom.Placeholder(root);
         var (sound, music) = SettingsWidgets.Build(root, manager);
         Audio.AudioManagers.Build(sound, music);
         var popups = UIBuild.Stretch(PopupsName, root);
