@@ -37,6 +37,7 @@ public static class BaseScene
         Screens.SuggestContent.Build(ui, flow);
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
+        Screens.MainWidgetsContent.Build(ui, flow.mainScreen!);
         Screens.MissionContent.Build(ui, flow);
         Screens.FightEntryContent.Build(ui, flow);
         Screens.TutorialContent.Build(ui);

@@ -60,9 +60,14 @@ public class UIMainScreen : Behaviour
         Instance = this;
         anim ??= GetComponent<UIAnimation>();
         GameStateManager.OnStateChanged += OnStateChangedHandle;
+        InputManager.OnTouchDown += OnTouchDownHandle;
     }
 
-    protected override void OnDestroy() => GameStateManager.OnStateChanged -= OnStateChangedHandle;
+    protected override void OnDestroy()
+    {
+        GameStateManager.OnStateChanged -= OnStateChangedHandle;
+        InputManager.OnTouchDown -= OnTouchDownHandle;
+    }
 
     protected override void OnEnable()
     {
@@ -222,6 +227,13 @@ public class UIMainScreen : Behaviour
         {
             LoadInfoCharacter();
         }
+    }
+
+    // A touch on the world is input: the hint goes and its timer starts again.
+    private void OnTouchDownHandle()
+    {
+        goTutAnim?.SetActive(false);
+        elapsedForShowTut = 0f;
     }
 
     private void OnDoneExercisesHandle(object? data) => LoadInfoCharacter();
