@@ -1,16 +1,40 @@
 using System;
+using System.Collections.Generic;
 using System.Text;
 using Platform.Runtime;
 
-/// <summary>The game's log: every line goes to the engine log and to the crash reporter's log.</summary>
+/// <summary>
+/// The game's log: every line goes to the engine log and to the crash reporter's log. Lines written before a crash
+/// reporter is installed wait, the newest <see cref="PendingLimit"/> of them, and reach it when it is.
+/// </summary>
 public static class Logger
 {
-    /// <summary>The crash reporter; null until the analytics wrapper installs one.</summary>
-    public static ICrashReporter? crashReporter;
+    public const int PendingLimit = 256;
+
+    private static readonly Queue<string> s_pending = new();
+    private static ICrashReporter? s_crashReporter;
 
     static Logger()
     {
-        StaticState.RegisterReset(static () => crashReporter = null);
+        StaticState.RegisterReset(static () =>
+        {
+            s_crashReporter = null;
+            s_pending.Clear();
+        });
+    }
+
+    /// <summary>The crash reporter; null until the analytics wrapper installs one, which receives the waiting lines first.</summary>
+    public static ICrashReporter? crashReporter
+    {
+        get => s_crashReporter;
+        set
+        {
+            s_crashReporter = value;
+            while (value is not null && s_pending.TryDequeue(out var line))
+            {
+                value.Log(line);
+            }
+        }
     }
 
     public static void d(string message)
@@ -42,30 +66,39 @@ public static class Logger
     /// <summary>Writes to the crash reporter's log only; the flag is not used.</summary>
     public static void CrashlyticsLog(string message, bool isError)
     {
-        crashReporter?.Log(message);
+        if (s_crashReporter is not null)
+        {
+            s_crashReporter.Log(message);
+            return;
+        }
+        if (s_pending.Count == PendingLimit)
+        {
+            s_pending.Dequeue();
+        }
+        s_pending.Enqueue(message);
     }
 
     public static void CrashlyticsSetKey(string key, string value)
     {
-        if (crashReporter is { IsAvailable: true })
+        if (s_crashReporter is { IsAvailable: true })
         {
-            crashReporter.SetCustomKey(key, value);
+            s_crashReporter.SetCustomKey(key, value);
         }
     }
 
     public static void CrashlyticsSetUserId(string identifier)
     {
-        if (crashReporter is { IsAvailable: true })
+        if (s_crashReporter is { IsAvailable: true })
         {
-            crashReporter.SetUserId(identifier);
+            s_crashReporter.SetUserId(identifier);
         }
     }
 
     public static void CrashlyticsException(Exception exception)
     {
-        if (crashReporter is { IsAvailable: true })
+        if (s_crashReporter is { IsAvailable: true })
         {
-            crashReporter.RecordException(exception);
+            s_crashReporter.RecordException(exception);
         }
     }
 
