@@ -8,7 +8,8 @@ namespace Content.Screens;
 
 /// <summary>
 /// The base scene's screen flow: the touch panel under everything, the idle HUD with its stats, exercise buttons and
-/// upgrade card, the rank widget, the splash screen on top, and the managers that drive them.
+/// upgrade card, the rank widget, the splash screen over the settings widgets and under the loading screen (so the
+/// launch toast and the update prompt show over it), and the managers that drive them.
 /// </summary>
 public static class MainScreenContent
 {
@@ -25,6 +26,10 @@ public static class MainScreenContent
         var main = BuildMainScreen(screens);
         var rank = BuildRank(screens);
         var splash = UIBuild.Stretch(SplashName, root);
+        if (root.Find(LoadingScreen.Name) is { } loading)
+        {
+            splash.SetSiblingIndex(loading.GetSiblingIndex());
+        }
         UIBuild.Image(splash, new Color(0.1f, 0.12f, 0.2f, 1f), "bg_splash");
         UIBuild.Text("Title", splash, new Vector2(1000f, 200f), new Vector2(0f, 200f), 110, "REP RALLY");
         var splashAnim = UIBuild.Fade(splash.GameObject, UIAnimation.NavigationType.None);

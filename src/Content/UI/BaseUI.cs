@@ -7,8 +7,10 @@ namespace Content.UI;
 
 /// <summary>
 /// The base scene's UI root: a screen-space canvas scaled from 1080 x 1920 with a graphic raycaster and the UI
-/// manager, the screens container, the banner placeholder, the settings widgets, the popups list with the message popup, the loading screen,
-/// the notification badge and the toast, in that drawing order; and the event system that feeds them.
+/// manager, the screens container, the banner placeholder, the settings widgets, the loading screen, the popups list
+/// with the message popup, the notification badge and the toast, in that drawing order; and the event system that
+/// feeds them. The loading screen (and the splash, which the screen flow puts under it) lies under the popups and the
+/// toast, so an error or update prompt raised while either is up can be pressed.
 /// </summary>
 public static class BaseUI
 {
@@ -36,10 +38,10 @@ public static class BaseUI
         Ads.BannerRoom.Placeholder(root);
         var (sound, music) = SettingsWidgets.Build(root, manager);
         Audio.AudioManagers.Build(sound, music);
+        LoadingScreen.Build(root);
         var popups = UIBuild.Stretch(PopupsName, root);
         var popup = MessagePopup.Build(popups);
         manager.scaleRatioTransform.Add(popup.anim!.Transform.Find("Panel")!);
-        LoadingScreen.Build(root);
         NotificationBadge.Build(root);
         Toast.Build(root);
         return manager;

@@ -41,14 +41,14 @@ public static class CoreServicesContent
         manager.notiItems.Add(new NotiItem("daily", "Daily workout", "A new day, a new boss to slap.", null) { addHour = 19 });
     }
 
-    /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label, just under the popups.</summary>
+    /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label, right after the other settings widgets.</summary>
     public static QualityManager BuildGraphicSetting(RectTransform root)
     {
         var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -760f));
-        // Drawn with the other settings widgets: over the screens, under the popups.
-        if (root.Find(BaseUI.PopupsName) is { } popups)
+        // Drawn with the other settings widgets: over the screens, under the splash, the loading screen and the popups.
+        if (root.Find(SettingsWidgets.MusicToggleName) is { } last)
         {
-            rect.SetSiblingIndex(popups.GetSiblingIndex());
+            rect.SetSiblingIndex(last.GetSiblingIndex() + 1);
         }
         var manager = rect.GameObject.AddComponent<QualityManager>();
 

@@ -8,9 +8,11 @@ namespace Content.UI;
 /// <summary>The loading screen: a full-screen backdrop with a filled bar, a slider, the percentage and the status text.</summary>
 public static class LoadingScreen
 {
+    public const string Name = "LoadGame";
+
     public static UILoadGame Build(Transform parent)
     {
-        var root = UIBuild.Stretch("LoadGame", parent);
+        var root = UIBuild.Stretch(Name, parent);
         UIBuild.Image(root, new Color(0.08f, 0.09f, 0.13f, 1f), "bg_loading");
         var screen = root.GameObject.AddComponent<UILoadGame>();
         screen.anim = UIBuild.Fade(root.GameObject, UIAnimation.NavigationType.None);
