@@ -24,7 +24,14 @@ public static class BoosterContent
         (BoosterType.AutoClick, 30f, 20f, 20f),
     ];
 
-    private static readonly Vector2[] s_waypoints = [new(-700f, 250f), new(-250f, 380f), new(250f, 180f), new(700f, 320f)];
+    /// <summary>Where the auto-click button sits (the tutorial's hand points there).</summary>
+    public static readonly Vector2 AutoAt = new(-400f, -400f);
+
+    // The offer flies in a lane of its own, over the form bar and under the counters, where no control lies; its ends
+    // hang off the left and right edges of the screen whatever its shape.
+    private const float LaneY = 740f;
+    private const float OffEdge = 160f;
+    private static readonly float[] s_innerWaypointsX = [-250f, 250f];
 
     /// <summary>Builds the bar under the screens container, over the idle HUD.</summary>
     public static UIBoosterV2 Build(UIManager ui)
@@ -34,24 +41,28 @@ public static class BoosterContent
         var rect = UIBuild.Stretch(BarName, screens);
         var bar = rect.GameObject.AddComponent<UIBoosterV2>();
 
-        var process = UIBuild.Rect("Process", rect, new Vector2(160f, 480f), new Vector2(430f, 0f));
+        // The running boosters' rings: a row on the left, between the stats and the mission widget.
+        var process = UIBuild.Rect("Process", rect, new Vector2(440f, 160f), new Vector2(-310f, 110f));
         bar.processContainer = process.GameObject;
-        (bar.processX2CoinContainer, bar.processX2Coin) = Ring(process, "ProcessX2Coin", 160f, "x2 $");
+        (bar.processX2CoinContainer, bar.processX2Coin) = Ring(process, "ProcessX2Coin", -150f, "x2 $");
         (bar.processX2SpeedContainer, bar.processX2Speed) = Ring(process, "ProcessX2Speed", 0f, "x2 >>");
-        (bar.processAutoContainer, bar.processAuto) = Ring(process, "ProcessAuto", -160f, "AUTO");
+        (bar.processAutoContainer, bar.processAuto) = Ring(process, "ProcessAuto", 150f, "AUTO");
         process.GameObject.SetActive(false);
 
-        var bubble = UIBuild.Rect("Bubble", rect, new Vector2(200f, 200f), s_waypoints[0]);
+        var waypoints = Waypoints(rect);
+        var bubble = UIBuild.Rect("Bubble", rect, new Vector2(200f, 200f));
+        bubble.AnchorMin = bubble.AnchorMax = waypoints[0].AnchorMin;
+        bubble.AnchoredPosition = waypoints[0].AnchoredPosition;
         bar.container = bubble;
         bar.goX2Coin = Bubble(bubble, bar, "X2Coin", "x2 COINS", static b => b.Ins_DoActiveCoinX2());
         bar.goX2Speed = Bubble(bubble, bar, "X2Speed", "x2 SPEED", static b => b.Ins_DoActiveSpeedX2());
         bar.goCoinBonus = Bubble(bubble, bar, "CoinBonus", "COINS", static b => b.Ins_DoActiveCoinBonus());
         bar.goExBonus = Bubble(bubble, bar, "ExBonus", "MUSCLE", static b => b.Ins_DoActiveExBonus());
-        bar.paths = [.. s_waypoints.Select((p, i) => (Transform)UIBuild.Rect("Waypoint" + i, rect, Vector2.Zero, p))];
+        bar.paths = [.. waypoints];
 
-        bar.goAuto = Button(rect, bar, "AutoClick", new Vector2(-400f, -400f), "AUTO", static b => b.Ins_DoActiveAutoClick());
-        bar.goCoinBtn = Button(rect, bar, "CoinBonusBtn", new Vector2(430f, 440f), "+COINS", static b => b.Ins_BtnDoActiveCoinBonus());
-        bar.goMuscleBtn = Button(rect, bar, "MuscleBonusBtn", new Vector2(430f, 320f), "+MUSCLE", static b => b.Ins_BtnDoActiveExBonus());
+        bar.goAuto = Button(rect, bar, "AutoClick", AutoAt, "AUTO", static b => b.Ins_DoActiveAutoClick());
+        bar.goCoinBtn = Button(rect, bar, "CoinBonusBtn", MainScreenContent.CoinBonusAt, "+COINS", static b => b.Ins_BtnDoActiveCoinBonus());
+        bar.goMuscleBtn = Button(rect, bar, "MuscleBonusBtn", MainScreenContent.MuscleBonusAt, "+MUSCLE", static b => b.Ins_BtnDoActiveExBonus());
         bar.goCoinBtn.SetActive(false);
         bar.goMuscleBtn.SetActive(false);
 
@@ -87,9 +98,25 @@ public static class BoosterContent
         return booster;
     }
 
-    private static (GameObject Container, Image Fill) Ring(Transform parent, string name, float y, string label)
+    // The lane's four points: one off the left edge, two inside, one off the right edge.
+    private static RectTransform[] Waypoints(RectTransform bar)
     {
-        var rect = UIBuild.Rect(name, parent, new Vector2(140f, 140f), new Vector2(0f, y));
+        var first = Waypoint(bar, 0, new Vector2(0f, 0.5f), -OffEdge);
+        var inner = s_innerWaypointsX.Select((x, i) => Waypoint(bar, i + 1, new Vector2(0.5f, 0.5f), x));
+        var last = Waypoint(bar, s_innerWaypointsX.Length + 1, new Vector2(1f, 0.5f), OffEdge);
+        return [first, .. inner, last];
+    }
+
+    private static RectTransform Waypoint(RectTransform bar, int index, Vector2 anchor, float x)
+    {
+        var point = UIBuild.Rect("Waypoint" + index, bar, Vector2.Zero, new Vector2(x, LaneY));
+        point.AnchorMin = point.AnchorMax = anchor;
+        return point;
+    }
+
+    private static (GameObject Container, Image Fill) Ring(Transform parent, string name, float x, string label)
+    {
+        var rect = UIBuild.Rect(name, parent, new Vector2(140f, 140f), new Vector2(x, 0f));
         UIBuild.Image(rect, UIBuild.Panel, "ring_bg");
         var fill = UIBuild.Image(UIBuild.Rect("Fill", rect, new Vector2(140f, 140f)), UIBuild.Ads, "ring_fill");
         fill.Type = ImageType.Filled;
@@ -110,7 +137,7 @@ public static class BoosterContent
 
     private static GameObject Button(Transform parent, UIBoosterV2 bar, string name, Vector2 position, string label, System.Action<UIBoosterV2> call)
     {
-        var (button, text) = UIBuild.Button(name, parent, new Vector2(200f, 100f), position, UIBuild.Ads, label);
+        var (button, text) = UIBuild.Button(name, parent, new Vector2(200f, 90f), position, UIBuild.Ads, label);
         text.FontSize = 36;
         button.OnClick.Bind(bar, call);
         return button.GameObject;

@@ -22,6 +22,9 @@ public static class FightEntryContent
     /// <summary>The chance bands, lowest first.</summary>
     public static readonly string[] WinRanks = ["TOUGH", "EVEN", "GOOD", "STRONG", "EASY"];
 
+    /// <summary>The battle popup's play button, low in its panel (the tutorial's fight hand points there).</summary>
+    public static readonly Vector2 BattlePlayAt = new(0f, -500f);
+
     private static readonly Vector2 s_panel = new(960f, 1300f);
     private static readonly Vector2 s_playButton = new(440f, 160f);
 
@@ -86,8 +89,7 @@ public static class FightEntryContent
         popup.txtPratice = UIBuild.Text("Pratice", panel, new Vector2(900f, 60f), new Vector2(0f, -340f), 34);
         popup.winRanks.AddRange(WinRanks);
 
-        // The tutorial's fight hand points here.
-        var (play, label) = UIBuild.Button("Play", panel, s_playButton, TutorialContent.FightAt, UIBuild.Confirm, string.Empty);
+        var (play, label) = UIBuild.Button("Play", panel, s_playButton, BattlePlayAt, UIBuild.Confirm, string.Empty);
         popup.playBtn = play;
         popup.playOutsideImg = play.GameObject.GetComponent<Image>();
         popup.playInsideImg = UIBuild.Image(UIBuild.Rect("Inside", play.Transform, s_playButton - new Vector2(24f, 24f)), UIBuild.Confirm, "btn_play_inside");

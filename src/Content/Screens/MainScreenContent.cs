@@ -18,6 +18,20 @@ public static class MainScreenContent
     public const string FightHudName = "InGame";
     public const string SplashName = "Splash";
 
+    /// <summary>The training buttons' places (the tutorial's hands point there).</summary>
+    public static readonly Vector2 TapAt = new(0f, -520f);
+    public static readonly Vector2 ExitAt = new(-400f, -520f);
+    public static readonly Vector2 UpgradeAt = new(380f, -530f);
+
+    /// <summary>The right-hand column of the idle HUD, top down: each control's centre x and y (all 200 wide at most).</summary>
+    public static readonly Vector2 ExercisesAt = new(420f, 580f);
+    public static readonly Vector2 ShopAt = new(420f, 470f);
+    public static readonly Vector2 CoinBonusAt = new(430f, 360f);
+    public static readonly Vector2 MuscleBonusAt = new(430f, 250f);
+
+    /// <summary>The side column of the next activities (versus, restroom, MMA), below the bonus buttons.</summary>
+    public static readonly Vector2 SideColumnAt = new(430f, -70f);
+
     public static GameUIManager Build(UIManager ui)
     {
         var root = ui.uiContainer!;
@@ -70,7 +84,8 @@ public static class MainScreenContent
         screen.txtIncome = Stat(rect, "Income", 3);
         screen.txtIncomeScale = Stat(rect, "IncomeScale", 4);
         var form = UIBuild.Rect("Form", rect, new Vector2(800f, 40f), new Vector2(0f, 700f));
-        UIBuild.Image(form, UIBuild.Panel);
+        // A display: the booster offer flies across it.
+        UIBuild.Image(form, UIBuild.Panel).RaycastTarget = false;
         var slider = form.GameObject.AddComponent<Slider>();
         slider.MaxValue = 100f;
         slider.Interactable = false;
@@ -80,15 +95,15 @@ public static class MainScreenContent
         screen.sldForm = sld;
         screen.txtFormStart = UIBuild.Text("FormStart", rect, new Vector2(120f, 60f), new Vector2(-470f, 700f), 44);
         screen.txtFormEnd = UIBuild.Text("FormEnd", rect, new Vector2(120f, 60f), new Vector2(470f, 700f), 44);
-        screen.goTutAnim = UIBuild.Text("Hint", rect, new Vector2(900f, 80f), new Vector2(0f, -300f), 44, "Walk to a machine to train").GameObject;
+        screen.goTutAnim = UIBuild.Text("Hint", rect, new Vector2(640f, 80f), new Vector2(0f, -300f), 44, "Walk to a machine to train").GameObject;
 
-        var tap = UIBuild.Button("Tap", rect, new Vector2(360f, 160f), new Vector2(0f, -560f), UIBuild.Confirm, "TAP");
+        var tap = UIBuild.Button("Tap", rect, new Vector2(360f, 160f), TapAt, UIBuild.Confirm, "TAP");
         tap.Button.OnClick.Bind(screen, static s => s.BtnTapScreenClick());
         screen.goButtonTap = tap.Button.GameObject;
-        var exit = UIBuild.Button("Exit", rect, new Vector2(240f, 120f), new Vector2(-400f, -560f), UIBuild.Cancel, "EXIT");
+        var exit = UIBuild.Button("Exit", rect, new Vector2(240f, 120f), ExitAt, UIBuild.Cancel, "EXIT");
         exit.Button.OnClick.Bind(screen, static s => s.BtnExitEx());
         screen.goButtonExit = exit.Button.GameObject;
-        screen.goSuggest = UIBuild.Text("Suggest", rect, new Vector2(800f, 60f), new Vector2(0f, -420f), 40, "Tap fast to train faster!").GameObject;
+        screen.goSuggest = UIBuild.Text("Suggest", rect, new Vector2(560f, 60f), new Vector2(0f, -400f), 40, "Tap fast to train faster!").GameObject;
         screen.itemUpgrade = BuildUpgradeCard(rect);
         Ads.BannerRoom.Wrap(rect, tap.Button.Transform, exit.Button.Transform, screen.itemUpgrade.Transform);
         return screen;
@@ -96,7 +111,7 @@ public static class MainScreenContent
 
     private static UIItemUpgradeV2 BuildUpgradeCard(Transform parent)
     {
-        var (button, _) = UIBuild.Button("Upgrade", parent, new Vector2(300f, 220f), new Vector2(380f, -560f), UIBuild.Ads, string.Empty);
+        var (button, _) = UIBuild.Button("Upgrade", parent, new Vector2(300f, 220f), UpgradeAt, UIBuild.Ads, string.Empty);
         var card = button.GameObject.AddComponent<UIItemUpgradeV2>();
         var rect = button.Transform;
         card.imgType = UIBuild.Image(UIBuild.Rect("Type", rect, new Vector2(60f, 60f), new Vector2(-100f, 60f)), Color.White);
@@ -111,14 +126,16 @@ public static class MainScreenContent
 
     private static UIRank BuildRank(Transform parent)
     {
-        var rect = UIBuild.Rect("Rank", parent, new Vector2(600f, 60f), new Vector2(0f, 800f));
+        // The animation shows its object at the centre, so it moves a full-screen holder and the bar sits in it.
+        var holder = UIBuild.Stretch("Rank", parent);
+        var rank = holder.GameObject.AddComponent<UIRank>();
+        rank.anim = UIBuild.Fade(holder.GameObject, UIAnimation.NavigationType.None);
+        var bar = UIBuild.Rect("Bar", holder, new Vector2(600f, 60f), new Vector2(0f, 800f));
         // A display only: it stays up in fights, where touches must reach the touch panel beneath.
-        UIBuild.Image(rect, UIBuild.Panel).RaycastTarget = false;
-        var rank = rect.GameObject.AddComponent<UIRank>();
-        rank.anim = UIBuild.Fade(rect.GameObject, UIAnimation.NavigationType.None);
-        var slider = rect.GameObject.AddComponent<Slider>();
+        UIBuild.Image(bar, UIBuild.Panel).RaycastTarget = false;
+        var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
-        var sld = rect.GameObject.AddComponent<UISlider>();
+        var sld = bar.GameObject.AddComponent<UISlider>();
         sld.slider = slider;
         sld.autoSaveLoad = false;
         rank.processSlider = sld;
@@ -126,5 +143,5 @@ public static class MainScreenContent
     }
 
     private static Text Stat(Transform parent, string name, int row) =>
-        UIBuild.Text(name, parent, new Vector2(480f, 70f), new Vector2(-280f, 560f - (row * 80f)), 44);
+        UIBuild.Text(name, parent, new Vector2(400f, 70f), new Vector2(-320f, 560f - (row * 80f)), 44);
 }

@@ -40,7 +40,7 @@ public static class MissionContent
 
     public static UIMission BuildWidget(Transform parent)
     {
-        var rect = UIBuild.Rect(WidgetName, parent, new Vector2(440f, 200f), new Vector2(-300f, -140f));
+        var rect = UIBuild.Rect(WidgetName, parent, new Vector2(440f, 200f), new Vector2(-300f, -90f));
         UIBuild.Image(rect, UIBuild.Panel, "mission_frame");
         var widget = rect.GameObject.AddComponent<UIMission>();
         var look = UIBuild.Stretch("MissionContainer", rect);

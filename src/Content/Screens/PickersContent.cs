@@ -24,8 +24,8 @@ public static class PickersContent
         var popups = root.Find(BaseUI.PopupsName) ?? root;
         var dialog = BuildDialog(popups);
         screen.dialogBuyEx = dialog.anim;
-        var (open, label) = UIBuild.Button("Exercises", screen.Transform, new Vector2(260f, 100f), new Vector2(400f, 560f), UIBuild.Confirm, "EXERCISES");
-        label.FontSize = 40;
+        var (open, label) = UIBuild.Button("Exercises", screen.Transform, new Vector2(220f, 90f), MainScreenContent.ExercisesAt, UIBuild.Confirm, "EXERCISES");
+        label.FontSize = 34;
         open.OnClick.Bind(screen, static s => s.BtnBuyExClick());
         screen.goGears = BuildGears(screen.Transform);
     }
@@ -106,7 +106,8 @@ public static class PickersContent
 
     private static PopupGear BuildGears(Transform parent)
     {
-        var rect = UIBuild.Rect(GearsName, parent, new Vector2(600f, 120f), new Vector2(0f, -170f));
+        // Under the mission widget, clear of the side column however far the cells slide.
+        var rect = UIBuild.Rect(GearsName, parent, new Vector2(600f, 120f), new Vector2(0f, -250f));
         var strip = rect.GameObject.AddComponent<PopupGear>();
         var content = UIBuild.Rect("Content", rect, new Vector2(GearCellWidth, 120f));
         content.Pivot = new Vector2(0f, 0.5f);

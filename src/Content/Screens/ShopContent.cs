@@ -30,7 +30,7 @@ public static class ShopContent
         var shop = BuildShop(popups, ui);
         BuildGift(popups, ui);
         var main = root.Find(BaseUI.ScreensName + "/" + MainScreenContent.MainScreenName)!;
-        var (open, _) = UIBuild.Button(ShopButtonName, main, new Vector2(240f, 120f), new Vector2(400f, 420f), UIBuild.Ads, "SHOP");
+        var (open, _) = UIBuild.Button(ShopButtonName, main, new Vector2(220f, 90f), MainScreenContent.ShopAt, UIBuild.Ads, "SHOP");
         open.OnClick.Bind(shop.anim!, static a => a.Show());
         BuildPreview(main);
         BuildFastBuy(main);
@@ -142,17 +142,18 @@ public static class ShopContent
 
     private static void BuildFastBuy(Transform main)
     {
-        var strip = UIBuild.Rect(FastBuyName, main, new Vector2(1000f, 120f), new Vector2(0f, -740f));
-        var container = UIBuild.Rect("Container", strip, new Vector2(1000f, 120f));
+        // Between the training buttons and the settings row.
+        var strip = UIBuild.Rect(FastBuyName, main, new Vector2(440f, 100f), new Vector2(0f, -690f));
+        var container = UIBuild.Rect("Container", strip, new Vector2(440f, 100f));
         container.GameObject.AddComponent<HorizontalLayoutGroup>();
         var fastBuy = strip.GameObject.AddComponent<UIFastBuy>();
         fastBuy.container = container;
 
-        var (button, _) = UIBuild.Button("ItemFastBuy", strip, new Vector2(180f, 120f), Vector2.Zero, Color.White, string.Empty);
+        var (button, _) = UIBuild.Button("ItemFastBuy", strip, new Vector2(140f, 100f), Vector2.Zero, Color.White, string.Empty);
         var item = button.GameObject.AddComponent<UIItemFastBuy>();
         item.imgBGIcon = button.GameObject.GetComponent<Image>();
-        item.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", button.Transform, new Vector2(90f, 90f), new Vector2(0f, 20f)), Color.White);
-        item.txtPrice = UIBuild.Text("Price", button.Transform, new Vector2(180f, 40f), new Vector2(0f, -50f), 30);
+        item.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", button.Transform, new Vector2(70f, 70f), new Vector2(0f, 15f)), Color.White);
+        item.txtPrice = UIBuild.Text("Price", button.Transform, new Vector2(140f, 36f), new Vector2(0f, -40f), 28);
         button.OnClick.Bind(item, static i => i.Ins_BtnBuyClick());
         button.GameObject.SetActive(false);
         fastBuy.itemTemplate = item;

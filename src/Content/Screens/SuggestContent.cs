@@ -17,6 +17,8 @@ public static class SuggestContent
     public const string OfflineName = "PopupOffline";
     public const string RatingName = "PopupRating";
 
+    // The side buttons sit 20 apart.
+    private const float SideButtonStep = 170f;
     private static readonly Vector2 s_sideButton = new(170f, 150f);
 
     /// <summary>The restroom actions: a free greeting and two better-paid actions behind a video.</summary>
@@ -45,11 +47,11 @@ public static class SuggestContent
 
     private static UISuggest BuildSuggest(Transform mainScreen, GameUIManager flow)
     {
-        var column = UIBuild.Rect(SuggestName, mainScreen, new Vector2(200f, 600f), new Vector2(430f, 120f));
+        var column = UIBuild.Rect(SuggestName, mainScreen, new Vector2(200f, 500f), MainScreenContent.SideColumnAt);
         var suggest = column.GameObject.AddComponent<UISuggest>();
-        (suggest.btnVS, suggest.imgFilledVS, suggest.notiVS, suggest.textVS) = SideButton(column, "Versus", 200f, "VS");
+        (suggest.btnVS, suggest.imgFilledVS, suggest.notiVS, suggest.textVS) = SideButton(column, "Versus", SideButtonStep, "VS");
         (suggest.btnRest, suggest.imgFilledRest, suggest.notiRest, suggest.textRest) = SideButton(column, "Restroom", 0f, "WC");
-        (suggest.btnMMA, suggest.imgFilledMMA, suggest.notiMMA, _) = SideButton(column, "MMA", -200f, "MMA");
+        (suggest.btnMMA, suggest.imgFilledMMA, suggest.notiMMA, _) = SideButton(column, "MMA", -SideButtonStep, "MMA");
         suggest.btnVS.OnClick.Bind(flow, static f => f.popupBattle?.Show());
         suggest.btnMMA.OnClick.Bind(flow, static f => f.popupMMA?.Show());
         suggest.particleHeart = Idle.BaseManagers.Fly(column.GameObject, "FlyHeart");

@@ -18,11 +18,11 @@ public static class TutorialContent
     public const string DialogueName = "Dialogue";
 
     /// <summary>The hands' places: each over the control its step asks for.</summary>
-    public static readonly Vector2 UpgradeAt = new(380f, -560f);
-    public static readonly Vector2 ExitAt = new(-400f, -560f);
-    public static readonly Vector2 TapAt = new(0f, -560f);
-    public static readonly Vector2 AutoAt = new(-400f, -400f);
-    public static readonly Vector2 FightAt = new(430f, 320f);
+    public static readonly Vector2 UpgradeAt = MainScreenContent.UpgradeAt;
+    public static readonly Vector2 ExitAt = MainScreenContent.ExitAt;
+    public static readonly Vector2 TapAt = MainScreenContent.TapAt;
+    public static readonly Vector2 AutoAt = BoosterContent.AutoAt;
+    public static readonly Vector2 FightAt = FightEntryContent.BattlePlayAt;
     public static readonly Vector2 BuffStrengthAt = FightHudContent.DamageAt;
     public static readonly Vector2 BuffHealthAt = FightHudContent.HealthAt;
 

@@ -6,11 +6,11 @@ using Platform.UI;
 namespace Content.UI;
 
 /// <summary>
-/// The base scene's UI root: a screen-space canvas scaled from 1080 x 1920 with a graphic raycaster and the UI
-/// manager, the screens container, the banner placeholder, the settings widgets, the loading screen, the popups list
-/// with the message popup, the notification badge and the toast, in that drawing order; and the event system that
-/// feeds them. The loading screen (and the splash, which the screen flow puts under it) lies under the popups and the
-/// toast, so an error or update prompt raised while either is up can be pressed.
+/// The base scene's UI root: a screen-space canvas that keeps the 1080 x 1920 frame whole on the screen, with a
+/// graphic raycaster and the UI manager, the screens container, the banner placeholder, the settings widgets, the
+/// loading screen, the popups list with the message popup, the notification badge and the toast, in that drawing
+/// order; and the event system that feeds them. The loading screen (and the splash, which the screen flow puts under
+/// it) lies under the popups and the toast, so an error or update prompt raised while either is up can be pressed.
 /// </summary>
 public static class BaseUI
 {
@@ -24,7 +24,11 @@ public static class BaseUI
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var root = UIBuild.Rect(RootName, null, new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
         root.GameObject.AddComponent<Canvas>();
-        root.GameObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight);
+        var scaler = root.GameObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight);
+        // The screens are laid out in the 1080 x 1920 frame; in landscape (or on any other shape) that frame stays
+        // whole in the middle and the canvas grows sideways, where only the stretched backdrops reach.
+        scaler.MatchMode = ScreenMatchMode.Expand;
         root.GameObject.AddComponent<GraphicRaycaster>();
         root.GameObject.AddComponent<UIAnimManager>();
         var manager = root.GameObject.AddComponent<UIManager>();

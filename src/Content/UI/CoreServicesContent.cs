@@ -44,7 +44,7 @@ public static class CoreServicesContent
     /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label, right after the other settings widgets.</summary>
     public static QualityManager BuildGraphicSetting(RectTransform root)
     {
-        var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -760f));
+        var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -780f));
         // Drawn with the other settings widgets: over the screens, under the splash, the loading screen and the popups.
         if (root.Find(SettingsWidgets.MusicToggleName) is { } last)
         {

@@ -5,7 +5,10 @@ using Platform.UI;
 
 namespace Content.UI;
 
-/// <summary>The toast: an input blocker over the whole screen and a panel that slides down from above the top edge.</summary>
+/// <summary>
+/// The toast: an input blocker over the whole screen and a panel that slides down from above the top edge, narrow
+/// enough to leave the debug panel's hidden corner button free.
+/// </summary>
 public static class Toast
 {
     public static UIToast Build(Transform parent)
@@ -17,7 +20,7 @@ public static class Toast
         UIBuild.Image(blocker, new Color(0f, 0f, 0f, 0.01f));
         toast.deActive = blocker.GameObject;
 
-        var main = UIBuild.Rect("Main", root, new Vector2(1000f, 170f));
+        var main = UIBuild.Rect("Main", root, new Vector2(860f, 170f));
         main.AnchorMin = main.AnchorMax = new Vector2(0.5f, 1f);
         main.Pivot = new Vector2(0.5f, 1f);
         toast.mainTransform = main;
@@ -31,9 +34,9 @@ public static class Toast
 
         var contents = UIBuild.Stretch("Contents", content);
         toast.contents = contents.GameObject.AddComponent<CanvasGroup>();
-        var icon = UIBuild.Rect("Icon", contents, new Vector2(120f, 120f), new Vector2(-420f, 0f));
+        var icon = UIBuild.Rect("Icon", contents, new Vector2(120f, 120f), new Vector2(-350f, 0f));
         toast.iconImage = UIBuild.Image(icon, Color.White, "icon_notification");
-        toast.message = UIBuild.Text("Message", contents, new Vector2(800f, 150f), new Vector2(70f, 0f), 44);
+        toast.message = UIBuild.Text("Message", contents, new Vector2(680f, 150f), new Vector2(70f, 0f), 44);
         toast.iconLoading = new Sprite("icon_loading");
         toast.iconNotification = new Sprite("icon_notification");
         toast.iconError = new Sprite("icon_error");

@@ -75,7 +75,7 @@ public sealed class UITutorialTests : TutorialFixture
         Host.RunFor(1f);
         var (hand, control) = step == 7
             ? (Tutorial.tutorialClickAuto!, UIBoosterV2.instance!.goAuto!)
-            : (Tutorial.tutorialClickFight!, Object.FindObjectOfType<UISuggest>()!.btnVS!.GameObject);
+            : (Tutorial.tutorialClickFight!, PopupBattle.instance!.playBtn!.GameObject);
 
         var a = ((RectTransform)hand.Transform).ScreenRect!.Value;
         var b = ((RectTransform)control.Transform).ScreenRect!.Value;

@@ -1,0 +1,28 @@
+using Game.Tests.core.flow;
+using Platform.Rendering;
+using Platform.Runtime;
+
+namespace Game.Tests.audit;
+
+/// <summary>The real launch into the gym of a returning player: tutorial finished, versus and MMA unlocked, in either orientation.</summary>
+internal static class ReturningGym
+{
+    /// <summary>Turns the screen, launches and runs until the main screen has shown and its controls have settled.</summary>
+    public static UIMainScreen Launch(GameHost host, bool landscape)
+    {
+        if (landscape)
+        {
+            Screen.Orientation = ScreenOrientation.LandscapeLeft;
+            Screen.DeviceOrientation = DeviceOrientation.LandscapeLeft;
+        }
+        GameLaunch.Start(host);
+        host.RunFrames(1);
+        var user = DataManager.UserData!;
+        user.stepTutorial = 999;
+        user.PvpBattleFirstUnlocked = true;
+        user.TournamentFirstUnlocked = true;
+        GameLaunch.RunToGym(host);
+        host.RunFor(1f);
+        return UIMainScreen.Instance!;
+    }
+}
