@@ -15,9 +15,9 @@ public static class FightHudContent
 {
     public const int TurnMarkers = 3;
 
-    /// <summary>Where the damage and health boosters sit in the HUD (the tutorial's hands point there).</summary>
-    public static readonly Vector2 DamageAt = new(380f, -700f);
-    public static readonly Vector2 HealthAt = new(-380f, -700f);
+    /// <summary>Where the damage and health boosters sit in the HUD (the tutorial's hands point there), above the settings row.</summary>
+    public static readonly Vector2 DamageAt = new(380f, -640f);
+    public static readonly Vector2 HealthAt = new(-380f, -640f);
 
     public static UIInGame Build(RectTransform screen, UIAnimation anim, GameObject touchPanel)
     {
@@ -43,8 +43,11 @@ public static class FightHudContent
         hud.deactiveTapSpr = new Sprite("icon_tap_deactive");
         for (var i = 0; i < TurnMarkers; i++)
         {
-            var marker = UIBuild.Rect("Turn" + i, hud.panelBottom.Transform, new Vector2(90f, 90f), new Vector2((i - 1) * 120f, -860f));
-            hud.turnImgs.Add(UIBuild.Image(marker, Color.White, hud.activeTapSpr.Name));
+            // Displays between the boosters, over the touch panel that takes the bonus level's taps.
+            var marker = UIBuild.Rect("Turn" + i, hud.panelBottom.Transform, new Vector2(90f, 90f), new Vector2((i - 1) * 120f, -690f));
+            var image = UIBuild.Image(marker, Color.White, hud.activeTapSpr.Name);
+            image.RaycastTarget = false;
+            hud.turnImgs.Add(image);
         }
         Ads.BannerRoom.Area((RectTransform)hud.panelBottom.Transform);
 

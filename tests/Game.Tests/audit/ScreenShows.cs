@@ -1,0 +1,163 @@
+using Game.Tests.core.flow;
+using Platform.Runtime;
+using Tests.Shared;
+
+namespace Game.Tests.audit;
+
+/// <summary>
+/// Each screen and popup of the shipped game brought up in turn from the returning player's gym: through the finger
+/// where a control opens it, else the way its caller shows it. Each answers the layer it draws from (null: the whole UI).
+/// </summary>
+internal static class ScreenShows
+{
+    private static readonly Dictionary<string, Func<GameHost, GameObject?>> s_shows = new()
+    {
+        ["idle HUD"] = static _ => null,
+        ["training HUD"] = static host => Train(host),
+        ["training HUD, auto-click running"] = static host =>
+        {
+            Train(host);
+            host.Press(UIBoosterV2.instance!.goAuto!.GetComponent<Platform.UI.Button>()!);
+            host.RunUntil(static () => UIBoosterV2.instance!.processAutoContainer!.ActiveInHierarchy, 30f);
+            return null;
+        },
+        ["booster offer"] = static host =>
+        {
+            var bar = UIBoosterV2.instance!;
+            host.RunUntil(() => new[] { bar.goX2Coin, bar.goX2Speed, bar.goCoinBonus, bar.goExBonus }.Any(static g => g!.ActiveSelf), 120f);
+            host.RunFor(2f);
+            return null;
+        },
+        ["toast over the idle HUD"] = static host =>
+        {
+            UIToast.ShowNotice("A notice");
+            host.RunFor(0.5f);
+            return null;
+        },
+        ["battle popup"] = static host => Press(host, Suggest.btnVS!, PopupBattle.instance!.anim!),
+        ["MMA popup"] = static host => Press(host, Suggest.btnMMA!, PopupMMA.instance!.anim!),
+        ["opponent search"] = static host => Show(host, Find<PopupFindPvp>().anim!),
+        ["shop"] = static host => Press(host, MainButton(Content.Screens.ShopContent.ShopButtonName), PopupShop.instance!.anim!),
+        ["exercise dialog"] = static host => Press(host, MainButton("Exercises"), UiBuyEx.instance!.anim!),
+        ["gift popup"] = static host => Show(host, Find<UIGift>().anim!),
+        ["mission popup"] = static host => Show(host, GameUIManager.instance!.popupMission!),
+        ["mission list"] = static host => Show(host, UIPopupMissionV2.instance!.anim!),
+        ["offline earnings"] = static host => Show(host, GameUIManager.instance!.uIAnimationOffline!),
+        ["rating prompt"] = static host =>
+        {
+            PopupRating.Show(true);
+            return Settle(host, PopupRating.instance!.anim!);
+        },
+        ["message popup"] = static host =>
+        {
+            PopupMes.Show("Title", "A question", "Ok", null, "Cancel", null, true);
+            return Settle(host, PopupMes.instance!.anim!);
+        },
+        ["message popup with a video"] = static host =>
+        {
+            PopupMes.ShowWithAds("Title", "A question", "Ok", null, "Cancel", null, true);
+            return Settle(host, PopupMes.instance!.anim!);
+        },
+        ["restroom visit"] = static host =>
+        {
+            Suggest.GotoRest();
+            // The actions stay locked until the girl arrives.
+            host.RunFor(1f);
+            host.RunUntil(static () => UiRestroom.instance!.uiButtonResrooms.TrueForAll(static b => b.Button!.IsInteractable()), 30f);
+            host.RunFor(1f);
+            return null;
+        },
+        ["tutorial dialogue"] = static host =>
+        {
+            EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, 1);
+            host.RunFor(2f);
+            return Find<UITutorial>().GameObject;
+        },
+        ["slap fight HUD"] = static host => Fight(host, GameMode.Slap),
+        ["slap fight HUD with both boosters"] = static host =>
+        {
+            Fight(host, GameMode.Slap);
+            var hud = Find<UIInGame>();
+            hud.panelLeft!.Show();
+            hud.panelRight!.Show();
+            host.RunFor(1f);
+            return null;
+        },
+        ["paused fight HUD"] = static host =>
+        {
+            Fight(host, GameMode.Slap);
+            GameStateManager.Pause(null);
+            host.RunFor(0.5f);
+            return null;
+        },
+        ["MMA fight HUD"] = static host => Fight(host, GameMode.MMA),
+        ["result of a win"] = static host => Result(host, won: true),
+        ["result of a loss"] = static host => Result(host, won: false),
+    };
+
+    public static IEnumerable<string> Names => s_shows.Keys;
+
+    public static GameObject? Show(GameHost host, string name) => s_shows[name](host);
+
+    private static UISuggest Suggest => Object.FindObjectOfType<UISuggest>()!;
+
+    private static T Find<T>()
+        where T : Component => Object.FindObjectOfType<T>(includeInactive: true)!;
+
+    private static Platform.UI.Button MainButton(string name) =>
+        UIMainScreen.Instance!.Transform.Find(name)!.GameObject.GetComponent<Platform.UI.Button>()!;
+
+    private static GameObject Press(GameHost host, Platform.UI.Selectable control, UIAnimation opened)
+    {
+        host.Press(control);
+        return Settle(host, opened);
+    }
+
+    private static GameObject Show(GameHost host, UIAnimation anim)
+    {
+        anim.Show();
+        return Settle(host, anim);
+    }
+
+    private static GameObject Settle(GameHost host, UIAnimation anim)
+    {
+        host.RunUntil(() => anim.Status == UIAnimStatus.IsShow, 10f);
+        host.RunFor(0.5f);
+        return anim.GameObject;
+    }
+
+    private static GameObject? Train(GameHost host)
+    {
+        var arm = Object.FindObjectsOfType<EnvironmentController>().Single(static z => z.exType == ExerciseType.Arm);
+        CharacterIdleV3.instance!.Transform.Position = arm.Transform.Position;
+        host.RunUntil(static () => UIMainScreen.Instance!.goButtonTap!.ActiveInHierarchy, 10f);
+        host.RunFor(1f);
+        return null;
+    }
+
+    private static GameObject? Fight(GameHost host, GameMode mode)
+    {
+        GameStateManager.LoadGame(mode);
+        host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, GameLaunch.Timeout);
+        host.RunUntil(static () => Find<UIInGame>().Status == UIAnimStatus.IsShow, 10f);
+        host.RunFor(1f);
+        return null;
+    }
+
+    private static GameObject? Result(GameHost host, bool won)
+    {
+        Fight(host, GameMode.Slap);
+        if (won)
+        {
+            GameStateManager.Complete(null);
+        }
+        else
+        {
+            GameStateManager.GameOver(null);
+        }
+        var screen = GameUIManager.instance!.gameOverScreen!;
+        host.RunUntil(() => screen.anim!.Status == UIAnimStatus.IsShow, 10f);
+        host.RunFor(5f);
+        return null;
+    }
+}
