@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Player;
 
-/// <summary>Reads the player's command line: [--data DIR] [--headless] [--seconds N] [--screenshot FILE] [--bot [--minutes N] [--seed S]].</summary>
+/// <summary>Reads the player's command line: [--data DIR] [--returning] [--headless] [--seconds N] [--screenshot FILE] [--bot [--minutes N] [--seed S]].</summary>
 internal static class PlayerArguments
 {
-    public const string Usage = "usage: Player [--data DIR] [--headless [--seconds N] [--screenshot FILE]] [--bot [--minutes N] [--seed S]]";
+    public const string Usage = "usage: Player [--data DIR] [--returning] [--headless [--seconds N] [--screenshot FILE]] [--bot [--minutes N] [--seed S]]";
 
     /// <summary>The options, or null with the reason when the arguments are not understood.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -25,6 +25,9 @@ internal static class PlayerArguments
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--returning":
+                    options = options with { Returning = true };
                     break;
                 case "--data" when HasPathAfter(args, i):
                     options = options with { DataPath = args[++i] };

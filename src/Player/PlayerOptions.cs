@@ -17,6 +17,9 @@ internal sealed record PlayerOptions
     /// <summary>How many game seconds to run.</summary>
     public float Seconds { get; init; } = DefaultSeconds;
 
+    /// <summary>Start as a returning player: the profile's tutorial finished and both fight modes unlocked.</summary>
+    public bool Returning { get; init; }
+
     /// <summary>Where a headless run writes the canvas PNG after its seconds, or null for none.</summary>
     public string? ScreenshotPath { get; init; }
 

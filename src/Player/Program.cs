@@ -41,6 +41,10 @@ GameContent.Install(host);
 if (SceneManager.IsRegistered("Base"))
 {
     host.LoadScene("Base");
+    if (options.Returning)
+    {
+        ReturningProfile.Apply(host);
+    }
 }
 
 if (options.Headless)
