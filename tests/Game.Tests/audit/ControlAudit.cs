@@ -64,6 +64,15 @@ internal static class ControlAudit
         return faults;
     }
 
+    /// <summary>The texts the player sees on the screen-space UI, top to bottom of the drawing order.</summary>
+    public static List<Text> ShownTexts() =>
+        CanvasDrawList.Build()
+            .Where(static i => i.Rect.RootCanvas is { RenderMode: not RenderMode.WorldSpace } && CanvasGroup.Evaluate(i.Rect.GameObject).Alpha > 0f)
+            .Select(static i => i.Rect.GameObject.GetComponent<Text>())
+            .OfType<Text>()
+            .Where(static t => t.Enabled && t.Color.A > 0f)
+            .ToList();
+
     private static bool Overlap(Selectable a, Selectable b)
     {
         if (Holds(a.Transform, b.Transform) || Holds(b.Transform, a.Transform))

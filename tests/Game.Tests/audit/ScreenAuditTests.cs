@@ -1,8 +1,18 @@
+using Platform.Runtime;
+using Tests.Shared;
+
 namespace Game.Tests.audit;
 
-/// <summary>Every screen and popup, in portrait and in landscape: a finger reaches each shown control, and no two overlap.</summary>
+/// <summary>
+/// Every screen and popup, in portrait and in landscape: a finger reaches each shown control, no two overlap, and no
+/// shown text is the localisation's answer for a key it cannot give.
+/// </summary>
 public sealed class ScreenAuditTests : GameHostTest
 {
+    // What a look-up answers without a language table, alone on its line of a text.
+    private const string NoTableMark = "...";
+    private const string MissingKeyLog = "[LocalizationHelper] ";
+
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
@@ -24,5 +34,19 @@ public sealed class ScreenAuditTests : GameHostTest
         Assert.NotEmpty(ControlAudit.Shown(layer));
         var faults = ControlAudit.Faults(layer);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void No_shown_text_is_the_missing_key_mark(string screen, bool landscape)
+    {
+        ReturningGym.Launch(Host, landscape);
+        ScreenShows.Show(Host, screen);
+
+        var marked = ControlAudit.ShownTexts()
+            .Where(static t => t.Value.Split('\n').Any(static line => line.Trim() == NoTableMark))
+            .Select(static t => FingerPress.PathOf(t.GameObject) + ": " + t.Value);
+        Assert.Empty(marked);
+        Assert.DoesNotContain(Host.LogBook.Entries, static e => e.Level == LogLevel.Error && e.Message.StartsWith(MissingKeyLog, StringComparison.Ordinal));
     }
 }

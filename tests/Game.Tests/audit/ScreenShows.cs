@@ -58,6 +58,14 @@ internal static class ScreenShows
             PopupMes.ShowWithAds("Title", "A question", "Ok", null, "Cancel", null, true);
             return Settle(host, PopupMes.instance!.anim!);
         },
+        ["fight load error"] = static host =>
+        {
+            // A fight scene without its fight controller cannot load the fighters.
+            SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Empty arena"));
+            GameStateManager.LoadGame(GameMode.Slap);
+            host.RunUntil(static () => PopupMes.Status == UIAnimStatus.IsShow, GameLaunch.Timeout);
+            return PopupMes.instance!.anim!.GameObject;
+        },
         ["restroom visit"] = static host =>
         {
             Suggest.GotoRest();
