@@ -17,6 +17,7 @@ internal sealed class BotHands
     public const int TapFrames = 3;
 
     private readonly VirtualJoystick _stick = new(releaseAfterFrames: 2);
+    private readonly SortedSet<string> _covered = new(StringComparer.Ordinal);
 
     /// <summary>Hands on <paramref name="game"/>, watching its ads with <paramref name="ads"/>.</summary>
     public BotHands(BotGame game, AdWatcher ads)

@@ -145,8 +145,9 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
     public bool ClaimMission() => hands.Press(Sight.Pressable(screens.Mission?.doneContainer, "Claim"));
 
     /// <summary>
-    /// Opens the shop, buys the first outfit for coins that is in reach (a row, then its buy button), and closes the
-    /// shop; false when the shop button is not shown or nothing was in reach.
+    /// Opens the shop, buys the first outfit that is in reach, for coins or for a video (a row, then its buy button, then
+    /// the video when it is one), and closes the shop; false when the shop button is not shown or nothing was bought
+    /// (nothing in reach, or no video to watch).
     /// </summary>
     public bool BuyOutfit()
     {
@@ -158,8 +159,11 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
         hands.Await(static () => PopupShop.Status == UIAnimStatus.IsShow, 5f, "the shop");
         var shop = PopupShop.instance!;
         var row = shop.GetComponentsInChildren<ItemShop>()
-            .FirstOrDefault(r => r.currData is { isUnlocked: false } item && item.unlockPrice <= CoinManager.totalCoin && Sight.IsShown(r.goGold) && Sight.CanPress(r));
-        var bought = row is not null && hands.Press(row) && hands.Press(Sight.ButtonOf(shop.goBtnBuyGold));
+            .FirstOrDefault(r => r.currData is { isUnlocked: false } item && Sight.CanPress(r)
+                && ((Sight.IsShown(r.goGold) && item.unlockPrice <= CoinManager.totalCoin) || Sight.IsShown(r.goAds)));
+        var bought = row is not null && hands.Press(row)
+            && (hands.Press(Sight.ButtonOf(shop.goBtnBuyGold)) || hands.Press(Sight.ButtonOf(shop.goBtnBuyAds)));
+        bought = bought && hands.WaitFor(() => !hands.Ads.IsShowing && row!.currData is { isUnlocked: true }, 10f);
         hands.PressWhenShown(Sight.Pressable(shop.GameObject, "Close"), 5f, "the shop's close button");
         hands.Await(static () => !PopupShop.IsShow, 5f, "the shop to close");
         return bought;

@@ -16,14 +16,11 @@ internal static class Sight
     public static bool IsShown(GameObject? target) => Object.Exists(target) && IsShown(target!.Transform);
 
     /// <summary>
-    /// True when a finger on the centre of the control would press it now: shown, on a screen, interactable when it is a
-    /// control, and not covered by another raycast target.
+    /// True when a finger could press the control now: shown, interactable when it is a control, and with a point of
+    /// its screen rect that no other raycast target covers (see <see cref="FreePointOn"/>).
     /// </summary>
     public static bool CanPress(Component? target) =>
-        IsShown(target)
-        && (target is not Selectable selectable || selectable.IsInteractable())
-        && ControlPress.CentreOf(target!) is not null
-        && ControlPress.CoveredBy(target!) is null;
+        (target is not Selectable selectable || selectable.IsInteractable()) && FreePointOn(target) is not null;
 
     /// <summary>Why a finger cannot press the control, for a stuck step's message; empty when it can.</summary>
     public static string Blocker(Component? target)
@@ -48,8 +45,8 @@ internal static class Sight
         !Object.Exists(root) ? null : root!.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name && CanPress(b));
 
     /// <summary>
-    /// A point of a shown area (a touch panel) where a finger would land on the area itself, not on something over it:
-    /// its centre when free, else the first free point of a coarse grid over it; null when the area is hidden or covered.
+    /// A point of a shown control or area where a finger would land on it, not on something over it: its centre when
+    /// free, else the first free point of a coarse grid over it (the part a person sees); null when it is hidden or covered.
     /// </summary>
     public static Vector2? FreePointOn(Component? area)
     {

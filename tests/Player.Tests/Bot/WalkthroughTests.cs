@@ -14,6 +14,8 @@ public sealed class WalkthroughTests : IDisposable
     private const string SaveLine = "SaveData in ";
     private const int MaxSlapsToAWin = 12;
     private const int MaxTrainingRounds = 20;
+    private const int RatingLevel = 4;
+    private const int MaxFightsToRating = 40;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "walkthrough-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = new();
@@ -150,14 +152,42 @@ public sealed class WalkthroughTests : IDisposable
         Assert.True(p.Gym.VisitRestroom(0));
         Assert.True(Events("goto_restroom") > 0);
 
-        // A shop purchase for coins.
+        // A shop purchase: the outfits for coins are out of reach yet, so one for a video.
         var unlocked = DataManager.ClothesAsset!.list.Count(static c => c.isUnlocked);
-        Assert.True(p.Hands.WaitFor(() => p.Gym.BuyOutfit(), 300f), "an outfit for coins is bought once in reach");
+        Assert.True(p.Hands.WaitFor(() => p.Gym.BuyOutfit(), 300f), "an outfit is bought");
         Assert.Equal(unlocked + 1, DataManager.ClothesAsset!.list.Count(static c => c.isUnlocked));
 
-        // Offline earnings: closed for half an hour, the next launch pays the claim.
-        var beforeAway = User.totalCoin;
+        // Offline earnings: closed for half an hour, the next launch reads the profile back from the save and pays
+        // the claim: half an hour of repetitions (one per 10 s) at the profile's income.
+        var (coinsAway, levelsAway, outfits) = (User.totalCoin, (User.levelArm, User.levelLeg, User.levelBody), DataManager.ClothesAsset!.list.Count(static c => c.isUnlocked));
+        var income = User.income;
         Assert.True(p.ComeBackAfter(TimeSpan.FromMinutes(30), video: false));
-        Assert.True(User.totalCoin > beforeAway);
+        Assert.Equal(levelsAway, (User.levelArm, User.levelLeg, User.levelBody));
+        Assert.Equal(outfits, DataManager.ClothesAsset!.list.Count(static c => c.isUnlocked));
+        Assert.InRange(User.totalCoin - coinsAway, 180 * income, (180 * income) + (10 * income));
+
+        // The rating prompt: after the win that brings the slap level to the fifth of its rhythm, the gym offers it;
+        // five stars open the store page.
+        var fightsToRating = 0;
+        while (User.levelSlap < RatingLevel && fightsToRating++ < MaxFightsToRating)
+        {
+            Assert.NotNull(p.Entry.Slap(aimToWin: true));
+            if (User.levelSlap < RatingLevel)
+            {
+                p.Gym.TrainAndUpgrade(20f, 6);
+            }
+        }
+        Assert.Equal(RatingLevel, User.levelSlap);
+        Assert.True(p.Hands.WaitFor(static () => PopupRating.Status == UIAnimStatus.IsShow, 5f), "the rating prompt shows after the win");
+        Assert.Equal(1, Events("rate_offer"));
+        Assert.True(p.Hands.WaitFor(() => PopupPlay.Rate(p.Hands, 5), 5f));
+        p.Hands.Wait(1f);
+        Assert.Equal(1, Events("rate_high"));
+        Assert.NotEqual(UIAnimStatus.IsShow, PopupRating.Status);
+
+        // Every full-screen ad the player met was closed, and none came up during the tutorial's interstitial requests.
+        Assert.False(p.Ads.IsShowing);
+        Assert.True(p.Ads.Shown.GetValueOrDefault("interstitial") > 0);
+        Assert.True(p.Ads.Shown.GetValueOrDefault("rewarded") >= 3, "booster, MMA entry and outfit videos");
     }
 }
