@@ -97,17 +97,29 @@ internal sealed class BotHands
         }
     }
 
-    /// <summary>A finger on the control's centre, when a person could press it there now; false (nothing sent) otherwise.</summary>
+    /// <summary>
+    /// A finger on the control where a person could press it now: its centre, or, when something covers the centre,
+    /// the part still seen (noted in <see cref="Covered"/>); false (nothing sent) when it cannot be pressed.
+    /// </summary>
     public bool Press(Component? control)
     {
         if (!Sight.CanPress(control))
         {
             return false;
         }
+        if (ControlPress.CoveredBy(control!) is { } cover)
+        {
+            _covered.Add($"'{control!.GameObject.Name}' by '{cover.Name}'");
+            TapAt(Sight.FreePointOn(control)!.Value);
+            return true;
+        }
         ControlPress.Press(control!, InputDriver.TapFingerId);
         Frames(TapFrames);
         return true;
     }
+
+    /// <summary>Controls whose centre something covered when they were pressed, with what covered them.</summary>
+    public IReadOnlyCollection<string> Covered => _covered;
 
     /// <summary>Waits up to <paramref name="seconds"/> for the control to become pressable, then presses it; a wait that runs out stops the step.</summary>
     public void PressWhenShown(Component? control, float seconds, string what)

@@ -63,6 +63,9 @@ internal sealed record BotReport
     /// <summary>Steps that got stuck, with what stopped them.</summary>
     public IReadOnlyList<string> Stuck { get; init; } = [];
 
+    /// <summary>Controls whose centre something covered when the player pressed them, with what covered them.</summary>
+    public IReadOnlyList<string> Covered { get; init; } = [];
+
     /// <summary>The report as text; <paramref name="withWallTime"/> false leaves out the wall-clock figures, which no seed fixes.</summary>
     public string Format(bool withWallTime = true)
     {
@@ -89,6 +92,11 @@ internal sealed record BotReport
         foreach (var problem in Problems)
         {
             text.AppendLine("    " + problem);
+        }
+        text.AppendLine(c, $"  covered controls {Covered.Count}");
+        foreach (var covered in Covered)
+        {
+            text.AppendLine("    " + covered);
         }
         text.AppendLine(c, $"  stuck steps      {Stuck.Count}");
         foreach (var stuck in Stuck)

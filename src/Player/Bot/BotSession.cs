@@ -140,6 +140,7 @@ internal sealed class BotSession
             Exceptions = _tally.Exceptions,
             Problems = _tally.Problems.ToList(),
             Stuck = _player.Stuck.ToList(),
+            Covered = _player.Hands.Covered.ToList(),
         };
     }
 }
