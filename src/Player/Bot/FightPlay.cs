@@ -12,6 +12,9 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
     /// <summary>Game seconds a fight may take before the player gives up on it.</summary>
     public const float FightSeconds = 300f;
 
+    /// <summary>Game seconds a fight let go may take: each turn waits out the gauge's time, and a boss that plays to lose slaps softly.</summary>
+    public const float PassiveFightSeconds = 900f;
+
     private const int BestBand = 0;
     private const int TapFrames = 6;
 
@@ -27,12 +30,13 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
         hands.Await(static () => GameStateManager.CurrentState == GameState.Play, 60f, "the fight to start");
         var mode = GameCoreManager.GameMode;
         var taps = 0;
-        var end = BotHands.Now + FightSeconds;
+        var limit = aimToWin ? FightSeconds : PassiveFightSeconds;
+        var end = BotHands.Now + limit;
         while (!IsOver)
         {
             if (BotHands.Now > end)
             {
-                throw new BotStuckException($"the {mode} fight did not end in {FightSeconds:0} s");
+                throw new BotStuckException($"the {mode} fight did not end in {limit:0} s");
             }
             if (coach?.Invoke() == true)
             {

@@ -110,16 +110,16 @@ public sealed class WalkthroughTests : IDisposable
         Assert.True(Events("ad_success") > 0);
 
         // Training on: upgrades of all three exercises open the versus button, which brings the coach back from
-        // step 8 to the slap character and the battle popup. There its fight button lies under the raised versus
-        // button, so the player gets stuck, closes the app and opens it again, which ends the tutorial.
+        // step 8 (out of the machine, to the slap character, the battle popup) through a second tutorial fight.
         var rounds = 0;
+        var fightsBefore = p.Fight.Results.Values.Sum(static r => r.Won + r.Lost);
         while (!User.PvpBattleFirstUnlocked && rounds++ < MaxTrainingRounds)
         {
-            p.Try("training", () => p.Gym.TrainAndUpgrade(30f, 6));
+            Assert.True(p.Try("training", () => p.Gym.TrainAndUpgrade(30f, 6)), string.Join(" | ", p.Stuck));
         }
         Assert.True(User.PvpBattleFirstUnlocked);
-        Assert.All(User.levelArm > 0 && User.levelLeg > 0 && User.levelBody > 0 ? p.Stuck : ["levels"], static s => Assert.Contains("'Play' is covered by 'Versus'", s));
         Assert.Equal(999, User.stepTutorial);
+        Assert.Equal(fightsBefore + 1, p.Fight.Results.Values.Sum(static r => r.Won + r.Lost));
 
         // Slap battles: the boss plays to win until the player has lost a few in a row, so a player aiming to win
         // trains and fights until a win; then one played to lose.
