@@ -38,6 +38,7 @@ public static class BaseScene
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
         Screens.MainWidgetsContent.Build(ui, flow.mainScreen!);
+        Screens.UpgradeCardsContent.Build(flow.mainScreen!);
         Screens.MissionContent.Build(ui, flow);
         Screens.FightEntryContent.Build(ui, flow);
         Screens.TutorialContent.Build(ui);

@@ -2,6 +2,7 @@ using System;
 using Base;
 using Base.Ads;
 using Platform.Runtime;
+using Platform.UI;
 
 /// <summary>What both upgrade cards share: the kind's level and gains, the three ways to pay, and the upgrade's events.</summary>
 public static class ExerciseUpgrade
@@ -27,6 +28,13 @@ public static class ExerciseUpgrade
             config.GetPrice(type, level, 10),
             config.GetHealth(type, level + 1) - config.GetHealth(type, level),
             config.GetPower(type, level + 1) - config.GetPower(type, level));
+    }
+
+    /// <summary>Shows the next level's gains as "+{0}", each rounded down to a whole number.</summary>
+    public static void ShowGains(Text? health, Text? power, float nextHealth, float nextPower)
+    {
+        UIText.Set(health, string.Format(null, UIItemUpgradeV2.statStringFormat, MathF.Floor(nextHealth)));
+        UIText.Set(power, string.Format(null, UIItemUpgradeV2.statStringFormat, MathF.Floor(nextPower)));
     }
 
     /// <summary>Charges the price, upgrades and asks for the upgrade interstitial.</summary>

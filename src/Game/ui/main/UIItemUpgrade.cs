@@ -102,6 +102,7 @@ public class UIItemUpgrade : Behaviour
         UIText.Set(txtlevel, string.Format(null, "Lv.{0}", level));
         SetColor(color);
         (currPrice, nextHealth, nextPower) = ExerciseUpgrade.Offer(exerciseType, level);
+        ExerciseUpgrade.ShowGains(txtHealth, txtPower, nextHealth, nextPower);
         containerPrice?.SetActive(true);
         containerProcess?.SetActive(true);
         containerMAX?.SetActive(false);

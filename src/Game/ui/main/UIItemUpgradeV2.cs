@@ -46,8 +46,7 @@ public class UIItemUpgradeV2 : Behaviour
             imgType.SpriteName = sprites[Math.Clamp((int)type, 0, sprites.Length - 1)]?.Name;
         }
         UIText.Set(txtPrice, Util.Convert(currPrice, 0));
-        UIText.Set(txtHealth, string.Format(null, statStringFormat, MathF.Floor(nextHealth)));
-        UIText.Set(txtPower, string.Format(null, statStringFormat, MathF.Floor(nextPower)));
+        ExerciseUpgrade.ShowGains(txtHealth, txtPower, nextHealth, nextPower);
     }
 
     public void Ins_OnClick()
