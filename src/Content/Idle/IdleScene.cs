@@ -55,7 +55,7 @@ public static class IdleScene
         NpcContent.Build();
         Screens.TutorialContent.BuildIndicator(environment);
         AudienceContent.Build();
-        RestroomContent.Build(pivot.Transform, pivot.camMain!.GetComponent<Camera>()!);
+        RestroomContent.Build(pivot.camMain!.GetComponent<Camera>()!);
     }
 
     private static void BuildJoystick()

@@ -15,6 +15,10 @@ public static class RestroomContent
     public static readonly Vector3 GirlTarget = new(30f, 0f, 0f);
     public static readonly Vector3 BoyPosition = new(28f, 0f, 0f);
 
+    /// <summary>Where the restroom camera starts, and the close-up point its zoom goes to, nearer the two.</summary>
+    public static readonly Vector3 RestroomCameraStart = new(28f, 6f, -12f);
+    public static readonly Vector3 ZoomPoint = new(29f, 4f, -6f);
+
     private static readonly string[] s_boyTriggers = ["Hello", "Hug", "Kiss", "Dancing", "Walking", "Talking", "Drinking", "Idle", "Sad"];
     private static readonly string[] s_girlTriggers = ["Hello", "Dancing", "Kiss", "Walking", "Talking", "Idle"];
 
@@ -44,9 +48,9 @@ public static class RestroomContent
 
     /// <summary>
     /// Builds the restroom into the active scene (call inside a host build) and gives its camera switcher. The gym's
-    /// camera pivot and idle camera are passed in; without them the restroom makes its own.
+    /// idle camera is passed in; without it the restroom makes its own.
     /// </summary>
-    public static CameraIdleController Build(Transform? gymPivot = null, Camera? gymCamera = null)
+    public static CameraIdleController Build(Camera? gymCamera = null)
     {
         var root = new GameObject("Restroom");
         var boy = new GameObject("BoyRestroom");
@@ -72,21 +76,25 @@ public static class RestroomContent
         charGirl.objTakl.GameObject.SetActive(false);
 
         var controller = new GameObject("CameraIdleController").AddComponent<CameraIdleController>();
-        var pivot = gymPivot ?? Node("Pivot", controller.Transform, new Vector3(0f, 10f, -10f));
-        var camera = gymCamera ?? IdleCamera(pivot);
-        var restCam = Node("CamRestroom", controller.Transform, new Vector3(28f, 6f, -12f));
-        restCam.GameObject.AddComponent<Camera>();
+        var camera = gymCamera ?? IdleCamera(Node("IdlePivot", controller.Transform, new Vector3(0f, 10f, -10f)));
+        // The restroom camera rides its rig (which follows the boy and the girl) on a pivot of its own, so the
+        // visit's zoom moves the camera that renders while the gym camera is off.
+        var restCam = Node("CamRestroom", controller.Transform, RestroomCameraStart);
+        var lens = Node("Pivot", restCam, RestroomCameraStart);
+        var lensCamera = lens.GameObject.AddComponent<Camera>();
+        lens.GameObject.Tag = Camera.MainCameraTag;
         restCam.GameObject.SetActive(false);
         controller.mainCamera = camera;
         controller.goCamIntro = Node("CamIntro", controller.Transform, new Vector3(0f, 20f, -20f)).GameObject;
         controller.objCamIdle = camera.GameObject;
         controller.objCamRestroom = restCam.GameObject;
         controller.tfCamRestroom = restCam;
-        controller.tfPivot = pivot;
-        controller.tfPosZoom = Node("PosZoom", controller.Transform, new Vector3(0f, 8f, -6f));
+        controller.tfPivot = lens;
+        controller.tfPosZoom = Node("PosZoom", controller.Transform, ZoomPoint);
         controller.charBoy = charBoy;
         controller.charGirl = charGirl;
-        charGirl.objTakl.tfCam = restCam;
+        charBoy.GetComponentInChildren<UiFillProcess>()!.tfCam = lensCamera.Transform;
+        charGirl.objTakl.tfCam = lensCamera.Transform;
         return controller;
     }
 

@@ -25,6 +25,8 @@ public class CameraIdleController : Behaviour
     public Vector3 posSartCamRestroom;
     public Vector3 posSartPivot;
 
+    private Vector3 _pivotStartLocal;
+
     static CameraIdleController()
     {
         StaticState.RegisterReset(static () => instance = null);
@@ -57,6 +59,7 @@ public class CameraIdleController : Behaviour
     {
         posSartCamRestroom = tfCamRestroom.Position;
         posSartPivot = tfPivot.Position;
+        _pivotStartLocal = tfPivot.LocalPosition;
         if (goCamIntro is not null)
         {
             goCamIntro.SetActive(true);
@@ -64,7 +67,13 @@ public class CameraIdleController : Behaviour
         }
     }
 
-    private void ZoomTo(Vector3 point) => tfPivot.TweenMove(point, ZoomTime);
+    // The pivot moves by the point's offset from its start, within its parent: the point itself while the parent
+    // stands where it started, and along with the restroom camera when the pivot rides it.
+    private void ZoomTo(Vector3 point)
+    {
+        var offset = tfPivot.Parent is { } parent ? parent.InverseTransformPoint(point) - parent.InverseTransformPoint(posSartPivot) : point - posSartPivot;
+        tfPivot.TweenLocalMove(_pivotStartLocal + offset, ZoomTime);
+    }
 
     private void OnViewRestroomHandle(object? param)
     {
