@@ -25,7 +25,7 @@ public sealed class ShippedBannerRoomTests : GameHostTest
         var placeholder = Object.FindObjectsOfType<AdsBannerObj>(includeInactive: true).Single();
         var room = BannerRoom.Height / UIAnimManager.RootRectTransform!.Rect.Height;
 
-        Assert.Equal(2, AdsManager.AdsBannerAreaList.Count);
+        Assert.All(BottomControls(), static c => Assert.Contains(AdsManager.AdsBannerAreaList, a => c.IsChildOf(a.Transform)));
         Assert.All(AdsManager.AdsBannerAreaList, a => Assert.Equal(room, a.rectTransform!.AnchorMin.Y, 4));
         Assert.True(placeholder.GameObject.ActiveInHierarchy);
         var withBanner = Bottoms();
