@@ -96,7 +96,8 @@ public static class TutorialContent
         UIBuild.Image(box, UIBuild.Panel, "bg_dialogue");
         UIBuild.Image(UIBuild.Rect("Coach", box, new Vector2(200f, 240f), new Vector2(-400f, 250f)), Color.White, "npc_coach");
         dialogue.contentTxt = UIBuild.Text("Content", box, new Vector2(1000f, 150f), new Vector2(0f, 30f), 28);
-        var (next, _) = UIBuild.Button("Next", box, new Vector2(240f, 90f), new Vector2(360f, -95f), UIBuild.Confirm, "NEXT");
+        // Bottom left: the side column's versus button is raised over the right end of the box at step 8.
+        var (next, _) = UIBuild.Button("Next", box, new Vector2(240f, 90f), new Vector2(-360f, -95f), UIBuild.Confirm, "NEXT");
         next.OnClick.Bind(dialogue, static d => d.OnNextButtonClicked());
         dialogue.nextBtn = next;
         dialogue.npcDialogueRect = box;

@@ -81,6 +81,35 @@ internal static class ScreenShows
             host.RunFor(2f);
             return Find<UITutorial>().GameObject;
         },
+        ["tutorial tap step"] = static host =>
+        {
+            Tutorial(host, 3, train: true, dialogue: true);
+            host.Press(Find<DialogueController>().nextBtn!);
+            host.RunFor(1f);
+            return null;
+        },
+        ["tutorial upgrade step"] = static host => Tutorial(host, 5, train: true, dialogue: false),
+        ["tutorial booster step"] = static host => Tutorial(host, 7, train: true, dialogue: false),
+        ["tutorial coach with versus raised"] = static host => Tutorial(host, 8, train: true, dialogue: true),
+        ["tutorial exit step"] = static host => Tutorial(host, 9, train: true, dialogue: false),
+        ["tutorial walk to the coach"] = static host => Tutorial(host, 10, train: false, dialogue: false),
+        ["tutorial battle popup"] = static host =>
+        {
+            Tutorial(host, 12, train: false, dialogue: false);
+            return Settle(host, PopupBattle.instance!.anim!);
+        },
+        ["debug panel"] = static host =>
+        {
+            var debug = Find<DebugMode>();
+            for (var i = 0; i <= DebugMode.ShowDebugModePresses; i++)
+            {
+                host.Press(debug.buttonDebugModeButton!);
+            }
+            // The notice that opens it holds the input until it hides.
+            host.RunUntil(static () => UIToast.Status == UIAnimStatus.IsHide, 10f);
+            host.RunFor(0.5f);
+            return null;
+        },
         ["slap fight HUD"] = static host => Fight(host, GameMode.Slap),
         ["slap fight HUD with both boosters"] = static host =>
         {
@@ -141,6 +170,18 @@ internal static class ScreenShows
         host.RunUntil(static () => UIMainScreen.Instance!.goButtonTap!.ActiveInHierarchy, 10f);
         host.RunFor(1f);
         return null;
+    }
+
+    // A tutorial step as the game reaches it; a coach's page holds the screen, so it is audited from the tutorial layer up.
+    private static GameObject? Tutorial(GameHost host, int step, bool train, bool dialogue)
+    {
+        if (train)
+        {
+            Train(host);
+        }
+        EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, step);
+        host.RunFor(2f);
+        return dialogue ? Find<UITutorial>().GameObject : null;
     }
 
     private static GameObject? Fight(GameHost host, GameMode mode)
