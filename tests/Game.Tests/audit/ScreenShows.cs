@@ -38,6 +38,40 @@ internal static class ScreenShows
         ["MMA popup"] = static host => Press(host, Suggest.btnMMA!, PopupMMA.instance!.anim!),
         ["opponent search"] = static host => Show(host, Find<PopupFindPvp>().anim!),
         ["shop"] = static host => Press(host, MainButton(Content.Screens.ShopContent.ShopButtonName), PopupShop.instance!.anim!),
+        ["shop with an outfit chosen"] = static host =>
+        {
+            var shop = Press(host, MainButton(Content.Screens.ShopContent.ShopButtonName), PopupShop.instance!.anim!);
+            host.Press(PopupShop.instance!.itemList[^1].GetComponent<Platform.UI.Button>()!);
+            host.RunFor(0.5f);
+            return shop;
+        },
+        ["MMA popup with a free turn"] = static host =>
+        {
+            DataManager.UserData!.delayTimeMMA = DataManager.GameConfig.mmaInterval + 1f;
+            return Press(host, Suggest.btnMMA!, PopupMMA.instance!.anim!);
+        },
+        ["exercise dialog on the body tab"] = static host =>
+        {
+            var dialog = Press(host, MainButton("Exercises"), UiBuyEx.instance!.anim!);
+            host.Press(UiBuyEx.instance!.tabBody!.GetComponent<Platform.UI.Button>()!);
+            host.RunFor(0.5f);
+            return dialog;
+        },
+        ["training HUD on a body machine"] = static host => Train(host, ExerciseType.Body),
+        ["toast over the fight HUD"] = static host =>
+        {
+            Fight(host, GameMode.Slap);
+            UIToast.ShowNotice("A notice");
+            host.RunFor(0.5f);
+            return null;
+        },
+        ["paused MMA fight HUD"] = static host =>
+        {
+            Fight(host, GameMode.MMA);
+            GameStateManager.Pause(null);
+            host.RunFor(0.5f);
+            return null;
+        },
         ["exercise dialog"] = static host => Press(host, MainButton("Exercises"), UiBuyEx.instance!.anim!),
         ["gift popup"] = static host => Show(host, Find<UIGift>().anim!),
         ["mission popup"] = static host => Show(host, GameUIManager.instance!.popupMission!),
@@ -163,10 +197,10 @@ internal static class ScreenShows
         return anim.GameObject;
     }
 
-    private static GameObject? Train(GameHost host)
+    private static GameObject? Train(GameHost host, ExerciseType type = ExerciseType.Arm)
     {
-        var arm = Object.FindObjectsOfType<EnvironmentController>().Single(static z => z.exType == ExerciseType.Arm);
-        CharacterIdleV3.instance!.Transform.Position = arm.Transform.Position;
+        var zone = Object.FindObjectsOfType<EnvironmentController>().Single(z => z.exType == type);
+        CharacterIdleV3.instance!.Transform.Position = zone.Transform.Position;
         host.RunUntil(static () => UIMainScreen.Instance!.goButtonTap!.ActiveInHierarchy, 10f);
         host.RunFor(1f);
         return null;
