@@ -24,8 +24,8 @@ public static class BoosterContent
         (BoosterType.AutoClick, 30f, 20f, 20f),
     ];
 
-    /// <summary>Where the auto-click button sits (the tutorial's hand points there).</summary>
-    public static readonly Vector2 AutoAt = new(-400f, -400f);
+    /// <summary>Where the auto-click button sits (the tutorial's hand points there): left of the gear strip, under the mission widget.</summary>
+    public static readonly Vector2 AutoAt = new(-420f, -265f);
 
     // The offer flies in a lane of its own, over the form bar and under the counters, where no control lies; its ends
     // hang off the left and right edges of the screen whatever its shape.

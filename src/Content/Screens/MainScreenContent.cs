@@ -18,10 +18,13 @@ public static class MainScreenContent
     public const string FightHudName = "InGame";
     public const string SplashName = "Splash";
 
-    /// <summary>The training buttons' places (the tutorial's hands point there).</summary>
-    public static readonly Vector2 TapAt = new(0f, -520f);
-    public static readonly Vector2 ExitAt = new(-400f, -520f);
-    public static readonly Vector2 UpgradeAt = new(380f, -530f);
+    /// <summary>
+    /// The training buttons' places (the tutorial's hands point there): low on the screen, over the settings row, their
+    /// tops at -540 or below so that, raised by a bottom banner's height, they stay under the band from -480 up.
+    /// </summary>
+    public static readonly Vector2 TapAt = new(0f, -620f);
+    public static readonly Vector2 ExitAt = new(-400f, -620f);
+    public static readonly Vector2 UpgradeAt = new(380f, -650f);
 
     /// <summary>The right-hand column of the idle HUD, top down: each control's centre x and y (all 200 wide at most).</summary>
     public static readonly Vector2 ExercisesAt = new(420f, 580f);
@@ -97,13 +100,13 @@ public static class MainScreenContent
         screen.txtFormEnd = UIBuild.Text("FormEnd", rect, new Vector2(120f, 60f), new Vector2(470f, 700f), 44);
         screen.goTutAnim = UIBuild.Text("Hint", rect, new Vector2(640f, 80f), new Vector2(0f, -300f), 44, "Walk to a machine to train").GameObject;
 
-        var tap = UIBuild.Button("Tap", rect, new Vector2(360f, 160f), TapAt, UIBuild.Confirm, "TAP");
+        var tap = UIBuild.Button("Tap", rect, new Vector2(360f, 140f), TapAt, UIBuild.Confirm, "TAP");
         tap.Button.OnClick.Bind(screen, static s => s.BtnTapScreenClick());
         screen.goButtonTap = tap.Button.GameObject;
         var exit = UIBuild.Button("Exit", rect, new Vector2(240f, 120f), ExitAt, UIBuild.Cancel, "EXIT");
         exit.Button.OnClick.Bind(screen, static s => s.BtnExitEx());
         screen.goButtonExit = exit.Button.GameObject;
-        screen.goSuggest = UIBuild.Text("Suggest", rect, new Vector2(560f, 60f), new Vector2(0f, -400f), 40, "Tap fast to train faster!").GameObject;
+        screen.goSuggest = UIBuild.Text("Suggest", rect, new Vector2(440f, 40f), new Vector2(0f, -720f), 30, "Tap fast to train faster!").GameObject;
         screen.itemUpgrade = BuildUpgradeCard(rect);
         Ads.BannerRoom.Wrap(rect, tap.Button.Transform, exit.Button.Transform, screen.itemUpgrade.Transform);
         return screen;
@@ -111,7 +114,7 @@ public static class MainScreenContent
 
     private static UIItemUpgradeV2 BuildUpgradeCard(Transform parent)
     {
-        var (button, _) = UIBuild.Button("Upgrade", parent, new Vector2(300f, 220f), UpgradeAt, UIBuild.Ads, string.Empty);
+        var (button, _) = UIBuild.Button("Upgrade", parent, new Vector2(300f, 200f), UpgradeAt, UIBuild.Ads, string.Empty);
         var card = button.GameObject.AddComponent<UIItemUpgradeV2>();
         var rect = button.Transform;
         card.imgType = UIBuild.Image(UIBuild.Rect("Type", rect, new Vector2(60f, 60f), new Vector2(-100f, 60f)), Color.White);

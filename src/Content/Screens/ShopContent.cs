@@ -142,9 +142,9 @@ public static class ShopContent
 
     private static void BuildFastBuy(Transform main)
     {
-        // Between the training buttons and the settings row.
-        var strip = UIBuild.Rect(FastBuyName, main, new Vector2(440f, 100f), new Vector2(0f, -690f));
-        var container = UIBuild.Rect("Container", strip, new Vector2(440f, 100f));
+        // In the gym's open middle, between the mission widget and the side column.
+        var strip = UIBuild.Rect(FastBuyName, main, new Vector2(360f, 100f), new Vector2(100f, -80f));
+        var container = UIBuild.Rect("Container", strip, new Vector2(360f, 100f));
         container.GameObject.AddComponent<HorizontalLayoutGroup>();
         var fastBuy = strip.GameObject.AddComponent<UIFastBuy>();
         fastBuy.container = container;

@@ -15,8 +15,9 @@ public static class CoreServicesContent
     public const string DebugPanelName = "DebugMode";
     public const string HiddenButtonName = "DebugModeButton";
 
-    // The debug group's middle, over the idle HUD's stats column.
-    private static readonly Vector2 s_debugGroupAt = new(-320f, 450f);
+    // The debug grid's middle cell, in the idle HUD's empty middle.
+    private static readonly Vector2 s_debugGroupAt = new(90f, 400f);
+    private static readonly Vector2 s_debugCell = new(120f, 60f);
 
     /// <summary>Builds them all into the scene being built, the UI parts on the UI root.</summary>
     public static void Build(UIManager ui)
@@ -72,9 +73,9 @@ public static class CoreServicesContent
     }
 
     /// <summary>
-    /// The debug panel over the whole root: the hidden button in the top-right corner, and over the idle HUD's stats
-    /// texts (where no control of a screen lies) the switch under a grid of the debug group's buttons with the win/lose
-    /// line, the frame-rate texts and the developer screenshots; and the hidden log panel.
+    /// The debug panel over the whole root: the hidden button in the top-right corner, and in the idle HUD's empty middle
+    /// (between the stats and the right-hand column, where no control of a screen lies) a grid of the switch, the debug
+    /// group's buttons and the win/lose line, with the frame-rate texts and the developer screenshots; and the hidden log panel.
     /// </summary>
     public static DebugMode BuildDebugPanel(RectTransform root)
     {
@@ -86,27 +87,27 @@ public static class CoreServicesContent
         panel.buttonDebugModeButton = hidden.GameObject.AddComponent<Button>();
         panel.buttonDebugModeButton.TargetGraphic = hiddenImage;
 
-        var toggle = UIBuild.Rect("DebugModeToggle", rect, new Vector2(120f, 80f), s_debugGroupAt + DebugCell(0, 4));
+        var toggle = UIBuild.Rect("DebugModeToggle", rect, s_debugCell, s_debugGroupAt + DebugCell(2, 2));
         UIBuild.Image(toggle, UIBuild.Panel, "toggle_debug");
-        UIBuild.Text("Label", toggle, new Vector2(120f, 80f), Vector2.Zero, 24, "Debug");
+        UIBuild.Text("Label", toggle, s_debugCell, Vector2.Zero, 24, "Debug");
         panel.debugModeToggle = toggle.GameObject.AddComponent<Toggle>();
 
-        var group = UIBuild.Rect("DebugGroup", rect, new Vector2(400f, 360f), s_debugGroupAt);
+        var group = UIBuild.Rect("DebugGroup", rect, new Vector2(380f, 200f), s_debugGroupAt);
         panel.debugGroup.Add(group.GameObject);
-        var showLog = UIBuild.Rect("ShowLogPanel", group, new Vector2(160f, 80f), DebugCell(0, 0));
+        var showLog = UIBuild.Rect("ShowLogPanel", group, s_debugCell, DebugCell(0, 0));
         UIBuild.Image(showLog, UIBuild.Panel, "toggle_log");
-        UIBuild.Text("Label", showLog, new Vector2(160f, 80f), Vector2.Zero, 24, "Log");
+        UIBuild.Text("Label", showLog, s_debugCell, Vector2.Zero, 24, "Log");
         panel.showLogPanelToggle = showLog.GameObject.AddComponent<Toggle>();
         panel.sendDebugButton = Button(group, "SendDebug", "Send", DebugCell(1, 0));
-        Button(group, "AutoPlay", "Auto", DebugCell(0, 1)).OnClick.Bind(panel, static p => p.SwitchAutoPlay());
-        Button(group, "AddMuscle", "+100", DebugCell(1, 1)).OnClick.Bind(panel, static p => p.AddMuscle(100));
-        Button(group, "TestCrash", "Crash", DebugCell(0, 2)).OnClick.Bind(panel, static p => p.TestCrash());
-        Button(group, "ShowRating", "Rate", DebugCell(1, 2)).OnClick.Bind(panel, static p => p.ShowRating());
-        panel.textWinLose = UIBuild.Text("WinLose", group, new Vector2(160f, 80f), DebugCell(1, 3), 28);
+        Button(group, "AutoPlay", "Auto", DebugCell(2, 0)).OnClick.Bind(panel, static p => p.SwitchAutoPlay());
+        Button(group, "AddMuscle", "+100", DebugCell(0, 1)).OnClick.Bind(panel, static p => p.AddMuscle(100));
+        Button(group, "TestCrash", "Crash", DebugCell(1, 1)).OnClick.Bind(panel, static p => p.TestCrash());
+        Button(group, "ShowRating", "Rate", DebugCell(0, 2)).OnClick.Bind(panel, static p => p.ShowRating());
+        panel.textWinLose = UIBuild.Text("WinLose", group, s_debugCell, DebugCell(1, 2), 20);
         var shots = new GameObject("DevScreenshots");
         shots.Transform.SetParent(group, false);
         var shooter = shots.AddComponent<CameraTakeScreenShot1>();
-        Button(group, "Shot", "Shot", DebugCell(0, 3)).OnClick.Bind(shooter, static s => s.SaveOneScreenshot());
+        Button(group, "Shot", "Shot", DebugCell(2, 1)).OnClick.Bind(shooter, static s => s.SaveOneScreenshot());
         BuildFps(group);
 
         var log = UIBuild.Rect("LogPanel", rect, new Vector2(1000f, 1000f), new Vector2(0f, -200f));
@@ -118,11 +119,15 @@ public static class CoreServicesContent
         return panel;
     }
 
-    // The debug grid: two columns of 160 x 80 cells, 30 apart across and 10 down, from the group's top-left cell.
-    private static Vector2 DebugCell(int column, int row) => new((column * 190f) - 95f, 135f - (row * 90f));
+    // The debug grid: three columns and three rows of cells 10 apart, counted from the top-left one.
+    private static Vector2 DebugCell(int column, int row) => new((column - 1) * (s_debugCell.X + 10f), (1 - row) * (s_debugCell.Y + 10f));
 
-    private static Button Button(Transform parent, string name, string label, Vector2 position) =>
-        UIBuild.Button(name, parent, new Vector2(160f, 80f), position, UIBuild.Panel, label).Button;
+    private static Button Button(Transform parent, string name, string label, Vector2 position)
+    {
+        var (button, text) = UIBuild.Button(name, parent, s_debugCell, position, UIBuild.Panel, label);
+        text.FontSize = 28;
+        return button;
+    }
 
     private static void BuildFps(Transform parent)
     {
