@@ -24,9 +24,10 @@ public sealed class ScreenAuditTests : GameHostTest
         return data;
     }
 
+    // One launch per screen and orientation serves both checks: the controls first, then the texts.
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_finger_reaches_every_shown_control_and_no_two_overlap(string screen, bool landscape)
+    public void A_finger_reaches_every_shown_control_no_two_overlap_and_no_text_is_the_missing_key_mark(string screen, bool landscape)
     {
         ReturningGym.Launch(Host, landscape);
         var layer = ScreenShows.Show(Host, screen);
@@ -34,14 +35,6 @@ public sealed class ScreenAuditTests : GameHostTest
         Assert.NotEmpty(ControlAudit.Shown(layer));
         var faults = ControlAudit.Faults(layer);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-    }
-
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void No_shown_text_is_the_missing_key_mark(string screen, bool landscape)
-    {
-        ReturningGym.Launch(Host, landscape);
-        ScreenShows.Show(Host, screen);
 
         var marked = ControlAudit.ShownTexts()
             .Where(static t => t.Value.Split('\n').Any(static line => line.Trim() == NoTableMark))
