@@ -32,7 +32,7 @@ public sealed class ShippedUpgradeCardsTests : GameHostTest
         var level = ExerciseUpgrade.Level(type);
         AssertGains(card, level);
         Assert.Equal(3, Object.FindObjectsOfType<UIItemUpgrade>().Count());
-        Assert.Equal(UpgradeCardsContent.ColumnName, card.Transform.Parent!.Name);
+        Assert.Equal(UpgradeCardsContent.RowName, card.Transform.Parent!.Name);
 
         CoinManager.Add(card.currPrice, null, null);
         Host.Press(card.GameObject.GetComponent<Platform.UI.Button>()!);
