@@ -1,3 +1,4 @@
+using Base.Ads;
 using Game.Tests.core.flow;
 using Platform.Runtime;
 
@@ -10,6 +11,7 @@ public sealed class ScenePlacementTests : GameHostTest
     private const string Gym = "2_Idle";
     private const string Slap = "3_Battle";
     private const string MMA = "3_Battle_MMA";
+    private const string Kept = "DontDestroyOnLoad";
 
     public static TheoryData<string, Type> Placements => new()
     {
@@ -59,6 +61,15 @@ public sealed class ScenePlacementTests : GameHostTest
         { Base, typeof(PopupShop) },
         { Base, typeof(UIGift) },
         { Base, typeof(UIFastBuy) },
+        { Base, typeof(UIItemUpgrade) },
+        { Base, typeof(UIButtonChangeExercise) },
+        { Base, typeof(PopupWeight) },
+        { Base, typeof(UIAnimManager) },
+        { Base, typeof(AdsBannerObj) },
+        { Base, typeof(AdsBannerArea) },
+
+        // Kept across scene loads from the base scene.
+        { Kept, typeof(LocalizedManager) },
 
         // The gym: the character, the islands and their zones, the joystick, the audience, the restroom and the arrow.
         { Gym, typeof(CharacterIdleV3) },
@@ -98,7 +109,7 @@ public sealed class ScenePlacementTests : GameHostTest
 
         var scenes = Object.FindObjectsOfType<Component>(includeInactive: true)
             .Where(c => c.GetType() == component)
-            .Select(static c => c.GameObject.Scene?.Name ?? "(kept across loads)")
+            .Select(static c => c.GameObject.Scene?.Name ?? Kept)
             .Distinct()
             .ToList();
         Assert.True(scenes.Contains(scene), $"{component.Name} stands in [{string.Join(", ", scenes)}], not in {scene}");
