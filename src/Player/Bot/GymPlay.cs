@@ -10,6 +10,9 @@ namespace Player.Bot;
 /// </summary>
 internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens, TutorialPlay tutorial)
 {
+    /// <summary>Game seconds a restroom visit may take.</summary>
+    public const float RestroomSeconds = 120f;
+
     /// <summary>True while the gym's main screen is shown in the idle state with no popup or ad over it.</summary>
     public static bool IsInGym =>
         GameStateManager.CurrentState == GameState.Idle
@@ -34,6 +37,8 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
         {
             return;
         }
+        // A restroom visit hides the main screen until it ends.
+        hands.Await(static () => !UiRestroom.isShow, RestroomSeconds, "the restroom visit to end");
         var exit = UIMainScreen.Instance?.goButtonExit?.Transform;
         hands.Await(() => Sight.CanPress(exit) || (!PopupPlay.AnswerAny(hands, screens) && false), 30f, "the exit button" + Sight.Blocker(exit));
         hands.Press(exit);
@@ -193,7 +198,7 @@ internal sealed class GymPlay(BotHands hands, Walker walker, GameScreens screens
             var buttons = panel.GetComponentsInChildren<UiButtonResroom>().Where(b => Sight.CanPress(b.Button)).ToList();
             hands.Press(buttons[pick % buttons.Count].Button);
         }
-        hands.Await(static () => !UiRestroom.isShow && IsInGym, 60f, "the gym after the restroom visit");
+        hands.Await(static () => !UiRestroom.isShow && IsInGym, RestroomSeconds, "the gym after the restroom visit");
         return true;
     }
 
