@@ -31,7 +31,7 @@ internal static class Sight
         }
         if (!IsShown(target))
         {
-            return $" ('{target!.GameObject.Name}' is not shown)";
+            return $" ('{target!.GameObject.Name}' is not shown{HiddenBy(target.Transform)})";
         }
         return ControlPress.CoveredBy(target!) is { } cover ? $" ('{target!.GameObject.Name}' is covered by '{cover.Name}')" : string.Empty;
     }
@@ -70,6 +70,20 @@ internal static class Sight
     }
 
     private static readonly (float, float)[] s_grid = [(0.5f, 0.35f), (0.5f, 0.65f), (0.3f, 0.5f), (0.7f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f)];
+
+    /// <summary>The outermost object above (or at) the target that is switched off or faded out, as ": 'name' is off".</summary>
+    private static string HiddenBy(Transform target)
+    {
+        string? outermost = null;
+        for (var t = target; t is not null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf || t.GameObject.GetComponent<CanvasGroup>() is { Alpha: <= 0f })
+            {
+                outermost = t.GameObject.Name;
+            }
+        }
+        return outermost is null ? string.Empty : $": '{outermost}' is off";
+    }
 
     private static bool IsSelfOrChild(Transform hit, Transform area)
     {
