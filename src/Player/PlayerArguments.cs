@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Player;
 
-/// <summary>Reads the player's command line: [--data DIR] [--returning] [--headless] [--seconds N] [--screenshot FILE] [--press NAME@N] [--fail-at-write K].</summary>
+/// <summary>Reads the player's command line: [--data DIR] [--returning] [--headless] [--seconds N] [--screenshot FILE] [--press NAME@N] [--fail-at-write K] [--bot [--minutes N] [--seed S]].</summary>
 internal static class PlayerArguments
 {
-    public const string Usage = "usage: Player [--data DIR] [--returning] [--headless [--seconds N] [--screenshot FILE] [--press NAME@N]] [--fail-at-write K]";
+    public const string Usage = "usage: Player [--data DIR] [--returning] [--headless [--seconds N] [--screenshot FILE] [--press NAME@N]] [--fail-at-write K] [--bot [--minutes N] [--seed S]]";
 
     /// <summary>The options, or null with the reason when the arguments are not understood.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -32,10 +32,27 @@ internal static class PlayerArguments
                 case "--data" when HasPathAfter(args, i):
                     options = options with { DataPath = args[++i] };
                     break;
-                case "--seconds" when i + 1 < args.Count && TryParseSeconds(args[i + 1], out var seconds):
+                case "--seconds" when i + 1 < args.Count && TryParsePositive(args[i + 1], out var seconds):
                     i++;
                     options = options with { Seconds = seconds };
                     break;
+                case "--bot":
+                    options = options with { Bot = true };
+                    break;
+                case "--minutes" when i + 1 < args.Count && TryParsePositive(args[i + 1], out var minutes):
+                    i++;
+                    options = options with { Minutes = minutes };
+                    break;
+                case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    i++;
+                    options = options with { Seed = seed };
+                    break;
+                case "--minutes":
+                    error = "--minutes needs a positive number of minutes";
+                    return null;
+                case "--seed":
+                    error = "--seed needs a whole number";
+                    return null;
                 case "--screenshot" when HasPathAfter(args, i):
                     options = options with { ScreenshotPath = args[++i] };
                     break;
@@ -67,6 +84,16 @@ internal static class PlayerArguments
                     return null;
             }
         }
+        if (options.Bot && (options.Headless || options.ScreenshotPath is not null))
+        {
+            error = "--bot runs on its own; it takes no --headless or --screenshot";
+            return null;
+        }
+        if (!options.Bot && (seen.Contains("--minutes") || seen.Contains("--seed")))
+        {
+            error = "--minutes and --seed need --bot";
+            return null;
+        }
         if (options.ScreenshotPath is not null && !options.Headless)
         {
             error = "--screenshot needs --headless";
@@ -86,10 +113,10 @@ internal static class PlayerArguments
     private static bool TryParsePress(string text, out ControlPressAt? press)
     {
         var at = text.LastIndexOf('@');
-        press = at > 0 && TryParseSeconds(text[(at + 1)..], out var seconds) ? new ControlPressAt(text[..at], seconds) : null;
+        press = at > 0 && TryParsePositive(text[(at + 1)..], out var seconds) ? new ControlPressAt(text[..at], seconds) : null;
         return press is not null;
     }
 
-    private static bool TryParseSeconds(string text, out float seconds) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds > 0f;
+    private static bool TryParsePositive(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && value > 0f;
 }

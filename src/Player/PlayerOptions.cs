@@ -5,6 +5,9 @@ internal sealed record PlayerOptions
 {
     public const float DefaultSeconds = 60f;
 
+    /// <summary>Game minutes a bot run plays unless told.</summary>
+    public const float DefaultBotMinutes = 10f;
+
     /// <summary>The data folder, or null for the default one.</summary>
     public string? DataPath { get; init; }
 
@@ -25,4 +28,13 @@ internal sealed record PlayerOptions
 
     /// <summary>The file write step after which the process dies at once (crash testing); 0 for never.</summary>
     public int FailAtWriteStep { get; init; }
+
+    /// <summary>Let the scripted player play on the fake clock and report.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Game minutes the bot plays.</summary>
+    public float Minutes { get; init; } = DefaultBotMinutes;
+
+    /// <summary>The seed of the game's random source (the bot's choices come from it too).</summary>
+    public int Seed { get; init; } = 1;
 }

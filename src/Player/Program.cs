@@ -18,6 +18,10 @@ if (options is null)
     Console.Error.WriteLine(PlayerArguments.Usage);
     return 2;
 }
+if (options.Bot)
+{
+    return Player.Bot.BotCommand.Run(options, Console.Out, Console.Error, redraw: !Console.IsErrorRedirected);
+}
 if (!options.Headless && !TerminalConsole.CanRun(Console.IsInputRedirected, Console.IsOutputRedirected))
 {
     Console.Error.WriteLine("Player: the terminal front end needs a terminal; use --headless to run without one");

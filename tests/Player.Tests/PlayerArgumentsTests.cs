@@ -42,6 +42,32 @@ public sealed class PlayerArgumentsTests
         Assert.Equal(new PlayerOptions { DataPath = dataPath, Headless = headless, Seconds = seconds }, options);
     }
 
+    [Fact]
+    public void The_bot_takes_its_minutes_seed_and_data_folder()
+    {
+        var options = PlayerArguments.Parse(["--bot", "--minutes", "2.5", "--seed", "42", "--data", "d"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new PlayerOptions { Bot = true, Minutes = 2.5f, Seed = 42, DataPath = "d" }, options);
+        Assert.Equal(new PlayerOptions { Bot = true }, PlayerArguments.Parse(["--bot"], out _));
+    }
+
+    [Theory]
+    [InlineData("--bot", "--minutes")]
+    [InlineData("--bot", "--minutes", "0")]
+    [InlineData("--bot", "--seed", "x")]
+    [InlineData("--bot", "--seed", "1.5")]
+    [InlineData("--minutes", "3")]
+    [InlineData("--seed", "3")]
+    [InlineData("--bot", "--headless")]
+    public void Bad_bot_arguments_give_a_reason_and_no_options(params string[] args)
+    {
+        var options = PlayerArguments.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
     [Theory]
     [InlineData("--play")]
     [InlineData("--data")]

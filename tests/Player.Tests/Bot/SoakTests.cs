@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Platform.Runtime;
+using Player.Bot;
+using Xunit.Abstractions;
+
+namespace Player.Tests.Bot;
+
+/// <summary>
+/// Eight game hours of the bot on one profile: no exception may be logged, and the live memory at the end may not
+/// exceed twice what it was after the first game hour. It runs only on request (CI leaves it out):
+/// <c>SOAK=1 dotnet test tests/Player.Tests --filter Category=Soak</c>.
+/// </summary>
+[Collection(HostCollection.Name)]
+[Trait("Category", "Soak")]
+public sealed class SoakTests(ITestOutputHelper output) : IDisposable
+{
+    private const double Hour = 3600;
+    private const double Hours = 8;
+
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "soak-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
+    }
+
+    [SoakFact]
+    public void Eight_game_hours_log_no_exception_and_keep_memory_within_twice_the_first_hour()
+    {
+        var session = new BotSession(new GameHostOptions { DataPath = _dataPath, Seed = 8 });
+        var atStart = GC.GetTotalMemory(forceFullCollection: true);
+        // The live memory as each game hour ends, while the game still runs.
+        var hourly = new List<long>();
+        session.Player.Hands.Stepped += () =>
+        {
+            if (session.PlayedSeconds >= (hourly.Count + 1) * Hour)
+            {
+                hourly.Add(GC.GetTotalMemory(forceFullCollection: true));
+            }
+        };
+        var wall = Stopwatch.StartNew();
+
+        var report = session.Run(Hours * Hour);
+
+        var seconds = wall.Elapsed.TotalSeconds;
+        Assert.True(hourly.Count >= Hours, $"{hourly.Count} hours measured");
+        var (afterFirstHour, atEnd) = (hourly[0], hourly[^1]);
+        output.WriteLine(report.Format());
+        output.WriteLine($"soak: {report.GameSeconds / 60 / seconds:0.0} game minutes per wall second, {report.Frames / seconds:0} frames per second, "
+            + $"live memory {atStart / 1e6:0.0} MB at the start, {afterFirstHour / 1e6:0.0} MB after the first game hour, {atEnd / 1e6:0.0} MB at the end; by hour: {string.Join(", ", hourly.Select(static m => $"{m / 1e6:0.0}"))} MB");
+        Assert.True(report.Exceptions == 0, report.Format());
+        Assert.True(atEnd <= 2 * afterFirstHour, $"live memory grew from {afterFirstHour} to {atEnd} bytes");
+    }
+}
