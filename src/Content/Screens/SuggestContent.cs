@@ -19,6 +19,11 @@ public static class SuggestContent
 
     // The side buttons sit 20 apart.
     private const float SideButtonStep = 170f;
+
+    // The restroom actions are square, and keep this far above the settings row.
+    private const float ActionSize = 300f;
+    private const float ActionClearance = 20f;
+
     private static readonly Vector2 s_sideButton = new(170f, 150f);
 
     /// <summary>The restroom actions: a free greeting and two better-paid actions behind a video.</summary>
@@ -78,15 +83,18 @@ public static class SuggestContent
         panel.anim = UIBuild.Fade(rect.GameObject, UIAnimation.NavigationType.None);
         panel.anim.OnStart.Bind(panel, static p => p.FillData());
 
-        var group = UIBuild.Rect("Group", rect, new Vector2(1000f, 360f));
+        // The actions wait a drop below their place and open there as they slide up, so even there they stay clear
+        // of the settings row, which is drawn over the screens.
+        var group = UIBuild.Rect("Group", rect, new Vector2(1000f, ActionSize));
         group.AnchorMin = group.AnchorMax = new Vector2(0.5f, 0f);
         group.Pivot = new Vector2(0.5f, 0f);
+        group.AnchoredPosition = new Vector2(0f, CoreServicesContent.SettingsRowTop + ActionClearance + UiRestroom.GroupDrop);
         panel.rectGroup = group;
         var actions = Actions();
         for (var i = 0; i < actions.Length; i++)
         {
             panel.handleRests.Add(actions[i]);
-            panel.uiButtonResrooms.Add(ActionButton(group, actions[i], new Vector2((i - 1) * 330f, 180f)));
+            panel.uiButtonResrooms.Add(ActionButton(group, actions[i], new Vector2((i - 1) * 330f, 0f)));
         }
         var hand = UIBuild.Rect("Hand", rect, new Vector2(120f, 120f));
         UIBuild.Image(hand, Color.White, "icon_hand").RaycastTarget = false;
@@ -108,7 +116,7 @@ public static class SuggestContent
 
     private static UiButtonResroom ActionButton(Transform group, HandleRestRoom action, Vector2 position)
     {
-        var (button, _) = UIBuild.Button(action.type.ToString(), group, new Vector2(300f, 300f), position, UIBuild.Confirm, string.Empty);
+        var (button, _) = UIBuild.Button(action.type.ToString(), group, new Vector2(ActionSize, ActionSize), position, UIBuild.Confirm, string.Empty);
         var rect = button.Transform;
         var item = button.GameObject.AddComponent<UiButtonResroom>();
         item.Button = button;

@@ -15,9 +15,16 @@ public static class CoreServicesContent
     public const string DebugPanelName = "DebugMode";
     public const string HiddenButtonName = "DebugModeButton";
 
+    // The graphics setting tops the settings row along the bottom of the frame.
+    private static readonly Vector2 s_graphicSettingSize = new(520f, 80f);
+    private static readonly Vector2 s_graphicSettingAt = new(0f, -780f);
+
     // The debug grid's middle cell, in the idle HUD's empty middle.
     private static readonly Vector2 s_debugGroupAt = new(90f, 400f);
     private static readonly Vector2 s_debugCell = new(120f, 60f);
+
+    /// <summary>How far the settings row, drawn over the screens, reaches up from the bottom of the 1080 x 1920 frame.</summary>
+    public static float SettingsRowTop => (Screen.DefaultHeight / 2f) + s_graphicSettingAt.Y + (s_graphicSettingSize.Y / 2f);
 
     /// <summary>Builds them all into the scene being built, the UI parts on the UI root.</summary>
     public static void Build(UIManager ui)
@@ -48,7 +55,7 @@ public static class CoreServicesContent
     /// <summary>The graphics level: a slider of whole levels 0 to 3 and the level's label, right after the other settings widgets.</summary>
     public static QualityManager BuildGraphicSetting(RectTransform root)
     {
-        var rect = UIBuild.Rect(GraphicSettingName, root, new Vector2(520f, 80f), new Vector2(0f, -780f));
+        var rect = UIBuild.Rect(GraphicSettingName, root, s_graphicSettingSize, s_graphicSettingAt);
         // Drawn with the other settings widgets: over the screens, under the splash, the loading screen and the popups.
         if (root.Find(SettingsWidgets.MusicToggleName) is { } last)
         {

@@ -100,15 +100,9 @@ internal static class ScreenShows
             host.RunUntil(static () => PopupMes.Status == UIAnimStatus.IsShow, GameLaunch.Timeout);
             return PopupMes.instance!.anim!.GameObject;
         },
-        ["restroom visit"] = static host =>
-        {
-            Suggest.GotoRest();
-            // The actions stay locked until the girl arrives.
-            host.RunFor(1f);
-            host.RunUntil(static () => UiRestroom.instance!.uiButtonResrooms.TrueForAll(static b => b.Button!.IsInteractable()), 30f);
-            host.RunFor(1f);
-            return null;
-        },
+        // The actions open as they start to slide up: a finger may press them from that frame on.
+        ["restroom visit, the actions opening"] = static host => Restroom(host, settle: false),
+        ["restroom visit"] = static host => Restroom(host, settle: true),
         ["tutorial dialogue"] = static host =>
         {
             EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, 1);
@@ -203,6 +197,21 @@ internal static class ScreenShows
         CharacterIdleV3.instance!.Transform.Position = zone.Transform.Position;
         host.RunUntil(static () => UIMainScreen.Instance!.goButtonTap!.ActiveInHierarchy, 10f);
         host.RunFor(1f);
+        return null;
+    }
+
+    // The visit from the restroom button, its cool-down run, until the girl has arrived and the actions open.
+    private static GameObject? Restroom(GameHost host, bool settle)
+    {
+        DataManager.UserData!.delayRestRoom = DataManager.GameConfig.restRoomInterval;
+        host.Press(Suggest.btnRest!);
+        // The actions stay locked until the girl arrives.
+        host.RunFor(1f);
+        host.RunUntil(static () => UiRestroom.instance!.uiButtonResrooms.TrueForAll(static b => b.Button!.IsInteractable()), 30f);
+        if (settle)
+        {
+            host.RunFor(1f);
+        }
         return null;
     }
 

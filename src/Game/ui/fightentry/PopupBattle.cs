@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Base;
@@ -141,6 +142,17 @@ public class PopupBattle : Behaviour
         {
             GotoBattle();
             return;
+        }
+        StartCoroutine(DoConfirm());
+    }
+
+    // The message popup refuses to show while another popup still comes in, so a press during this one's fade-in
+    // asks once it stands; otherwise it asks at once.
+    private IEnumerator DoConfirm()
+    {
+        while (anim is { Status: UIAnimStatus.IsAnimationShow })
+        {
+            yield return null;
         }
         PopupMes.Show(ConfirmTitle, ConfirmMessage, "LET'S GO!!", GotoBattle, "No, Thanks", null, true);
     }

@@ -55,6 +55,9 @@ public class UIMainScreen : Behaviour
 
     public static UIAnimStatus Status => Instance?.anim?.Status ?? UIAnimStatus.IsHide;
 
+    private static bool IsTrainingOutsideTutorial =>
+        !DataManager.IsTutorial && CharacterIdleV3.instance is { } character && Exists(character) && character.isGymState;
+
     protected override void Awake()
     {
         Instance = this;
@@ -82,7 +85,9 @@ public class UIMainScreen : Behaviour
         Listen(EventID.OnExitExercises, OnExitExercisesHandle, DispatcherType.Normal);
         Listen(EventID.OnShowTutorial, OnShowTutorialHandle, DispatcherType.Late);
         BaseAsset<ClothesData>.OnChanged += OnClothesChanged;
-        ShowExerciseButtons(false);
+        // Shown again over a character still on its machine (after a restroom visit), the screen gives back the
+        // buttons it trains and leaves with: nothing else would, and the joystick stays off until the exit.
+        ShowExerciseButtons(IsTrainingOutsideTutorial);
     }
 
     protected override void OnDisable()

@@ -103,6 +103,32 @@ public sealed class PopupBattleTests : FightEntryFixture
         Assert.Equal(GameMode.Slap, GameCoreManager.GameMode);
     }
 
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(80, false)]
+    public void Play_pressed_while_the_popup_still_fades_in_asks_first_or_enters_the_fight_as_once_it_stands(int winRate, bool asks)
+    {
+        InGym();
+        SetWinRate(winRate);
+        Host.Press(Suggest.btnVS!);
+        Assert.Equal(UIAnimStatus.IsAnimationShow, PopupBattle.Status);
+
+        Host.Press(Popup.playBtn!);
+        Assert.Equal(UIAnimStatus.IsAnimationShow, PopupBattle.Status);
+        Host.RunFor(1f);
+
+        Assert.False(PopupBattle.IsShow);
+        Assert.Single(Sdk.Analytics.EventsNamed("goto_battle"));
+        Assert.Equal(asks, PopupMes.IsShow);
+        if (asks)
+        {
+            Assert.Equal(PopupBattle.ConfirmTitle, PopupMes.instance!.title!.Value);
+            Host.PressWhenReady(PopupMes.instance.confirmButton!);
+        }
+        RunToFight();
+        Assert.Equal(GameMode.Slap, GameCoreManager.GameMode);
+    }
+
     [Fact]
     public void The_tutorial_opens_it_at_the_fight_step_and_its_play_enters_a_hopeless_fight_and_moves_the_tutorial_on()
     {

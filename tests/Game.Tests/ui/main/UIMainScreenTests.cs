@@ -8,11 +8,14 @@ public sealed class UIMainScreenTests : GameHostTest
 {
     private readonly List<(EventID Id, object? Payload, float Time)> _posts = new();
 
-    private UIMainScreen LaunchToGym()
+    private UIMainScreen LaunchToGym(bool atMachine = true)
     {
-        // A returning player at the arm machine, where the tap button shows.
+        // A returning player, at the arm machine where the tap button shows unless told otherwise.
         GymHud.Launch(Host);
-        GymHud.AtArmMachine(Host);
+        if (atMachine)
+        {
+            GymHud.AtArmMachine(Host);
+        }
         GameLaunch.RunUntilTouchable(Host);
         var screen = UIMainScreen.Instance!;
         foreach (var id in new[] { EventID.OnShowFxSpeed, EventID.OnTapScreen, EventID.ChangSpeedAnimPlayer })
@@ -59,5 +62,41 @@ public sealed class UIMainScreenTests : GameHostTest
         var top = config.GetTotalExercise(config.totalForm) + 10f;
         Assert.Equal(config.totalForm, config.GetForm(top));
         Assert.Equal(100f, UIMainScreen.FormProgress(config, top, config.totalForm));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_restroom_visit_the_player_on_a_machine_trains_on_or_leaves_it_and_one_off_it_walks(bool atMachine)
+    {
+        var screen = LaunchToGym(atMachine);
+        var viewEnded = false;
+        EventDispatcher.Instance!.RegisterListener(EventID.OnViewRestroom, p => viewEnded |= p is false);
+        DataManager.UserData!.delayRestRoom = DataManager.GameConfig.restRoomInterval;
+
+        Host.Press(Object.FindObjectOfType<UISuggest>()!.btnRest!);
+        Assert.True(UiRestroom.isShow);
+        Host.RunUntil(() => viewEnded, 40f);
+        Host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, 5f);
+
+        var character = CharacterIdleV3.instance!;
+        Assert.Equal(atMachine, character.isGymState);
+        Assert.Equal(atMachine, screen.goButtonExit!.ActiveInHierarchy);
+        Assert.Equal(atMachine, screen.goButtonTap!.ActiveInHierarchy);
+        Assert.Equal(!atMachine, InputManager.Active);
+        if (!atMachine)
+        {
+            return;
+        }
+        Host.Tap(screen.goButtonTap.Transform);
+        Assert.Contains(_posts, static p => p.Id == EventID.OnTapScreen);
+
+        Host.Press(screen.goButtonExit);
+        // The exit's interstitial holds the game while it shows.
+        Host.RunUntil(() => character.CurrentState == character.motionState, 10f);
+        Host.RunFor(1f);
+        Assert.Same(character.motionState, character.CurrentState);
+        Assert.True(InputManager.Active);
+        Assert.False(screen.goButtonExit.ActiveInHierarchy);
     }
 }
