@@ -87,4 +87,37 @@ public class SaveFileBenchmarks
     [Benchmark]
     [BenchmarkCategory("Load")]
     public SerializationRecord Decode() => NrbfDecoder.Decode(new MemoryStream(_bytes, writable: false));
+
+    /// <summary>
+    /// The safe decoder, then every member of every decoded record looked up once by name, nothing built: the least
+    /// any reader on the decoder's public API can cost, since its records give their members only by name.
+    /// </summary>
+    [Benchmark]
+    [BenchmarkCategory("Load")]
+    public int DecodeAndLookUp() => LookUpAll(NrbfDecoder.Decode(new MemoryStream(_bytes, writable: false)));
+
+    private static int LookUpAll(SerializationRecord record)
+    {
+        var count = 0;
+        switch (record)
+        {
+            case ClassRecord members:
+                foreach (var name in members.MemberNames)
+                {
+                    count++;
+                    if (members.GetRawValue(name) is SerializationRecord nested)
+                    {
+                        count += LookUpAll(nested);
+                    }
+                }
+                break;
+            case SZArrayRecord<SerializationRecord> items:
+                foreach (var item in items.GetArray())
+                {
+                    count += item is null ? 0 : LookUpAll(item);
+                }
+                break;
+        }
+        return count;
+    }
 }

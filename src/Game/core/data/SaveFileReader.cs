@@ -1,9 +1,7 @@
 using System;
-using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Formats.Nrbf;
 using System.IO;
-using System.Linq;
 using Platform.Serialization;
 
 /// <summary>
@@ -14,9 +12,6 @@ using Platform.Serialization;
 /// </summary>
 public sealed class SaveFileReader
 {
-    // Admitted types by their decoded names; names that are not admitted are not kept.
-    private static readonly ConcurrentDictionary<(Type Declared, string Name), Type> s_types = new();
-
     private readonly Dictionary<SerializationRecord, object> _objects = new(128, ReferenceEqualityComparer.Instance);
 
     private SaveFileReader(long maxLength)
@@ -84,15 +79,19 @@ public sealed class SaveFileReader
         {
             return last;
         }
-        var key = (declared.Type, name.AssemblyQualifiedName);
-        if (!s_types.TryGetValue(key, out var type))
-        {
-            type = GameDataFile.AllowList.Resolve(name, declared.Type)
-                ?? throw new NrbfFormatException($"Type '{name.AssemblyQualifiedName}' is not allowed where a '{declared.Type}' is expected.");
-            s_types.TryAdd(key, type);
-        }
+        // The allow-list matches on the parsed name's parts: cheaper than the assembly-qualified name a cache would need.
+        var type = GameDataFile.AllowList.Resolve(name, declared.Type)
+            ?? throw new NrbfFormatException($"Type '{name.AssemblyQualifiedName}' is not allowed where a '{declared.Type}' is expected.");
         var resolved = declared.For(type);
-        var present = resolved.MemberNames.Select(m => record is ClassRecord members && members.HasMember(m)).ToArray();
+        var members = resolved.MemberNames;
+        var present = new bool[members.Length];
+        if (record is ClassRecord decoded)
+        {
+            for (var i = 0; i < members.Length; i++)
+            {
+                present[i] = decoded.HasMember(members[i]);
+            }
+        }
         return declared.Last = new SaveFileResolution(name, resolved, present);
     }
 }
