@@ -12,15 +12,12 @@ internal sealed class GraphWriter
 {
     private readonly RecordWriter _records;
     private readonly TypeNaming _naming;
-    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+    private readonly ObjectIds _ids = new();
     private readonly Dictionary<string, int> _libraries = [];
     private readonly Dictionary<Type, int> _libraryIds = [];
     private readonly Dictionary<Type, ClassEntry> _classes = [];
     private readonly HashSet<string> _layoutNames = [];
     private readonly Queue<(object Value, int Id)> _queue = new();
-    private int _nextId = 1;
-    private object? _previous;
-    private int _previousId;
 
     public GraphWriter(RecordWriter records, TypeNaming naming)
     {
@@ -30,7 +27,7 @@ internal sealed class GraphWriter
 
     public void Write(object root)
     {
-        var rootId = Identify(root, out _);
+        var rootId = _ids.Identify(root, out _);
         _records.WriteHeader(rootId);
         _queue.Enqueue((root, rootId));
         while (_queue.TryDequeue(out var item))
@@ -164,7 +161,7 @@ internal sealed class GraphWriter
     {
         if (value is string text)
         {
-            var stringId = Identify(text, out var isNew);
+            var stringId = _ids.Identify(text, out var isNew);
             if (isNew)
             {
                 _records.WriteString(stringId, text);
@@ -185,11 +182,11 @@ internal sealed class GraphWriter
         }
         else if (type.IsValueType && !inObjectArray)
         {
-            WriteClass(value, -_nextId++);
+            WriteClass(value, _ids.NextValueId());
         }
         else
         {
-            var id = Identify(value, out var isNew);
+            var id = _ids.Identify(value, out var isNew);
             if (isNew)
             {
                 _queue.Enqueue((value, id));
@@ -199,26 +196,6 @@ internal sealed class GraphWriter
         }
     }
 
-    private int Identify(object value, out bool isNew)
-    {
-        if (ReferenceEquals(value, _previous))
-        {
-            isNew = false;
-            return _previousId;
-        }
-
-        isNew = !_ids.TryGetValue(value, out var id);
-        if (isNew)
-        {
-            id = _nextId;
-            _ids.Add(value, id);
-        }
-
-        _nextId++;
-        _previous = value;
-        _previousId = id;
-        return id;
-    }
 
     /// <summary>The id of the type's library record, writing the record on first use; 0 for the core library.</summary>
     private int LibraryId(Type type)
@@ -233,8 +210,7 @@ internal sealed class GraphWriter
             var library = _naming.Library(type);
             if (!_libraries.TryGetValue(library, out id))
             {
-                id = _nextId++;
-                _previous = null;
+                id = _ids.NextLibraryId();
                 _libraries.Add(library, id);
                 _records.WriteLibrary(id, library);
             }

@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Platform.Serialization;
 
 /// <summary>
 /// Writes the save graph as MS-NRBF records into a pooled buffer, byte for byte as the platform serialiser would:
@@ -26,14 +27,11 @@ public sealed class SaveFileWriter
     [ThreadStatic]
     private static SaveFileWriter? t_cached;
 
-    private readonly SaveFileIdentities _ids = new();
+    private readonly ObjectIds _ids = new();
     private readonly Queue<(ISaveFileBody Body, object Value, int Id)> _queue = new();
     private int[] _layoutIds = new int[16];
     private byte[] _buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
     private int _length;
-    private int _nextId;
-    private object? _previous;
-    private int _previousId;
     private int _pendingNulls;
 
     private SaveFileWriter()
@@ -65,7 +63,7 @@ public sealed class SaveFileWriter
     /// <summary>Queues <paramref name="value"/> to be written as its own record unless it has been, and writes a reference to it.</summary>
     public void WriteReference(ISaveFileBody body, object value)
     {
-        var id = Identify(value, out var isNew);
+        var id = _ids.Identify(value, out var isNew);
         if (isNew)
         {
             _queue.Enqueue((body, value, id));
@@ -77,7 +75,7 @@ public sealed class SaveFileWriter
     /// <summary>Writes a text the first time as a string record, later as a reference to it.</summary>
     public void WriteText(string text)
     {
-        var id = Identify(text, out var isNew);
+        var id = _ids.Identify(text, out var isNew);
         if (isNew)
         {
             Begin(BinaryObjectString);
@@ -124,7 +122,7 @@ public sealed class SaveFileWriter
     }
 
     /// <summary>The id of a nested value record: negative, never referred to.</summary>
-    public int NextValueId() => -_nextId++;
+    public int NextValueId() => _ids.NextValueId();
 
     /// <summary>Starts a record with its one-byte tag, after any pending nulls.</summary>
     public void Begin(byte record)
@@ -184,15 +182,13 @@ public sealed class SaveFileWriter
 
     private void WriteGraph(GameData data)
     {
-        _nextId = 1;
-        var rootId = Identify(data, out _);
+        var rootId = _ids.Identify(data, out _);
         WriteByte(0);
         WriteInt32(rootId);
         WriteInt32(-1);
         WriteInt32(1);
         WriteInt32(0);
-        LibraryId = _nextId++;
-        _previous = null;
+        LibraryId = _ids.NextLibraryId();
         WriteByte(BinaryLibrary);
         WriteInt32(LibraryId);
         WriteString(GameDataFile.LibraryDisplayName);
@@ -204,24 +200,6 @@ public sealed class SaveFileWriter
         Begin(MessageEnd);
     }
 
-    private int Identify(object value, out bool isNew)
-    {
-        if (ReferenceEquals(value, _previous))
-        {
-            isNew = false;
-            return _previousId;
-        }
-        isNew = !_ids.TryGet(value, out var id);
-        if (isNew)
-        {
-            id = _nextId;
-            _ids.Add(value, id);
-        }
-        _nextId++;
-        _previous = value;
-        _previousId = id;
-        return id;
-    }
 
     private void FlushNulls()
     {
@@ -262,7 +240,6 @@ public sealed class SaveFileWriter
         _queue.Clear();
         Array.Clear(_layoutIds);
         _length = 0;
-        _previous = null;
         _pendingNulls = 0;
     }
 }
