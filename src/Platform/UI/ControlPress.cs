@@ -26,7 +26,7 @@ public static class ControlPress
             return null;
         }
         var hit = EventSystem.RaycastUI(centre)?.GameObject;
-        return hit is null || IsSelfOrChild(hit.Transform, control.Transform) ? null : hit;
+        return hit is null || hit.Transform.IsChildOf(control.Transform) ? null : hit;
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public static class ControlPress
         {
             return name + " has no raycast target at its centre";
         }
-        if (!IsSelfOrChild(hit.Transform, control.Transform))
+        if (!hit.Transform.IsChildOf(control.Transform))
         {
             return $"{name} is covered by '{PathOf(hit)}'";
         }
@@ -99,16 +99,4 @@ public static class ControlPress
     }
 
     private static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
-
-    private static bool IsSelfOrChild(Transform hit, Transform control)
-    {
-        for (var t = hit; t is not null; t = t.Parent)
-        {
-            if (t == control)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 }

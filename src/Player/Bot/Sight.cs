@@ -61,7 +61,7 @@ internal static class Sight
         foreach (var (fx, fy) in s_grid)
         {
             var point = new Vector2(rect.X + (rect.Width * fx), rect.Y + (rect.Height * fy));
-            if (EventSystem.RaycastUI(point) is { } hit && IsSelfOrChild(hit.Transform, area.Transform))
+            if (EventSystem.RaycastUI(point) is { } hit && hit.Transform.IsChildOf(area.Transform))
             {
                 return point;
             }
@@ -83,17 +83,5 @@ internal static class Sight
             }
         }
         return outermost is null ? string.Empty : $": '{outermost}' is off";
-    }
-
-    private static bool IsSelfOrChild(Transform hit, Transform area)
-    {
-        for (var t = hit; t is not null; t = t.Parent)
-        {
-            if (t == area)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }
