@@ -3,7 +3,7 @@ using Platform.Runtime;
 
 namespace Base.Ads;
 
-/// <summary>Ads tuning and the networks' keys and unit ids, loaded from the resource "AdsSettingsAsset". Ids are never logged.</summary>
+/// <summary>Ads tuning and the networks' keys and unit ids, loaded from the resource "AdsSettingsAsset".</summary>
 public class AdsSettings
 {
     public const string ResourceName = "AdsSettingsAsset";

@@ -17,14 +17,6 @@ public sealed class LocalizedManagerTests : GameHostTest
         LocalizedManager.onSetLocalized += _raised.Add;
     }
 
-    private static void ShipEveryLanguage()
-    {
-        foreach (var language in LocalizedManager.languages.Skip(1))
-        {
-            Resources.Register(language.code, () => new TextAsset(language.code, """{"items":[{"key":"k","value":"v"}]}"""));
-        }
-    }
-
     [Theory]
     [InlineData("Portuguese", "pt-BR")]
     [InlineData("ChineseSimplified", "zh-Hans")]
@@ -34,7 +26,6 @@ public sealed class LocalizedManagerTests : GameHostTest
     [InlineData("Italian", "en-UK")]
     public void A_first_start_stores_the_device_language(string systemLanguage, string code)
     {
-        ShipEveryLanguage();
         Sdk.Device.SystemLanguage = systemLanguage;
 
         LocalizedManager.SetLocalized(string.Empty);
@@ -47,9 +38,9 @@ public sealed class LocalizedManagerTests : GameHostTest
     [Fact]
     public void A_stored_code_without_a_resource_falls_back_to_en_UK_once()
     {
-        LocalizedManager.SetLocalized("pt-BR");
+        LocalizedManager.SetLocalized("it-IT");
 
-        Assert.True(Host.LogBook.Contains("Cannot find file! pt-BR.json"));
+        Assert.True(Host.LogBook.Contains("Cannot find file! it-IT.json"));
         Assert.Equal("en-UK", Preferences.GetString("localize"));
         Assert.Equal("en-UK", LocalizedManager.stringCode);
         Assert.Equal([true, false], _raised);
@@ -87,7 +78,6 @@ public sealed class LocalizedManagerTests : GameHostTest
     [InlineData("en-UK", 2, "es-ES")]
     public void NextLanguage_wraps_around_the_list(string from, int next, string to)
     {
-        ShipEveryLanguage();
         LocalizedManager.SetLocalized(from);
         LocalizedManager.Current = null;
 

@@ -1,4 +1,8 @@
+using System.Text.RegularExpressions;
+using Content;
+using Game.Tests.audit;
 using Game.Tests.core.flow;
+using Platform.Content;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Storage;
@@ -22,9 +26,10 @@ public sealed class ShippedLocalizationTests : GameHostTest
     }
 
     [Theory]
-    [InlineData(null, "German", "de-DE")]
-    [InlineData("fr-FR", "English", "fr-FR")]
-    public void The_launch_loads_the_stored_language_or_else_the_device_language(string? stored, string device, string asked)
+    [InlineData(null, "Portuguese", "pt-BR", "Máxima")]
+    [InlineData(null, "Italian", "en-UK", "Ultra")]
+    [InlineData("ja-JP", "English", "ja-JP", "最高")]
+    public void The_launch_loads_the_stored_language_or_else_the_device_language(string? stored, string device, string loaded, string shown)
     {
         Sdk.Device.SystemLanguage = device;
         if (stored is not null)
@@ -32,13 +37,31 @@ public sealed class ShippedLocalizationTests : GameHostTest
             Preferences.SetString(LocalizedManager.PrefKey, stored);
         }
 
-        GameLaunch.ToProfile(Host);
-        Host.RunFrames(1);
+        GameLaunch.ToGym(Host);
 
-        // Only English ships, so the asked language falls back to it and English becomes the stored choice.
-        Assert.True(Host.LogBook.Contains("Cannot find file! " + asked + ".json"));
-        Assert.Equal("en-UK", Preferences.GetString(LocalizedManager.PrefKey));
-        Assert.Equal("Low", LocalizedManager.Key("base_Quality_0", null));
+        Assert.False(Host.LogBook.Contains("Cannot find file!"));
+        Assert.Equal(loaded, Preferences.GetString(LocalizedManager.PrefKey));
+        Assert.Equal(loaded, LocalizedManager.Current?.code);
+        // The graphics label on the settings row shows the device's level in the loaded language.
+        var label = QualityManager.instance!.qualityStatus!.GameObject;
+        Assert.Equal(shown, Assert.Single(ControlAudit.ShownTexts(), t => t.GameObject == label).Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_shipped_table_holds_the_keys_of_en_UK_with_their_placeholders(string code)
+    {
+        LocalizationContent.Install();
+        var english = Table("en-UK");
+
+        var table = Table(code);
+
+        Assert.Equal(english.Select(static i => i.key), table.Select(static i => i.key));
+        foreach (var (source, text) in english.Zip(table))
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text.value), text.key);
+            Assert.Equal(Markup(source.value), Markup(text.value));
+        }
     }
 
     [Theory]
@@ -61,9 +84,12 @@ public sealed class ShippedLocalizationTests : GameHostTest
         Assert.False(Host.LogBook.Contains(" not found"));
     }
 
-    [Fact]
-    public void A_failed_fight_load_popup_reads_the_shipped_text()
+    [Theory]
+    [InlineData("English", "Something wrong, please try again...!\n ERROR #Exception")]
+    [InlineData("Portuguese", "Algo deu errado, tente de novo...!\n ERROR #Exception")]
+    public void A_failed_fight_load_popup_reads_the_shipped_text_of_the_device_language(string device, string message)
     {
+        Sdk.Device.SystemLanguage = device;
         GameLaunch.ToGym(Host);
         DataManager.UserData!.stepTutorial = 999;
         SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Empty arena"));
@@ -71,6 +97,18 @@ public sealed class ShippedLocalizationTests : GameHostTest
         GameStateManager.LoadGame(GameMode.Slap);
         Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
 
-        Assert.Equal("Something wrong, please try again...!\n ERROR #Exception", PopupMes.instance!.message!.Value);
+        Assert.Equal(message, PopupMes.instance!.message!.Value);
     }
+
+    public static TheoryData<string> Codes() => new(LocalizedManager.languages.Select(static l => l.code));
+
+    private static LocalizationItem[] Table(string code)
+    {
+        var resource = Resources.Load<TextAsset>(code);
+        Assert.True(resource is not null, code + " does not ship");
+        return DataAssets.FromJson(resource.Text, DataJson.Default.LocalizationData).items;
+    }
+
+    // Format placeholders and rich-text tags, which a translation keeps as they are.
+    private static List<string> Markup(string text) => Regex.Matches(text, @"\{\d+[^}]*\}|<[^>]+>").Select(static m => m.Value).Order(StringComparer.Ordinal).ToList();
 }

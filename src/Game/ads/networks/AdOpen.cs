@@ -83,7 +83,7 @@ public class AdOpen : Behaviour
             {
                 Logger.d(TAG + "Initialize: DONE " + status);
                 adUnitId = UnitId(0);
-                Logger.d(TAG + "Init->AppOpenLoad: " + (string.IsNullOrEmpty(adUnitId) ? "(none)" : "(tier 1)") + " TestForceBackup: " + AdsManager.TestForceBackup);
+                Logger.d(TAG + "Init->AppOpenLoad: " + adUnitId + " TestForceBackup: " + AdsManager.TestForceBackup);
                 IsInit = true;
                 callback?.Invoke();
             }));
@@ -185,7 +185,7 @@ public class AdOpen : Behaviour
                 Logger.e(string.Format(null, "{0} Load ({1}) -> adUnitId NULL or EMPTY --> return", TAG, tryNumber));
                 return;
             }
-            Logger.d(string.Format(null, "{0} Load ({1} | 'tier {2}') -> Status: ", TAG, tryNumber, (self.idTierIndex % TierCount) + 1) + Status);
+            Logger.d(string.Format(null, "{0} Load ({1} | '{2}') -> Status: ", TAG, tryNumber, unit) + Status);
             if (s_loading)
             {
                 Logger.d(TAG + " Load: is loading --> return");
@@ -339,7 +339,7 @@ public class AdOpen : Behaviour
     private static void Report(AdEvent adEvent) =>
         AdsManager.SetStatus(AdType.AppOpen, adEvent, placementName, placementName, instance?.mediation ?? AdMediation.APPOPEN);
 
-    // Unit ids of the platform by tier; they are never logged.
+    // Unit ids of the platform by tier.
     private static string UnitId(int tier)
     {
         var s = AdsManager.Settings;

@@ -104,7 +104,7 @@ public class AdmobHelper : AdsBase<AdmobHelper>
         adRewardUnitId = AdsManager.TestForceBackup
             ? TestRewardedUnitId
             : (IsApple ? AdsManager.Settings.admobIOSRewaredUnitId : AdsManager.Settings.admobAndroidRewaredUnitId);
-        AdsManager.Log(TAG + "InterLoad: " + (AdsManager.TestForceBackup ? adRewardUnitId : "(configured)") + " TestForceBackup: " + AdsManager.TestForceBackup);
+        AdsManager.Log(TAG + "InterLoad: " + adRewardUnitId + " TestForceBackup: " + AdsManager.TestForceBackup);
     }
 
     public override void RewardLoad()
