@@ -16,6 +16,9 @@ public static class IdleIslands
     /// <summary>The chest's capacity in units (seconds of filling).</summary>
     public const float ChestCapacity = 100f;
 
+    /// <summary>Where the island's water bottles stand: one beside each machine, clear of its zone.</summary>
+    public static readonly Vector3[] WaterBottles = [new(-15f, 0f, 8f), new(3f, 0f, 12f), new(15f, 0f, 8f)];
+
     /// <summary>Registers both islands under their asset keys; each template is built on its first load.</summary>
     public static void Install()
     {
@@ -27,6 +30,10 @@ public static class IdleIslands
     {
         var root = new GameObject("mapchinh-final");
         Chest(root, new Vector3(0f, 0f, -10f));
+        for (var i = 0; i < WaterBottles.Length; i++)
+        {
+            LiquidContainer.Build(root, "WaterBottle_" + i, WaterBottles[i]);
+        }
         return root;
     }
 

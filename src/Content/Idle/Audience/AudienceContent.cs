@@ -55,6 +55,9 @@ public static class AudienceContent
         return root;
     }
 
+    /// <summary>The spectators' row behind the machines, far enough back that no spectator's trigger reaches a machine's.</summary>
+    public const float RowZ = 18f;
+
     /// <summary>Builds the manager and one point per spectator into the active scene (call inside a host build).</summary>
     public static AudienceManager Build()
     {
@@ -64,7 +67,7 @@ public static class AudienceContent
         {
             var point = new GameObject("AudiencePoint_" + i);
             point.Transform.SetParent(manager.Transform);
-            point.Transform.Position = new Vector3(-12f + (12f * i), 0f, 14f);
+            point.Transform.Position = new Vector3(-12f + (12f * i), 0f, RowZ);
             manager.pathNames.Add(Spectators[i].Name);
             manager.points.Add(point.Transform);
         }

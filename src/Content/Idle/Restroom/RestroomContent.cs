@@ -10,14 +10,31 @@ namespace Content.Idle.Restroom;
 /// <summary>The restroom of the gym: the boy's six form models by key, the boy, the girl, their bubbles and the camera switcher.</summary>
 public static class RestroomContent
 {
-    /// <summary>The girl's start, and the point she walks to in front of the boy.</summary>
-    public static readonly Vector3 GirlStart = new(30f, 0f, -10f);
-    public static readonly Vector3 GirlTarget = new(30f, 0f, 0f);
+    /// <summary>
+    /// The boy, and the girl's start and the point she walks to: she comes in along -z, facing her way, to stand where
+    /// the boy's talking turn (his model to local yaw 210 under a boy turned 180) faces.
+    /// </summary>
     public static readonly Vector3 BoyPosition = new(28f, 0f, 0f);
+    public static readonly Vector3 GirlStart = new(29f, 0f, 14f);
+    public static readonly Vector3 GirlTarget = new(29f, 0f, 1.8f);
 
-    /// <summary>Where the restroom camera starts, and the close-up point its zoom goes to, nearer the two.</summary>
-    public static readonly Vector3 RestroomCameraStart = new(28f, 6f, -12f);
-    public static readonly Vector3 ZoomPoint = new(29f, 4f, -6f);
+    /// <summary>The yaw the boy stands at, and the yaw the girl rests at and walks in with.</summary>
+    public const float BoyYaw = 180f;
+    public const float GirlYaw = 180f;
+
+    /// <summary>Where the restroom camera's rig starts: between the two at chest height, the point its lens looks at.</summary>
+    public static readonly Vector3 RestroomCameraStart = new(28.5f, 1f, 0.9f);
+
+    /// <summary>The lens's place on the rig: up and behind the girl's way in, looking down at the rig's origin.</summary>
+    public static readonly Vector3 LensOffset = new(0f, 4f, 10f);
+
+    /// <summary>Where the lens starts, and the close-up point its zoom goes to, on its line of sight nearer the two.</summary>
+    public static readonly Vector3 LensStart = RestroomCameraStart + LensOffset;
+    public static readonly Vector3 ZoomPoint = LensStart - (0.4f * LensOffset);
+
+    /// <summary>Where the gym's intro shot stands, and the point of the gym it looks at.</summary>
+    public static readonly Vector3 IntroPosition = new(0f, 20f, -20f);
+    public static readonly Vector3 IntroLookAt = new(0f, 0f, 6f);
 
     private static readonly string[] s_boyTriggers = ["Hello", "Hug", "Kiss", "Dancing", "Walking", "Talking", "Drinking", "Idle", "Sad"];
     private static readonly string[] s_girlTriggers = ["Hello", "Dancing", "Kiss", "Walking", "Talking", "Idle"];
@@ -56,6 +73,7 @@ public static class RestroomContent
         var boy = new GameObject("BoyRestroom");
         boy.Transform.SetParent(root.Transform);
         boy.Transform.Position = BoyPosition;
+        boy.Transform.EulerAngles = new Vector3(0f, BoyYaw, 0f);
         boy.AddComponent<Animator>().RuntimeAnimatorController = Controller("boy", s_boyTriggers);
         var charBoy = boy.AddComponent<BoyRestroom>();
         Bubble(boy.Transform, isBoy: true);
@@ -63,6 +81,7 @@ public static class RestroomContent
         var girl = new GameObject("GirlRestroom");
         girl.Transform.SetParent(root.Transform);
         girl.Transform.Position = GirlStart;
+        girl.Transform.EulerAngles = new Vector3(0f, GirlYaw, 0f);
         girl.AddComponent<Animator>().RuntimeAnimatorController = Controller("girl", s_girlTriggers);
         var target = new GameObject("TargetMove");
         target.Transform.SetParent(root.Transform);
@@ -77,15 +96,16 @@ public static class RestroomContent
 
         var controller = new GameObject("CameraIdleController").AddComponent<CameraIdleController>();
         var camera = gymCamera ?? IdleCamera(Node("IdlePivot", controller.Transform, new Vector3(0f, 10f, -10f)));
-        // The restroom camera rides its rig (which follows the boy and the girl) on a pivot of its own, so the
+        // The restroom camera's lens rides its rig (which follows the boy and the girl) on a pivot of its own, so the
         // visit's zoom moves the camera that renders while the gym camera is off.
         var restCam = Node("CamRestroom", controller.Transform, RestroomCameraStart);
-        var lens = Node("Pivot", restCam, RestroomCameraStart);
+        var lens = Node("Pivot", restCam, LensStart);
+        lens.LookAt(RestroomCameraStart);
         var lensCamera = lens.GameObject.AddComponent<Camera>();
         lens.GameObject.Tag = Camera.MainCameraTag;
         restCam.GameObject.SetActive(false);
         controller.mainCamera = camera;
-        controller.goCamIntro = Node("CamIntro", controller.Transform, new Vector3(0f, 20f, -20f)).GameObject;
+        controller.goCamIntro = IntroCamera(controller.Transform);
         controller.objCamIdle = camera.GameObject;
         controller.objCamRestroom = restCam.GameObject;
         controller.tfCamRestroom = restCam;
@@ -103,6 +123,15 @@ public static class RestroomContent
         var idleCam = Node("CamIdle", pivot, Vector3.Zero);
         idleCam.GameObject.Tag = Camera.MainCameraTag;
         return idleCam.GameObject.AddComponent<Camera>();
+    }
+
+    // Drawn over the gym camera while it shows.
+    private static GameObject IntroCamera(Transform parent)
+    {
+        var intro = Node("CamIntro", parent, IntroPosition);
+        intro.LookAt(IntroLookAt);
+        intro.GameObject.AddComponent<Camera>().Depth = 2f;
+        return intro.GameObject;
     }
 
     private static GameObject Model(string name, string[] triggers)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Platform.Input;
 using Platform.Runtime;
 
 namespace Game.Tests.Fight.Slap;
@@ -14,6 +16,15 @@ public sealed class BonusLevelTests : SlapFightFixture
         u.levelSlap = DataManager.GameConfig.bossInRank - 1;
         profile?.Invoke(u);
     });
+
+    // A player whose best slap breaks every piece it may, on a target with health for just over two such slaps.
+    private RagdollBonus EnterBonusThatOutlivesTheFirstBestSlap()
+    {
+        EnterBonus(static u => u.power = 1e6f);
+        var fighter = Controller.botGo!.GetComponent<CharacterInBattle>()!;
+        fighter.currentHealth = fighter.startHealth = 1e6f * 2f * 1.01f;
+        return Target;
+    }
 
     [Theory]
     [InlineData(-1, true)]
@@ -56,10 +67,7 @@ public sealed class BonusLevelTests : SlapFightFixture
     [Fact]
     public void A_target_keeps_two_pieces_while_it_lives_and_loses_them_all_when_it_breaks()
     {
-        EnterBonus(static u => u.power = 1e6f);
-        var target = Target;
-        var fighter = Controller.botGo!.GetComponent<CharacterInBattle>()!;
-        fighter.currentHealth = fighter.startHealth = 1e6f * 2f * 1.01f;
+        var target = EnterBonusThatOutlivesTheFirstBestSlap();
         var pieces = target.breakChildren.ToArray();
         Steps(43);
         Tap();
@@ -74,5 +82,45 @@ public sealed class BonusLevelTests : SlapFightFixture
 
         Assert.All(pieces, p => Assert.Null(p.Transform.Parent));
         Assert.True(target.childrenCount <= 0);
+    }
+
+    [Fact]
+    public void A_hit_swings_the_chain_and_throws_the_pieces_along_world_forward_and_left_away_from_the_player()
+    {
+        var target = EnterBonusThatOutlivesTheFirstBestSlap();
+        var away = target.Transform.Position - Fighter(TeamType.Red).Transform.Position;
+        var thrown = new List<Vector3>();
+        EventDispatcher.Instance!.RegisterListener(EventID.OnDamage, p =>
+        {
+            if (p is MessageDamage { team: TeamType.Blue })
+            {
+                thrown.Add(target.rigids[^1].Velocity);
+                thrown.AddRange(target.breakChildren.Where(static b => b.Transform.Parent is null).Select(static b => b.Velocity));
+            }
+        }, DispatcherType.Late);
+        Steps(43);
+        Tap();
+        RunUntil(() => thrown.Count > 0);
+
+        Assert.True(thrown.Count > 1, "the hit breaks pieces off");
+        Assert.All(thrown, v =>
+        {
+            Assert.True(v.Z > 0f && v.X < 0f, $"thrown {v}: along world forward and left");
+            Assert.True((v.X * away.X) + (v.Z * away.Z) > 0f, $"thrown {v}: away from the player, who is {-away} from the target");
+        });
+    }
+
+    [Fact]
+    public void The_test_push_on_the_target_turned_to_the_player_goes_along_world_right()
+    {
+        EnterBonus();
+        var tip = Target.rigids[^1];
+        var push = tip.GameObject.AddComponent<BonusInBattle>();
+        push.rigid = tip;
+
+        InputFeed.ButtonDown("Jump");
+        Steps(1);
+
+        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Normalize(tip.Velocity)) < 0.01f, $"pushed {tip.Velocity}");
     }
 }

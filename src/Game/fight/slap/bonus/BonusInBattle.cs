@@ -3,7 +3,7 @@ using Platform.Input;
 using Platform.Physics;
 using Platform.Runtime;
 
-/// <summary>A test component: the "Jump" button pushes its body sideways.</summary>
+/// <summary>A test component: the "Jump" button pushes its body along world right.</summary>
 public class BonusInBattle : Behaviour
 {
     public Rigidbody? rigid;
@@ -17,7 +17,7 @@ public class BonusInBattle : Behaviour
     {
         if (rigid is not null && Input.GetButtonDown("Jump"))
         {
-            rigid.Velocity = Transform.Right * force;
+            rigid.Velocity = Vector3.UnitX * force;
         }
     }
 }

@@ -104,9 +104,10 @@ public class RagdollBonus : Behaviour
         }
     }
 
-    private Vector3 RandomDirection()
+    // World axes, not the target's own: the target stands turned to face the player.
+    private static Vector3 RandomDirection()
     {
-        var dir = (Transform.Forward * Rng.Range(0.5f, 1f)) - (Transform.Right * Rng.Range(0.5f, 1f));
+        var dir = (Vector3.UnitZ * Rng.Range(0.5f, 1f)) - (Vector3.UnitX * Rng.Range(0.5f, 1f));
         return dir.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(dir);
     }
 
