@@ -29,7 +29,7 @@ public sealed class ScreenAuditTests : GameHostTest
     public static TheoryData<string, bool> AwayFromTheGym()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var name in new[] { "slap fight HUD", "MMA fight HUD", "result of a win", "result of a loss" })
+        foreach (var name in new[] { "slap fight HUD", "paused fight HUD", "MMA fight HUD", "paused MMA fight HUD", "result of a win", "result of a loss" })
         {
             data.Add(name, false);
             data.Add(name, true);

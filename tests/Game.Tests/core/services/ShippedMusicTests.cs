@@ -8,8 +8,8 @@ namespace Game.Tests.core.services;
 /// <summary>The shipped music channel on a real launch.</summary>
 public sealed class ShippedMusicTests : GameHostTest
 {
-    // What the player hears of the music: nothing from a source that does not play.
-    private static float Audible => MusicManager.AudioSourceReal is { IsPlaying: true } source ? source.AudibleVolume : 0f;
+    // The music source's volume as the listener lets it out.
+    private static float Audible => MusicManager.AudioSourceReal!.AudibleVolume;
 
     private static string? FirstHeard(IEnumerable<(int Frame, bool Started, float Volume)> frames) =>
         frames.Select(static h => $"frame {h.Frame}: volume {h.Volume}").FirstOrDefault();
