@@ -18,8 +18,10 @@ public static class AudioManagers
 
         var channel = new GameObject("MusicManager");
         var manager = channel.AddComponent<MusicManager>();
-        // The main screen plays the source's own clip.
+        // The main screen plays the source's own clip; until then the source stays still and silent.
         var source = channel.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Volume = 0f;
         source.Clip = AudioClip.Create(MusicName, MusicSeconds);
         manager.audioSourceReal = source;
         manager.defaultClip = source.Clip;

@@ -8,7 +8,7 @@ namespace Content.Screens;
 
 /// <summary>
 /// The booster bar over the idle HUD: the progress rings of the timed boosters, the flying offer with its four bubbles
-/// and its waypoints (both ends off screen), the auto-click button and the two permanent bonus buttons.
+/// and its waypoints (both ends above the screen), the auto-click button and the two permanent bonus buttons.
 /// </summary>
 public static class BoosterContent
 {
@@ -27,11 +27,15 @@ public static class BoosterContent
     /// <summary>Where the auto-click button sits (the tutorial's hand points there): left of the gear strip, under the mission widget.</summary>
     public static readonly Vector2 AutoAt = new(-420f, -265f);
 
-    // The offer flies in a lane of its own, over the form bar and under the counters, where no control lies; its ends
-    // hang off the left and right edges of the screen whatever its shape.
+    // The offer flies in a lane of its own, over the form bar and under the counters, where no control lies, and at
+    // each end it climbs beyond the side of the upright frame to above the top edge. The canvas only grows sideways
+    // past 1920 units high, so a bubble parked at either end (as it is away from the gym) lies above the top edge of
+    // any phone's screen, upright or turned. The flight moves between the waypoints' positions, so the bubble and its
+    // waypoints share one anchor, the bar's centre; the lane runs straight to the last points before each climb, so
+    // the curve stays in it.
     private const float LaneY = 740f;
-    private const float OffEdge = 160f;
-    private static readonly float[] s_innerWaypointsX = [-250f, 250f];
+    private static readonly Vector2[] s_waypoints =
+        [new(-850f, 1400f), new(-750f, LaneY), new(-550f, LaneY), new(550f, LaneY), new(750f, LaneY), new(850f, 1400f)];
 
     /// <summary>Builds the bar under the screens container, over the idle HUD.</summary>
     public static UIBoosterV2 Build(UIManager ui)
@@ -49,10 +53,8 @@ public static class BoosterContent
         (bar.processAutoContainer, bar.processAuto) = Ring(process, "ProcessAuto", 150f, "AUTO");
         process.GameObject.SetActive(false);
 
-        var waypoints = Waypoints(rect);
-        var bubble = UIBuild.Rect("Bubble", rect, new Vector2(200f, 200f));
-        bubble.AnchorMin = bubble.AnchorMax = waypoints[0].AnchorMin;
-        bubble.AnchoredPosition = waypoints[0].AnchoredPosition;
+        var waypoints = s_waypoints.Select((at, i) => UIBuild.Rect("Waypoint" + i, rect, Vector2.Zero, at)).ToArray();
+        var bubble = UIBuild.Rect("Bubble", rect, new Vector2(200f, 200f), s_waypoints[0]);
         bar.container = bubble;
         bar.goX2Coin = Bubble(bubble, bar, "X2Coin", "x2 COINS", static b => b.Ins_DoActiveCoinX2());
         bar.goX2Speed = Bubble(bubble, bar, "X2Speed", "x2 SPEED", static b => b.Ins_DoActiveSpeedX2());
@@ -96,22 +98,6 @@ public static class BoosterContent
             booster.onDeactive.Bind(bar, static b => b.Ins_DoDeActiveAuto());
         }
         return booster;
-    }
-
-    // The lane's four points: one off the left edge, two inside, one off the right edge.
-    private static RectTransform[] Waypoints(RectTransform bar)
-    {
-        var first = Waypoint(bar, 0, new Vector2(0f, 0.5f), -OffEdge);
-        var inner = s_innerWaypointsX.Select((x, i) => Waypoint(bar, i + 1, new Vector2(0.5f, 0.5f), x));
-        var last = Waypoint(bar, s_innerWaypointsX.Length + 1, new Vector2(1f, 0.5f), OffEdge);
-        return [first, .. inner, last];
-    }
-
-    private static RectTransform Waypoint(RectTransform bar, int index, Vector2 anchor, float x)
-    {
-        var point = UIBuild.Rect("Waypoint" + index, bar, Vector2.Zero, new Vector2(x, LaneY));
-        point.AnchorMin = point.AnchorMax = anchor;
-        return point;
     }
 
     private static (GameObject Container, Image Fill) Ring(Transform parent, string name, float x, string label)

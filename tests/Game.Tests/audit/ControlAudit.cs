@@ -29,6 +29,12 @@ internal static class ControlAudit
             .ToList();
     }
 
+    /// <summary>The shown controls under <paramref name="root"/> whose rects reach onto the screen: what a player sees of them.</summary>
+    public static List<Selectable> OnScreen(Component root) =>
+        Shown(null).Where(c => c.Transform.IsChildOf(root.Transform) && ReachesTheScreen(((RectTransform)c.Transform).ScreenRect!.Value)).ToList();
+
+    private static bool ReachesTheScreen(Rect r) => r.XMax > 0f && r.XMin < Screen.Width && r.YMax > 0f && r.YMin < Screen.Height;
+
     // A locked exercise row keeps its select button under the lock that covers the row: the lock takes the taps.
     private static bool IsLocked(Selectable control) =>
         control.GetComponentInParent<ItemExercises>() is { objLock.ActiveSelf: true } row && control.GameObject != row.objLock;

@@ -1,11 +1,13 @@
 using Platform.Runtime;
+using Platform.UI;
 using Tests.Shared;
 
 namespace Game.Tests.audit;
 
 /// <summary>
 /// Every screen and popup, in portrait and in landscape: a finger reaches each shown control, no two overlap, and no
-/// shown text is the localisation's answer for a key it cannot give.
+/// shown text is the localisation's answer for a key it cannot give; and away from the gym no gym booster control is
+/// seen or pressed.
 /// </summary>
 public sealed class ScreenAuditTests : GameHostTest
 {
@@ -17,6 +19,17 @@ public sealed class ScreenAuditTests : GameHostTest
     {
         var data = new TheoryData<string, bool>();
         foreach (var name in ScreenShows.Names)
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+        return data;
+    }
+
+    public static TheoryData<string, bool> AwayFromTheGym()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in new[] { "slap fight HUD", "paused fight HUD", "MMA fight HUD", "paused MMA fight HUD", "result of a win", "result of a loss" })
         {
             data.Add(name, false);
             data.Add(name, true);
@@ -41,5 +54,21 @@ public sealed class ScreenAuditTests : GameHostTest
             .Select(static t => FingerPress.PathOf(t.GameObject) + ": " + t.Value);
         Assert.Empty(marked);
         Assert.DoesNotContain(Host.LogBook.Entries, static e => e.Level == LogLevel.Error && e.Message.StartsWith(MissingKeyLog, StringComparison.Ordinal));
+    }
+
+    // The fight starts while an offer flies over the gym.
+    [Theory]
+    [MemberData(nameof(AwayFromTheGym))]
+    public void Away_from_the_gym_no_booster_control_is_seen_or_takes_a_press(string screen, bool landscape)
+    {
+        ReturningGym.Launch(Host, landscape);
+        ScreenShows.Show(Host, "booster offer");
+        ScreenShows.Show(Host, screen);
+
+        Assert.NotEqual(GameState.Idle, GameStateManager.CurrentState);
+        var bar = UIBoosterV2.instance!;
+        Assert.Empty(ControlAudit.OnScreen(bar).Select(static c => FingerPress.PathOf(c.GameObject)));
+        var pressable = bar.GetComponentsInChildren<Selectable>(includeInactive: true).Where(static c => ControlPress.Obstacle(c) is null);
+        Assert.Empty(pressable.Select(static c => FingerPress.PathOf(c.GameObject)));
     }
 }

@@ -1,5 +1,6 @@
 using Game.Tests.core.flow;
 using Platform.Runtime;
+using Platform.UI;
 using Tests.Shared;
 
 namespace Game.Tests.audit;
@@ -24,8 +25,12 @@ internal static class ScreenShows
         ["booster offer"] = static host =>
         {
             var bar = UIBoosterV2.instance!;
-            host.RunUntil(() => new[] { bar.goX2Coin, bar.goX2Speed, bar.goCoinBonus, bar.goExBonus }.Any(static g => g!.ActiveSelf), 120f);
-            host.RunFor(2f);
+            var bubbles = new[] { bar.goX2Coin, bar.goX2Speed, bar.goCoinBonus, bar.goExBonus };
+            host.RunUntil(() => bubbles.Any(static g => g!.ActiveSelf), 120f);
+            // The bubble flies in from above the screen.
+            var bubble = bubbles.Single(static g => g!.ActiveSelf)!.Transform;
+            host.RunUntil(() => ControlPress.Obstacle(bubble) is null, bar.timeToMove);
+            host.RunFor(1f);
             return null;
         },
         ["toast over the idle HUD"] = static host =>
