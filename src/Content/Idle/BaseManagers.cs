@@ -42,8 +42,9 @@ public static class BaseManagers
     }
 
     /// <summary>
-    /// Builds the coin manager with its three counters (a top bar on the UI root, drawn over the screens and under the
-    /// popups), its five fly effects and their targets.
+    /// Builds the coin manager with its coin counter (a top bar on the UI root, drawn over the screens and under the
+    /// popups), its five fly effects and their targets. Power and health show in the main screen's stats alone: nothing
+    /// moves the manager's own power and health counters after the launch, so the top bar has none.
     /// </summary>
     public static CoinManager BuildCoins(RectTransform uiRoot)
     {
@@ -53,17 +54,27 @@ public static class BaseManagers
         var manager = rect.GameObject.AddComponent<CoinManager>();
         var go = manager.GameObject;
         manager.number = Counter(go, "TextCoin", new Vector2(-300f, 880f));
-        manager.numberPower = Counter(go, "TextPower", new Vector2(0f, 880f));
-        manager.numberHealth = Counter(go, "TextHealth", new Vector2(300f, 880f));
-        manager.defaultTarget = Child(go, "CoinTarget").Transform;
-        manager.defaultTarget.LocalPosition = new Vector3(-3f, 8f, 0f);
-        manager.defaultFormTarget = Child(go, "FormTarget").Transform;
-        manager.defaultFormTarget.LocalPosition = new Vector3(3f, 8f, 0f);
+        // Made before the effects, so every frame the targets move over their counters before the effects fly to them.
+        manager.defaultTarget = Target(go, "CoinTarget", (RectTransform)manager.number.Transform);
+        manager.defaultFormTarget = Target(go, "FormTarget", null);
         manager.particle = Fly(go, "FlyCoin");
         manager.particleArm = Fly(go, "FlyArm");
         manager.particleLeg = Fly(go, "FlyLeg");
         manager.particleBody = Fly(go, "FlyBody");
         return manager;
+    }
+
+    /// <summary>Sends the exercise kinds' fly effects to the form counter.</summary>
+    public static void FlyFormTo(CoinManager manager, RectTransform formCounter) =>
+        manager.defaultFormTarget!.GetComponent<RectWorldAnchor>()!.Rect = formCounter;
+
+    // A world point that the camera shows on its counter, on the plane z = 0 that the fly effects (posZ 0) fly their
+    // particles to.
+    private static Transform Target(GameObject parent, string name, RectTransform? counter)
+    {
+        var anchor = Child(parent, name).AddComponent<RectWorldAnchor>();
+        anchor.Rect = counter;
+        return anchor.Transform;
     }
 
     // A one-shot effect that goes back to its pool once its last particle has died. The template stays inactive: live,

@@ -30,8 +30,9 @@ public static class BaseScene
         new GameObject("GameStateManager").AddComponent<GameStateManager>();
         new GameObject("GameCoreManager").AddComponent<GameCoreManager>();
         Idle.BaseManagers.BuildEffects();
-        Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
+        var coins = Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
         var flow = Screens.MainScreenContent.Build(ui);
+        Idle.BaseManagers.FlyFormTo(coins, (RectTransform)flow.mainScreen!.sldForm!.Transform);
         UI.CoreServicesContent.Build(ui);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);

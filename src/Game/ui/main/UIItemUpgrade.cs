@@ -216,7 +216,8 @@ public class UIItemUpgrade : Behaviour
         selected?.SetActive(current.exerciseType == exerciseType);
     }
 
-    private void OnExerciseUpgradeHandle(object? data) => CheckVideo();
+    // Any card's upgrade changes the profile's levels: this card then sells the level the profile holds.
+    private void OnExerciseUpgradeHandle(object? data) => FillData();
 
     private void OnShowTutorialHandle(object? data)
     {

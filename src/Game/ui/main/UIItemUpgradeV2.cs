@@ -24,6 +24,10 @@ public class UIItemUpgradeV2 : Behaviour
     public float nextPower;
     public int currLevel;
 
+    protected override void OnEnable() => this.RegisterListener(EventID.OnExerciseUpgrade, OnExerciseUpgradeHandle);
+
+    protected override void OnDisable() => EventDispatcher.Instance?.RemoveListener(EventID.OnExerciseUpgrade, OnExerciseUpgradeHandle);
+
     public void SetActive(ExerciseData? ex)
     {
         if (ex is null)
@@ -78,5 +82,14 @@ public class UIItemUpgradeV2 : Behaviour
         DataManager.UpdateStats();
         SetActive(DataManager.CurrentExercise);
         ExerciseUpgrade.Post(Transform, nextHealth, nextPower, currEx!);
+    }
+
+    // The row's cards upgrade the same levels: the shown card then sells the level the profile holds.
+    private void OnExerciseUpgradeHandle(object? data)
+    {
+        if (currEx is not null)
+        {
+            SetActive(currEx);
+        }
     }
 }
