@@ -33,14 +33,26 @@ internal sealed record BotReport
     /// <summary>Muscle (repetitions' total) at the end.</summary>
     public float Muscle { get; init; }
 
-    /// <summary>Body form at the end.</summary>
+    /// <summary>Body form at the end, as the game computes it from the muscle (the form bar reads one more).</summary>
     public int Form { get; init; }
 
     /// <summary>Fights won and lost, by mode.</summary>
     public IReadOnlyDictionary<GameMode, (int Won, int Lost)> Fights { get; init; } = new Dictionary<GameMode, (int, int)>();
 
-    /// <summary>Missions claimed.</summary>
+    /// <summary>Missions claimed, as the profile counts them.</summary>
     public int MissionsClaimed { get; init; }
+
+    /// <summary>How often the player went to claim a mission (a claim pays only once the mission is done).</summary>
+    public int MissionTurns { get; init; }
+
+    /// <summary>The mission shown at the end, with its progress.</summary>
+    public string MissionAtEnd { get; init; } = "no mission";
+
+    /// <summary>Times the player closed the app and came back after time away (5 minutes to 2 hours).</summary>
+    public int Returns { get; init; }
+
+    /// <summary>Returns whose offline-earnings popup came up and was claimed.</summary>
+    public int OfflineClaims { get; init; }
 
     /// <summary>Full-screen ads shown, by format.</summary>
     public IReadOnlyDictionary<string, int> Ads { get; init; } = new Dictionary<string, int>();
@@ -79,13 +91,14 @@ internal sealed record BotReport
         }
         text.AppendLine(c, $"  tutorial         {(TutorialFinished ? "finished" : "NOT finished")}");
         text.AppendLine(c, $"  coins            earned {CoinsEarned}, spent {CoinsSpent}, held {Coins}");
-        text.AppendLine(c, $"  muscle and form  {Muscle:0} muscle, form {Form}");
+        text.AppendLine(c, $"  muscle and form  {Muscle:0} muscle, form {Form} (the form bar reads {Form + 1})");
         foreach (var mode in Enum.GetValues<GameMode>())
         {
             var (won, lost) = Fights.GetValueOrDefault(mode);
             text.AppendLine(c, $"  {mode + " fights",-16} won {won}, lost {lost}");
         }
-        text.AppendLine(c, $"  missions claimed {MissionsClaimed}");
+        text.AppendLine(c, $"  missions claimed {MissionsClaimed} of {MissionTurns} tries; at the end {MissionAtEnd}");
+        text.AppendLine(c, $"  time away        {Returns} returns, offline earnings claimed {OfflineClaims}");
         text.AppendLine(c, $"  ads shown        {(Ads.Count == 0 ? "none" : string.Join(", ", Ads.OrderBy(static a => a.Key, StringComparer.Ordinal).Select(static a => $"{a.Key} {a.Value}")))}");
         text.AppendLine(c, $"  saves            {Saves}");
         text.AppendLine(c, $"  logged           {Warnings} warnings, {Errors} errors, {Exceptions} exceptions");

@@ -15,7 +15,9 @@ internal sealed class BotSession
     private readonly BotGame _game;
     private readonly BotTally _tally;
     private readonly ScriptedPlayer _player;
-    private int _missions;
+    private int _missionTurns;
+    private int _returns;
+    private int _offlineClaims;
 
     /// <summary>A session on a game launched with <paramref name="options"/>.</summary>
     public BotSession(GameHostOptions options)
@@ -39,6 +41,7 @@ internal sealed class BotSession
         _player.Hands.Stepped += () => frames++;
         _player.Try("launch", _player.ReachGym);
         var (earned, spent) = CoinTotals();
+        var claimed = MissionsClaimed();
         while (_game.PlayedSeconds < gameSeconds)
         {
             if (DataManager.IsTutorial)
@@ -50,7 +53,12 @@ internal sealed class BotSession
             _player.Try(s_names[pick], () => Play(pick));
         }
         var (earnedAtEnd, spentAtEnd) = CoinTotals();
-        var report = Report(wall.Elapsed.TotalSeconds, frames) with { CoinsEarned = earnedAtEnd - earned, CoinsSpent = spentAtEnd - spent };
+        var report = Report(wall.Elapsed.TotalSeconds, frames) with
+        {
+            CoinsEarned = earnedAtEnd - earned,
+            CoinsSpent = spentAtEnd - spent,
+            MissionsClaimed = MissionsClaimed() - claimed,
+        };
         _game.Dispose();
         return report;
     }
@@ -86,7 +94,8 @@ internal sealed class BotSession
                 _player.Hands.Wait(2f);
                 break;
             case 2:
-                _missions += gym.ClaimMission() ? 1 : 0;
+                _missionTurns++;
+                gym.ClaimMission();
                 break;
             case 3:
                 gym.TrainIn((ExerciseType)Rng.Range(0, 3));
@@ -108,15 +117,30 @@ internal sealed class BotSession
                 gym.BuyOutfit();
                 break;
             default:
-                _player.ComeBackAfter(TimeSpan.FromMinutes(Rng.Range(5, 120)), video: Rng.Value < 0.5f);
+                _returns++;
+                _offlineClaims += _player.ComeBackAfter(TimeSpan.FromMinutes(Rng.Range(5, 120)), video: Rng.Value < 0.5f) ? 1 : 0;
                 break;
         }
         _player.Hands.Wait(0.5f);
     }
 
+    /// <summary>The profile's count of missions claimed, which its saves carry across launches.</summary>
+    private static int MissionsClaimed() => DataManager.UserData?.totalMission ?? 0;
+
     /// <summary>The profile's lifetime coin totals (earned, spent), which its saves carry across launches.</summary>
     private static (long Earned, long Spent) CoinTotals() =>
         DataManager.UserData is { } user ? (user.totalCoinEarn, user.totalCoinSpend) : (0, 0);
+
+    /// <summary>The current mission's text and progress, as its widget shows them.</summary>
+    private static string MissionAtEnd()
+    {
+        if (DataManager.CurrentMission is not { } mission)
+        {
+            return "no mission";
+        }
+        var text = MissionRules.Describe(mission, MissionRules.ExerciseOf(mission, store: false));
+        return $"\"{text}\" {MissionRules.Progress(Math.Min(mission.count, mission.goal), mission.goal)}{(mission.isDone ? " (done)" : string.Empty)}";
+    }
 
     private BotReport Report(double wallSeconds, long frames)
     {
@@ -130,9 +154,12 @@ internal sealed class BotSession
             TutorialFinished = user is { stepTutorial: >= 999 },
             Coins = user?.totalCoin ?? 0,
             Muscle = user?.totalExerciseDone ?? 0f,
-            Form = user?.form ?? 0,
+            Form = user is null ? 0 : DataManager.GameConfig.GetForm(user.totalExerciseDone),
             Fights = new Dictionary<GameMode, (int, int)>(_player.Fight.Results),
-            MissionsClaimed = _missions,
+            MissionTurns = _missionTurns,
+            MissionAtEnd = MissionAtEnd(),
+            Returns = _returns,
+            OfflineClaims = _offlineClaims,
             Ads = new Dictionary<string, int>(_player.Ads.Shown, StringComparer.Ordinal),
             Saves = _tally.Saves,
             Warnings = _tally.Warnings,

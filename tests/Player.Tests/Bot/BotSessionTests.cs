@@ -8,6 +8,7 @@ namespace Player.Tests.Bot;
 public sealed class BotSessionTests : IDisposable
 {
     private const double GameSeconds = 150;
+    private const float MuscleOfForm3 = 150f;
 
     private readonly List<string> _folders = new();
 
@@ -19,12 +20,14 @@ public sealed class BotSessionTests : IDisposable
         }
     }
 
-    private BotReport Run(int seed)
+    private GameHostOptions NewFolder(int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bot-session-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
-        return new BotSession(new GameHostOptions { DataPath = folder, Seed = seed }).Run(GameSeconds);
+        return new GameHostOptions { DataPath = folder, Seed = seed };
     }
+
+    private BotReport Run(int seed) => new BotSession(NewFolder(seed)).Run(GameSeconds);
 
     [Fact]
     public void The_same_seed_gives_the_same_report_but_for_the_wall_time()
@@ -40,6 +43,32 @@ public sealed class BotSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_report_gives_the_body_form_and_the_missions_the_saved_profile_holds()
+    {
+        // A profile past the tutorial whose training came to form 3.
+        var options = NewFolder(5);
+        using (var game = new BotGame(options))
+        {
+            var player = new ScriptedPlayer(game);
+            player.ReachGym();
+            player.Tutorial.Play();
+            DataManager.UserData!.totalExerciseDone = MuscleOfForm3;
+        }
+
+        var report = new BotSession(options).Run(GameSeconds);
+
+        using var back = new BotGame(options);
+        new ScriptedPlayer(back).ReachGym();
+        var user = DataManager.UserData!;
+        var mission = DataManager.CurrentMission!;
+        Assert.Equal(DataManager.GameConfig.GetForm(user.totalExerciseDone), report.Form);
+        Assert.InRange(report.Form, 3, 5);
+        Assert.Contains($"form {report.Form} (the form bar reads {report.Form + 1})", report.Format());
+        Assert.Equal(user.totalMission, report.MissionsClaimed);
+        Assert.Contains($"{Math.Min(mission.count, mission.goal)} / {mission.goal}", report.MissionAtEnd);
+    }
+
+    [Fact]
     public void The_report_names_what_was_played_and_leaves_the_wall_time_out_when_asked()
     {
         var report = new BotReport
@@ -50,6 +79,11 @@ public sealed class BotSessionTests : IDisposable
             Launches = 1,
             TutorialFinished = true,
             Fights = new Dictionary<GameMode, (int, int)> { [GameMode.Slap] = (2, 1) },
+            MissionsClaimed = 0,
+            MissionTurns = 2,
+            MissionAtEnd = "\"Tap the screen 50 times\" 32 / 50",
+            Returns = 2,
+            OfflineClaims = 1,
             Ads = new Dictionary<string, int> { ["rewarded"] = 2, ["interstitial"] = 1 },
             Stuck = ["shop: waited"],
         };
@@ -60,6 +94,8 @@ public sealed class BotSessionTests : IDisposable
         Assert.Contains("Slap fights      won 2, lost 1", text);
         Assert.Contains("MMA fights       won 0, lost 0", text);
         Assert.Contains("ads shown        interstitial 1, rewarded 2", text);
+        Assert.Contains("missions claimed 0 of 2 tries; at the end \"Tap the screen 50 times\" 32 / 50", text);
+        Assert.Contains("time away        2 returns, offline earnings claimed 1", text);
         Assert.Contains("    shop: waited", text);
         Assert.DoesNotContain("wall time", report.Format(withWallTime: false));
     }

@@ -57,9 +57,10 @@ public sealed class WalkthroughTests : IDisposable
         Assert.Equal(1, User.stepTutorial);
         Assert.Equal(0, User.levelArm);
 
-        // The tutorial, gym steps and fight steps, until the return to the gym ends it.
+        // The tutorial, gym steps and fight steps (both boosters in the fight's third turn), until the return to the gym ends it.
         var saves = Saves;
         p.Tutorial.Play();
+        Assert.Equal([.. Enumerable.Range(1, 19), 999], TutorialSteps.In(_log));
         Assert.Equal(999, User.stepTutorial);
         Assert.Equal(1, User.levelArm);
         Assert.Equal(1, p.Fight.Results.Values.Sum(static r => r.Won + r.Lost));

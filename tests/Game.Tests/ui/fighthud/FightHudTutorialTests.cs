@@ -6,7 +6,10 @@ using Platform.UI;
 
 namespace Game.Tests.ui.fighthud;
 
-/// <summary>The tutorial's fight on the shipped content: the HUD moves the steps on at the player's turns and gives both boosters for free.</summary>
+/// <summary>
+/// The tutorial's fight on the shipped content and a new player's profile: the HUD moves the steps on at the player's
+/// turns and gives both boosters for free, and the player lives to see both.
+/// </summary>
 public sealed class FightHudTutorialTests : TutorialFixture
 {
     private const float Dt = 0.02f;
@@ -19,12 +22,10 @@ public sealed class FightHudTutorialTests : TutorialFixture
     public void The_fight_steps_offer_both_boosters_for_free_under_the_tutorials_hands()
     {
         Launch();
+        BuyTheCoachsArmLevel();
         Post(12);
-        User.health = 1e6f;
         GameStateManager.LoadGame(GameMode.Slap);
         Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, 10f);
-        var boss = Object.FindObjectsOfType<CharacterInBattle>().Single(static f => f.currentTeam == TeamType.Blue);
-        boss.currentHealth = boss.startHealth = 1e7f;
         var bus = EventDispatcher.Instance!;
         bus.RegisterListener(EventID.OnTurnStart, p => _road.Add("turn start " + p));
         bus.RegisterListener(EventID.OnBuffDamage, p => _road.Add("buff damage " + p));

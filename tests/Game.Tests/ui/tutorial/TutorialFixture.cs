@@ -27,6 +27,14 @@ public abstract class TutorialFixture : GameHostTest
         Tutorial = Object.FindObjectOfType<UITutorial>()!;
     }
 
+    /// <summary>Gives the profile what a new player takes into the tutorial's fight: the one arm level the coach has them buy, paid from the starting coins.</summary>
+    protected static void BuyTheCoachsArmLevel()
+    {
+        User.totalCoin -= DataManager.GameConfig.GetPrice(ExerciseType.Arm, 0, 10);
+        User.levelArm = 1;
+        DataManager.UpdateStats();
+    }
+
     protected static void Post(int step) => EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, step);
 
     /// <summary>The text on the speech box, or null while the box is not up.</summary>
