@@ -16,6 +16,9 @@ internal sealed class BotHands
     /// <summary>Frames run after a tap so that its down and up both reach the game.</summary>
     public const int TapFrames = 3;
 
+    /// <summary>The longest a press waits for a full-screen ad to close, in game seconds.</summary>
+    private const float AdSeconds = 60f;
+
     private readonly VirtualJoystick _stick = new(releaseAfterFrames: 2);
     private readonly SortedSet<string> _covered = new(StringComparer.Ordinal);
 
@@ -99,11 +102,13 @@ internal sealed class BotHands
 
     /// <summary>
     /// A finger on the control where a person could press it now: its centre, or, when something covers the centre,
-    /// the part still seen (noted in <see cref="Covered"/>); false (nothing sent) when it cannot be pressed.
+    /// the part still seen (noted in <see cref="Covered"/>); false (nothing sent) when it cannot be pressed. A finger
+    /// under a full-screen ad would land on the ad, so the hands first wait for the ad to close.
     /// </summary>
     public bool Press(Component? control)
     {
-        if (!Sight.CanPress(control))
+        WaitFor(() => !Ads.IsShowing, AdSeconds);
+        if (Ads.IsShowing || !Sight.CanPress(control))
         {
             return false;
         }
