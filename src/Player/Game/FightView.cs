@@ -75,18 +75,18 @@ internal sealed class FightView
         switch (state)
         {
             case GameState.Play:
-                yield return "[aqua bold]space punches[/] at once (a hit opponent cannot punch back); without taps you punch once a second";
+                yield return "[aqua bold]space punches[/]; an opponent reeling from a hit cannot punch; no tap: one a second";
                 if (UIMMASpeedo.instance is { } speedo && speedo.GameObject.ActiveInHierarchy)
                 {
                     var filled = (int)MathF.Round(speedo.Fill * BarWidth);
-                    yield return string.Create(CultureInfo.InvariantCulture, $"punch gauge [yellow]{new string('█', filled)}[/][grey]{new string('░', BarWidth - filled)}[/] {speedo.Fill * 100f:0}%  ·  power {UIMMASpeedo.Power} (0 the best; the damage stays)");
+                    yield return string.Create(CultureInfo.InvariantCulture, $"punch gauge [yellow]{new string('█', filled)}[/][grey]{new string('░', BarWidth - filled)}[/] {speedo.Fill * 100f:0}%  ·  power {UIMMASpeedo.Power} (0 best, same damage)");
                 }
                 break;
             case GameState.Finishing when controller is { isFinishCountdown: true } && ActiveGauge() is { } gauge:
                 var band = Band(gauge);
                 yield return GaugeLine(gauge, band);
                 var left = MathF.Max(0f, controller.delayComplete - controller.elapsed);
-                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space now[/]: {Finish(band)}  ·  [yellow]{left:0.0} s[/] left, then the opponent falls on its own");
+                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space now[/]: {Finish(band)}  ·  [yellow]{left:0.0} s[/] left, else it falls on its own");
                 break;
             case GameState.Finishing when controller is { isFinishCountdown: false } && ActiveGauge() is null:
                 var wait = MathF.Max(0f, controller.delayFinish - (Time.UnscaledTime - _finishingSince!.Value));
@@ -134,11 +134,11 @@ internal sealed class FightView
         var offers = new List<string>();
         if (Offered(hud?.damageButton, keys) is { } damage)
         {
-            offers.Add($"press [green]{damage}[/] for damage (doubles your next slap)");
+            offers.Add($"press [green]{damage}[/] for damage (x{Markup.Escape(DamageBoost())} next slap)");
         }
         if (Offered(hud?.healthButton, keys) is { } health)
         {
-            offers.Add($"press [green]{health}[/] for health (refills your health)");
+            offers.Add($"press [green]{health}[/] for health (full again)");
         }
         if (offers.Count > 0)
         {
@@ -146,6 +146,10 @@ internal sealed class FightView
         }
         return mode == GameMode.MMA ? "[dim]boosters: none in the MMA fight[/]" : "[dim]boosters: none offered now[/]";
     }
+
+    // What the damage booster multiplies the player's next slap by.
+    private static string DamageBoost() =>
+        (Platform.Runtime.Object.FindObjectsOfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red)?.scaleDamageOnBuff ?? 2f).ToString("0.#", CultureInfo.InvariantCulture);
 
     // The booster's key while a finger could press it, else null.
     private static char? Offered(Button? button, KeyMap keys) =>

@@ -36,7 +36,7 @@ public sealed partial class MmaFightTests : HostTest
             () =>
             {
                 var screen = game.Screen();
-                foreach (var line in (string[])["space punches", "punch gauge", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, then the opponent falls"])
+                foreach (var line in (string[])["space punches", "punch gauge", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, else it falls on its own"])
                 {
                     if (screen.Contains(line, StringComparison.Ordinal))
                     {
@@ -53,7 +53,7 @@ public sealed partial class MmaFightTests : HostTest
             "the result screen");
 
         Assert.Contains("YOU WIN", game.Screen());
-        Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, then the opponent falls", "space punches", "the opponent is stunned"], seen.Order());
+        Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, else it falls on its own", "space punches", "the opponent is stunned"], seen.Order());
     }
 
     [GeneratedRegex(@"band (\d) \(0 is the middle")]
