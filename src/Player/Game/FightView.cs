@@ -88,9 +88,12 @@ internal sealed class FightView
                 var left = MathF.Max(0f, controller.delayComplete - controller.elapsed);
                 yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space now[/]: {Finish(band)}  ·  [yellow]{left:0.0} s[/] left, else it falls on its own");
                 break;
-            case GameState.Finishing when controller is { isFinishCountdown: false } && ActiveGauge() is null:
+            case GameState.Finishing when controller is { powerSlider.ActiveInHierarchy: false }:
                 var wait = MathF.Max(0f, controller.delayFinish - (Time.UnscaledTime - _finishingSince!.Value));
                 yield return string.Create(CultureInfo.InvariantCulture, $"[yellow bold]the opponent is stunned[/]: the finishing gauge comes in about {wait:0.0} s");
+                break;
+            case GameState.Finishing:
+                yield return "[aqua bold]the finishing move[/] is on its way";
                 break;
         }
     }

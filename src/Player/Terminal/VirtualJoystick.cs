@@ -23,7 +23,7 @@ internal sealed class VirtualJoystick
     private Vector2 _position;
 
     /// <summary>Creates a joystick that lifts after <paramref name="releaseAfterFrames"/> frames without an arrow.</summary>
-    public VirtualJoystick(int releaseAfterFrames = 4) => ReleaseAfterFrames = releaseAfterFrames;
+    public VirtualJoystick(int releaseAfterFrames = 6) => ReleaseAfterFrames = releaseAfterFrames;
 
     /// <summary>Frames without an arrow before the finger lifts.</summary>
     public int ReleaseAfterFrames { get; }

@@ -31,18 +31,20 @@ public sealed partial class MmaFightTests : HostTest
         // The player does what the fight's lines say: space while it asks for punches, and on the finishing gauge
         // once the needle is near the middle.
         var seen = new HashSet<string>();
+        var stunnedAfterTheGauge = false;
         game.TickUntil(
             () => game.Screen().Contains("YOU WIN", StringComparison.Ordinal) || game.Screen().Contains("YOU LOSE", StringComparison.Ordinal),
             () =>
             {
                 var screen = game.Screen();
-                foreach (var line in (string[])["space punches", "punch gauge", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, else it falls on its own"])
+                foreach (var line in (string[])["space punches", "punch gauge", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, else it falls on its own", "the finishing move"])
                 {
                     if (screen.Contains(line, StringComparison.Ordinal))
                     {
                         seen.Add(line);
                     }
                 }
+                stunnedAfterTheGauge |= seen.Contains("s left, else it falls on its own") && screen.Contains("the opponent is stunned", StringComparison.Ordinal);
                 var band = GaugeBand().Match(screen);
                 if (screen.Contains("space punches", StringComparison.Ordinal)
                     || (band.Success && screen.Contains("space now", StringComparison.Ordinal) && int.Parse(band.Groups[1].Value, CultureInfo.InvariantCulture) <= 1))
@@ -53,7 +55,8 @@ public sealed partial class MmaFightTests : HostTest
             "the result screen");
 
         Assert.Contains("YOU WIN", game.Screen());
-        Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, else it falls on its own", "space punches", "the opponent is stunned"], seen.Order());
+        Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
+        Assert.False(stunnedAfterTheGauge, "the stun's wait came back after the finishing gauge");
     }
 
     [GeneratedRegex(@"band (\d) \(0 is the middle")]
