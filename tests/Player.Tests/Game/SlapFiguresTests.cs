@@ -39,7 +39,8 @@ public sealed partial class SlapFiguresTests : HostTest
                     return;
                 }
                 var (nowYou, nowOpponent) = (Number(health, "you"), Number(health, "opponent"));
-                if (nowYou < you && you != int.MaxValue && range is { } r)
+                // A killing blow shows only the health that was left.
+                if (nowYou < you && you != int.MaxValue && range is { } r && nowYou > 0)
                 {
                     taken.Add((you - nowYou, r.Low, r.High));
                 }
