@@ -1,22 +1,30 @@
 using System.Globalization;
 using Platform.Runtime;
 using Platform.UI;
+using Player.Terminal;
 using Spectre.Console;
 using Spectre.Console.Rendering;
 
 namespace Player.Game;
 
 /// <summary>
-/// A fight drawn as text, once its fighters are loaded: both fighters' health bars, whose turn it is while the fight
-/// plays, the power gauge with its needle and the band it is in (what a slap there would deal), and the boosters on offer.
+/// A fight drawn as text, once its fighters are loaded: both fighters' health bars with what their blows deal, what
+/// the fight asks of the player now with the key that does it (a slap on the gauge, punches and the punch gauge, the
+/// finishing gauge and its countdown), and the boosters on offer with their keys.
 /// </summary>
-internal static class FightView
+internal sealed class FightView
 {
-    /// <summary>The width of a health bar and of the gauge, in cells.</summary>
-    public const int BarWidth = 40;
+    /// <summary>The width of a health bar, in cells.</summary>
+    public const int BarWidth = 20;
+
+    /// <summary>The width of the power gauge, in cells.</summary>
+    public const int GaugeWidth = 32;
+
+    // When the finishing phase began, in unscaled seconds, while it waits for its gauge.
+    private float? _finishingSince;
 
     /// <summary>The fight, or null when no fighter is on the field.</summary>
-    public static IRenderable? Render()
+    public IRenderable? Render(KeyMap keys)
     {
         var fighters = Platform.Runtime.Object.FindObjectsOfType<Fighter>().Where(f => f.startHealth > 0f).OrderBy(f => f.currentTeam).ToList();
         if (fighters.Count == 0)
@@ -24,17 +32,11 @@ internal static class FightView
             return null;
         }
         var mode = GameCoreManager.GameMode;
-        var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(GameStateManager.CurrentState.ToString())}" };
+        var state = GameStateManager.CurrentState;
+        var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(state.ToString())}" };
         lines.AddRange(fighters.Select(Health));
-        if (Platform.Runtime.Object.Exists(BattleController.instance) && mode != GameMode.MMA && GameStateManager.CurrentState == GameState.Play)
-        {
-            lines.Add(BattleController.instance!.teamInTurn == TeamType.Red ? "[aqua bold]your turn[/]: space slaps when the needle is in the middle" : "[red]the opponent's turn[/]");
-        }
-        if (Platform.Runtime.Object.FindObjectOfType<PowerSliderController>() is { isActive: true } gauge)
-        {
-            lines.Add(Gauge(gauge));
-        }
-        lines.Add(Boosters());
+        lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(state, fighters));
+        lines.Add(Boosters(mode, keys));
         return new Rows(lines.Select(l => new Markup(l)));
     }
 
@@ -44,47 +46,115 @@ internal static class FightView
         var share = fighter.startHealth > 0f ? Math.Clamp(fighter.currentHealth / fighter.startHealth, 0f, 1f) : 0f;
         var full = (int)MathF.Round(share * BarWidth);
         var colour = fighter.currentTeam == TeamType.Red ? "aqua" : "red";
-        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {MathF.Max(0f, fighter.currentHealth):0} / {fighter.startHealth:0}  ·  damage {fighter.currentDamage:0}");
-        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}";
+        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {MathF.Max(0f, fighter.currentHealth):0} / {fighter.startHealth:0}");
+        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}  ·  {Markup.Escape(FightFigures.Deals(fighter))}";
+    }
+
+    private static IEnumerable<string> Slap(GameState state, List<Fighter> fighters)
+    {
+        if (Platform.Runtime.Object.Exists(BattleController.instance) && state == GameState.Play)
+        {
+            yield return BattleController.instance!.teamInTurn == TeamType.Red ? "[aqua bold]your turn[/]: space slaps when the needle is in the middle" : "[red]the opponent's turn[/]";
+        }
+        if (ActiveGauge() is { } gauge)
+        {
+            var band = Band(gauge);
+            yield return GaugeLine(gauge, band);
+            if (fighters.OfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red) is { } player)
+            {
+                var deals = MathF.Floor(FightFigures.SlapDamage(player, band, 1f));
+                yield return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {deals}") + Markup.Escape(player.isDamageBuffing ? " (booster on)" : string.Empty);
+            }
+        }
+    }
+
+    private IEnumerable<string> Mma(GameState state)
+    {
+        _finishingSince = state == GameState.Finishing ? _finishingSince ?? Time.UnscaledTime : null;
+        var controller = Platform.Runtime.Object.Exists(MMAController.instance) ? MMAController.instance : null;
+        switch (state)
+        {
+            case GameState.Play:
+                yield return "[aqua bold]space punches[/]; an opponent reeling from a hit cannot punch; no tap: one a second";
+                if (UIMMASpeedo.instance is { } speedo && speedo.GameObject.ActiveInHierarchy)
+                {
+                    var filled = (int)MathF.Round(speedo.Fill * BarWidth);
+                    yield return string.Create(CultureInfo.InvariantCulture, $"punch gauge [yellow]{new string('█', filled)}[/][grey]{new string('░', BarWidth - filled)}[/] {speedo.Fill * 100f:0}%  ·  power {UIMMASpeedo.Power} (0 best, same damage)");
+                }
+                break;
+            case GameState.Finishing when controller is { isFinishCountdown: true } && ActiveGauge() is { } gauge:
+                var band = Band(gauge);
+                yield return GaugeLine(gauge, band);
+                var left = MathF.Max(0f, controller.delayComplete - controller.elapsed);
+                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space now[/]: {Finish(band)}  ·  [yellow]{left:0.0} s[/] left, else it falls on its own");
+                break;
+            case GameState.Finishing when controller is { powerSlider.ActiveInHierarchy: false }:
+                var wait = MathF.Max(0f, controller.delayFinish - (Time.UnscaledTime - _finishingSince!.Value));
+                yield return string.Create(CultureInfo.InvariantCulture, $"[yellow bold]the opponent is stunned[/]: the finishing gauge comes in about {wait:0.0} s");
+                break;
+            case GameState.Finishing:
+                yield return "[aqua bold]the finishing move[/] is on its way";
+                break;
+        }
+    }
+
+    private static string Finish(int band) => band switch
+    {
+        <= FightFigures.BestBand => "the mega finish",
+        <= 2 => "a normal finish",
+        _ => "a weak finish",
+    };
+
+    private static PowerSliderController? ActiveGauge() =>
+        Platform.Runtime.Object.FindObjectOfType<PowerSliderController>() is { isActive: true } gauge && gauge.GameObject.ActiveInHierarchy ? gauge : null;
+
+    private static int Band(PowerSliderController gauge)
+    {
+        PowerSliderController.AngleToPower(gauge.CurrentAngle(), out var band);
+        return band;
     }
 
     /// <summary>The gauge: one cell per degree band from the left end to the right, the needle as '|', then its band.</summary>
-    private static string Gauge(PowerSliderController gauge)
+    private static string GaugeLine(PowerSliderController gauge, int now)
     {
         var angle = gauge.CurrentAngle();
         var signed = angle > 180f ? angle - 360f : angle;
         var span = MathF.Abs(gauge.rotMax) > 0f ? MathF.Abs(gauge.rotMax) : 45f;
-        var needle = Math.Clamp((int)MathF.Round((signed + span) / (2f * span) * (BarWidth - 1)), 0, BarWidth - 1);
-        var cells = new char[BarWidth];
-        for (var i = 0; i < BarWidth; i++)
+        var needle = Math.Clamp((int)MathF.Round((signed + span) / (2f * span) * (GaugeWidth - 1)), 0, GaugeWidth - 1);
+        var cells = new char[GaugeWidth];
+        for (var i = 0; i < GaugeWidth; i++)
         {
-            var cellAngle = (i / (float)(BarWidth - 1) * 2f * span) - span;
+            var cellAngle = (i / (float)(GaugeWidth - 1) * 2f * span) - span;
             PowerSliderController.AngleToPower(cellAngle, out var band);
             cells[i] = i == needle ? '|' : (char)('0' + band);
         }
-        PowerSliderController.AngleToPower(angle, out var now);
-        var preview = Markup.Escape(gauge.Preview(now));
-        return $"gauge  [yellow]{new string(cells)}[/]  band {now} (0 is the middle, the best)  ·  a slap now deals {preview}";
+        return $"gauge [yellow]{new string(cells)}[/] band {now} (0 is the middle)";
     }
 
-    private static string Boosters()
+    private static string Boosters(GameMode mode, KeyMap keys)
     {
-        if (Platform.Runtime.Object.FindObjectOfType<UIInGame>() is not { } hud)
-        {
-            return "[dim]boosters: none offered[/]";
-        }
+        var hud = Platform.Runtime.Object.FindObjectOfType<UIInGame>();
         var offers = new List<string>();
-        if (Offered(hud.damageButton))
+        if (Offered(hud?.damageButton, keys) is { } damage)
         {
-            offers.Add("damage");
+            offers.Add($"press [green]{damage}[/] for damage (x{Markup.Escape(DamageBoost())} next slap)");
         }
-        if (Offered(hud.healthButton))
+        if (Offered(hud?.healthButton, keys) is { } health)
         {
-            offers.Add("health");
+            offers.Add($"press [green]{health}[/] for health (full again)");
         }
-        return offers.Count == 0 ? "[dim]boosters: none offered[/]" : $"boosters offered: [green]{string.Join(", ", offers)}[/] (their buttons are on screen)";
+        if (offers.Count > 0)
+        {
+            return "boosters: " + string.Join(", ", offers);
+        }
+        return mode == GameMode.MMA ? "[dim]boosters: none in the MMA fight[/]" : "[dim]boosters: none offered now[/]";
     }
 
-    private static bool Offered(Button? button) =>
-        button is not null && button.GameObject.ActiveInHierarchy && button.IsInteractable();
+    // What the damage booster multiplies the player's next slap by.
+    private static string DamageBoost() =>
+        (Platform.Runtime.Object.FindObjectsOfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red)?.scaleDamageOnBuff ?? 2f).ToString("0.#", CultureInfo.InvariantCulture);
+
+    // The booster's key while a finger could press it, else null.
+    private static char? Offered(Button? button, KeyMap keys) =>
+        button is not null && button.GameObject.ActiveInHierarchy && button.IsInteractable() ? keys.KeyOf(button) : null;
 }

@@ -121,7 +121,7 @@ internal sealed class TerminalApp
         switch (command.Action)
         {
             case KeyAction.Tap:
-                InputDriver.TapScreen();
+                InputDriver.TapScreen(_sceneView.ScreenTap());
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
@@ -141,7 +141,7 @@ internal sealed class TerminalApp
         var top = ScreenLister.OnTop(Sections);
         _keys.Update(ScreenLister.Controls(top.Count == 0 ? Sections : top));
         var view = new TerminalView(
-            _topBar.Render(_host), _sceneView.Render(_host), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page, _console.Profile.Height);
+            _topBar.Render(_host), _sceneView.Render(_host, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page, _console.Profile.Height);
         View = TerminalRenderer.Render(view, _keys);
     }
 }

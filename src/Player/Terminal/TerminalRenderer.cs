@@ -18,8 +18,8 @@ internal static class TerminalRenderer
     /// <summary>Every fixed key and what it does, for the help page.</summary>
     public static readonly IReadOnlyList<(string Key, string Does)> FixedKeys =
     [
-        ("space", "tap the middle of the screen (a slap in a fight)"),
-        ("arrows", "the joystick: walk in the gym, move in a fight"),
+        ("space", "tap the screen (TAP on a machine, a blow in a fight)"),
+        ("arrows", "walk: a press steps a map cell, held walks on"),
         ("esc", "the back key"),
         ("1-9, a-z", "press the control shown beside the key"),
         (KeyMap.HelpKey.ToString(), "this list of keys, and back"),

@@ -7,9 +7,10 @@ namespace Player.Terminal;
 
 /// <summary>
 /// Arrow keys as a thumb on the screen: the first push puts a finger down at <see cref="Origin"/>, each push moves it
-/// <see cref="Reach"/> from there in the arrow's direction, and it lifts once no arrow came for
-/// <see cref="ReleaseAfterFrames"/> frames (long enough to span a terminal's key-repeat delay). A finger that landed on
-/// a screen which has gone by the next push lands again.
+/// <see cref="Reach"/> from there in the arrow's direction, and it lifts once it has leant that way for
+/// <see cref="ReleaseAfterFrames"/> frames with no further arrow: one press is a short step, and a held arrow's
+/// repeats, which come faster than that, keep it walking. A finger that landed on a screen which has gone by the next
+/// push lands again.
 /// </summary>
 internal sealed class VirtualJoystick
 {
@@ -22,7 +23,7 @@ internal sealed class VirtualJoystick
     private Vector2 _position;
 
     /// <summary>Creates a joystick that lifts after <paramref name="releaseAfterFrames"/> frames without an arrow.</summary>
-    public VirtualJoystick(int releaseAfterFrames = 30) => ReleaseAfterFrames = releaseAfterFrames;
+    public VirtualJoystick(int releaseAfterFrames = 6) => ReleaseAfterFrames = releaseAfterFrames;
 
     /// <summary>Frames without an arrow before the finger lifts.</summary>
     public int ReleaseAfterFrames { get; }
@@ -63,14 +64,15 @@ internal sealed class VirtualJoystick
     }
 
     /// <summary>
-    /// Sends the move of a finger that has just landed, and lifts the finger (where it is) once
-    /// <see cref="ReleaseAfterFrames"/> frames passed since the last push.
+    /// Sends the move of a finger that has just landed (its lean counts from then), and lifts the finger (where it is)
+    /// once <see cref="ReleaseAfterFrames"/> frames passed since the last push or that move.
     /// </summary>
     public void Update(int frame)
     {
         if (_moveAfterDown && frame > _lastPushFrame)
         {
             _moveAfterDown = false;
+            _lastPushFrame = frame;
             InputFeed.FingerMove(FingerId, _position);
         }
         if (IsDown && frame - _lastPushFrame >= ReleaseAfterFrames)

@@ -103,14 +103,8 @@ public sealed partial class ReturningPlayerTests : HostTest
     /// <summary>A returning player's launch, waited on until the gym's screen is up with no ad over it.</summary>
     private GameHost Returning(out TerminalGame game)
     {
-        TerminalGame.PrepareReturningProfile(Host, Coins);
-        var host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 });
-        var launched = TerminalGame.Launch(host);
-        launched.TickUntil(
-            () => UIMainScreen.Status == UIAnimStatus.IsShow && AdOverlay.Current(host) is null && UIToast.Status == UIAnimStatus.IsHide,
-            what: "the gym");
-        game = launched;
-        return host;
+        game = TerminalGame.Returning(Host, DataPath, Coins);
+        return game.Host;
     }
 
     [GeneratedRegex(@"band (\d) \(0 is the middle")]

@@ -17,11 +17,11 @@ internal sealed class TerminalGame
     public const int Height = 50;
     private const int MaxTicks = 3000;
 
-    private TerminalGame(GameHost host)
+    private TerminalGame(GameHost host, int width, int height)
     {
         Host = host;
-        Console.Profile.Width = Width;
-        Console.Profile.Height = Height;
+        Console.Profile.Width = width;
+        Console.Profile.Height = height;
         App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView());
     }
 
@@ -31,28 +31,58 @@ internal sealed class TerminalGame
 
     public TerminalApp App { get; }
 
-    /// <summary>Installs the content on the host, loads the base scene and opens the front end on it.</summary>
-    public static TerminalGame Launch(GameHost host)
+    /// <summary>Installs the content on the host, loads the base scene and opens the front end on it in a terminal of the given size.</summary>
+    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height)
     {
         host.Reset();
         GameContent.Install(host);
         host.LoadScene("Base");
-        return new TerminalGame(host);
+        return new TerminalGame(host, width, height);
+    }
+
+    /// <summary>Launches as <see cref="Launch"/> and waits until the gym's screen is up with no ad or toast over it.</summary>
+    public static TerminalGame LaunchInGym(GameHost host, int width = Width, int height = Height)
+    {
+        var game = Launch(host, width, height);
+        game.TickUntil(
+            () => UIMainScreen.Status == UIAnimStatus.IsShow && AdOverlay.Current(host) is null && UIToast.Status == UIAnimStatus.IsHide,
+            what: "the gym");
+        return game;
+    }
+
+    /// <summary>
+    /// A returning player's launch: <see cref="PrepareReturningProfile"/> on <paramref name="firstRun"/>, then a new
+    /// host on <paramref name="dataPath"/> opened in the gym; the caller disposes <see cref="Host"/>.
+    /// </summary>
+    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height)
+    {
+        PrepareReturningProfile(firstRun, coins, upgrades);
+        return LaunchInGym(new GameHost(new GameHostOptions { DataPath = dataPath, Seed = 1 }), width, height);
     }
 
     /// <summary>
     /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
-    /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player.
+    /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
+    /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0)
     {
         host.Reset();
         GameContent.Install(host);
         host.LoadScene("Base");
         host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
-        DataManager.UserData!.stepTutorial = UITutorial.StepFinished;
-        DataManager.UserData.PvpBattleFirstUnlocked = true;
-        DataManager.UserData.totalCoin = coins;
+        var user = DataManager.UserData!;
+        user.stepTutorial = UITutorial.StepFinished;
+        user.PvpBattleFirstUnlocked = true;
+        user.totalCoin = coins;
+        foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
+        {
+            for (var i = 0; i < upgrades; i++)
+            {
+                exercise.UpgradeUp();
+            }
+        }
+        user.TournamentFirstUnlocked = upgrades > 0;
         host.Quit();
     }
 
@@ -63,13 +93,13 @@ internal sealed class TerminalGame
             .GroupBy(e => e.Label)
             .ToDictionary(g => g.Key, g => App.Keys.KeyOf(g.First().Control!)!.Value);
 
-    /// <summary>The screen as the terminal shows it now.</summary>
+    /// <summary>The screen as the terminal shows it now: the rows that fit its height.</summary>
     public string Screen()
     {
         var console = new TestConsole();
-        console.Profile.Width = Width;
+        console.Profile.Width = Console.Profile.Width;
         console.Write(App.View);
-        return console.Output;
+        return string.Join('\n', console.Output.Split('\n').Take(Console.Profile.Height));
     }
 
     public void Tick(int ticks = 1)

@@ -114,6 +114,19 @@ public sealed class TerminalAppTests : HostTest
     }
 
     [Fact]
+    public void Space_lands_beside_a_control_in_the_middle_of_the_screen_on_the_panel_there()
+    {
+        ((RectTransform)_menu.Train.Transform).AnchoredPosition = System.Numerics.Vector2.Zero;
+        _app.Tick();
+
+        _console.Input.PushKey(ConsoleKey.Spacebar);
+        _app.Tick();
+
+        Assert.Equal(1, _menu.Panel.Taps);
+        Assert.Equal(0, _menu.Trained);
+    }
+
+    [Fact]
     public void An_arrow_lands_a_finger_then_holds_it_off_centre_until_no_arrow_came_for_a_while()
     {
         _console.Input.PushKey(ConsoleKey.RightArrow);

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Player.Game;
+
+/// <summary>
+/// What a fighter's next blow will deal, as the fight computes it: a slap by its band's multiplier, its result's
+/// scale and a charged damage booster; an MMA punch its flat damage.
+/// </summary>
+internal static class FightFigures
+{
+    /// <summary>The best and the worst result bands of the gauge.</summary>
+    public const int BestBand = 0;
+
+    /// <summary>The worst result band of the gauge.</summary>
+    public const int WorstBand = 4;
+
+    /// <summary>What the fighter's blows deal, as a short phrase for its health line.</summary>
+    public static string Deals(Fighter fighter) => fighter switch
+    {
+        CharacterInBattle slapper when Bot(slapper) is { ignoreAttack: true } => "does not slap",
+        CharacterInBattle slapper when Bot(slapper) is { } bot => Range("slaps deal", SlapDamage(slapper, bot.maxRate - 1, bot.scalePower), SlapDamage(slapper, BestBand, bot.scalePower)),
+        CharacterInBattle slapper => Range("a slap deals", SlapDamage(slapper, WorstBand, 1f), SlapDamage(slapper, BestBand, 1f)) + Charged(slapper),
+        _ => Text($"a punch deals {MathF.Floor(fighter.currentDamage)}"),
+    };
+
+    /// <summary>What the fighter's slap deals in <paramref name="band"/> now, its booster included.</summary>
+    public static float SlapDamage(CharacterInBattle fighter, int band, float scale) =>
+        CharacterInBattle.SlapDamage(fighter.currentDamage, BattleController.GetPowerExtra(band), scale, fighter.isDamageBuffing, fighter.scaleDamageOnBuff);
+
+    /// <summary>The side's bot, which plays its turns and picks their bands and scale; null for the player's side.</summary>
+    private static AutoAttackHelper? Bot(CharacterInBattle fighter) =>
+        fighter.GetComponent<AutoAttackHelper>() is { Enabled: true } bot ? bot : null;
+
+    private static string Charged(CharacterInBattle fighter) =>
+        fighter.isDamageBuffing ? Text($" (x{fighter.scaleDamageOnBuff:0.#} booster on)") : string.Empty;
+
+    // Whole figures as the health numbers count them down.
+    private static string Range(string what, float low, float high)
+    {
+        var (from, to) = (MathF.Floor(MathF.Min(low, high)), MathF.Floor(MathF.Max(low, high)));
+        return from == to ? Text($"{what} {from}") : Text($"{what} {from} to {to}");
+    }
+
+    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

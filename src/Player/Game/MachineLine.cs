@@ -1,0 +1,27 @@
+using Platform.UI;
+using Player.Terminal;
+using Spectre.Console;
+using Spectre.Console.Rendering;
+
+namespace Player.Game;
+
+/// <summary>
+/// The arrow line while the character trains on a machine, where the joystick is off: why the arrows do not walk,
+/// and the key that leaves the machine.
+/// </summary>
+internal static class MachineLine
+{
+    /// <summary>The line, or null while the character is not on a machine.</summary>
+    public static IRenderable? Render(KeyMap keys)
+    {
+        if (CharacterIdleV3.instance is not { isGymState: true } || GameStateManager.CurrentState != GameState.Idle)
+        {
+            return null;
+        }
+        var exit = UIMainScreen.Instance?.goButtonExit?.GetComponent<Button>();
+        var how = exit is not null && exit.GameObject.ActiveInHierarchy && keys.KeyOf(exit) is { } key
+            ? $"press {key} ({ScreenLister.LabelOf(exit)}) to leave it and walk again"
+            : "the button that leaves it is not up yet";
+        return new Markup($"[yellow bold]arrows: you train on a machine, where they do not walk[/]; {Markup.Escape(how)}");
+    }
+}

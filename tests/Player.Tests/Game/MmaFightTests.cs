@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Platform.Runtime;
+using Player.Terminal;
+
+namespace Player.Tests.Game;
+
+/// <summary>A player who trained fights the MMA fight in the terminal by what its screen asks, with the keys it names.</summary>
+public sealed partial class MmaFightTests : HostTest
+{
+    private const int Coins = 100_000;
+
+    // Five levels on each exercise put the game's predicted chance against the first boss at its top.
+    private const int Upgrades = 5;
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 50)]
+    public void A_trained_player_punches_with_space_finishes_on_the_gauge_and_wins(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
+        using var host = game.Host;
+        Assert.Equal(100, DataManager.GetWinRate());
+
+        game.TickUntilShown("MMA");
+        game.PressShown("MMA");
+        game.TickUntil(() => game.KeyShownBeside("FIGHT!") is not null || game.KeyShownBeside("FIGHT NOW") is not null, what: "the MMA popup's entry");
+        game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow, what: "the popup fully in");
+        game.PressShown(game.KeyShownBeside("FIGHT!") is not null ? "FIGHT!" : "FIGHT NOW");
+
+        // The player does what the fight's lines say: space while it asks for punches, and on the finishing gauge
+        // once the needle is near the middle.
+        var seen = new HashSet<string>();
+        var stunnedAfterTheGauge = false;
+        game.TickUntil(
+            () => game.Screen().Contains("YOU WIN", StringComparison.Ordinal) || game.Screen().Contains("YOU LOSE", StringComparison.Ordinal),
+            () =>
+            {
+                var screen = game.Screen();
+                foreach (var line in (string[])["space punches", "punch gauge", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, else it falls on its own", "the finishing move"])
+                {
+                    if (screen.Contains(line, StringComparison.Ordinal))
+                    {
+                        seen.Add(line);
+                    }
+                }
+                stunnedAfterTheGauge |= seen.Contains("s left, else it falls on its own") && screen.Contains("the opponent is stunned", StringComparison.Ordinal);
+                var band = GaugeBand().Match(screen);
+                if (screen.Contains("space punches", StringComparison.Ordinal)
+                    || (band.Success && screen.Contains("space now", StringComparison.Ordinal) && int.Parse(band.Groups[1].Value, CultureInfo.InvariantCulture) <= 1))
+                {
+                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+            },
+            "the result screen");
+
+        Assert.Contains("YOU WIN", game.Screen());
+        Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
+        Assert.False(stunnedAfterTheGauge, "the stun's wait came back after the finishing gauge");
+    }
+
+    [GeneratedRegex(@"band (\d) \(0 is the middle")]
+    private static partial Regex GaugeBand();
+}
