@@ -2,16 +2,26 @@ using Platform.Runtime;
 
 namespace Platform.Storage;
 
-/// <summary>The app's persistent data folder of the current host (the player's --data directory); created on first use.</summary>
+/// <summary>
+/// The app's persistent data folder of the current host (the player's --data directory); created on first use when it
+/// can be. A folder that cannot be made (its path names a file, its parent refuses writes) is left for the reads and
+/// writes under it to fail.
+/// </summary>
 public static class DataFolder
 {
-    /// <summary>The folder's full path, without a trailing separator however the host's option spells it.</summary>
+    /// <summary>The folder's full path, without a trailing separator however the host's option spells it; never throws for a folder that cannot be made.</summary>
     public static string Path
     {
         get
         {
             var path = FullPath(GameHost.Current.Options.DataPath);
-            Directory.CreateDirectory(path);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
             return path;
         }
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Attribution;
 using Platform.Services.Review;
@@ -34,6 +35,38 @@ public sealed class ServiceJournalTests : HostTest
 
         Assert.Equal(["first", "second"], Lines("service-crash.jsonl").Select(l => l.GetProperty("args").GetProperty("message").GetString()));
         Assert.Equal(["second"], Sdk.CrashReporter.Lines);
+    }
+
+    [Theory]
+    [InlineData("its folder is a file")]
+    [InlineData("the disk is full")]
+    public void A_log_file_that_cannot_be_written_is_one_error_and_the_calls_stay_in_memory(string why)
+    {
+        if (why == "its folder is a file")
+        {
+            File.WriteAllText(DataPath, "not a folder");
+        }
+        else
+        {
+            Directory.CreateDirectory(DataPath);
+            File.CreateSymbolicLink(Path.Combine(DataPath, "service-attribution.jsonl"), "/dev/full");
+        }
+        try
+        {
+            Sdk.Attribution.LogEvent("first");
+            Sdk.Attribution.LogEvent("second");
+
+            Assert.Equal(["first", "second"], Sdk.Attribution.Journal.Calls.Select(static c => (string?)c["name"]));
+            var error = Assert.Single(Host.LogBook.OfLevel(LogLevel.Error));
+            Assert.StartsWith("The service log 'service-attribution.jsonl' could not be written: ", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (File.Exists(DataPath))
+            {
+                File.Delete(DataPath);
+            }
+        }
     }
 
     [Fact]
