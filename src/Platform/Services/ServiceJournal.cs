@@ -7,10 +7,10 @@ using Platform.Storage;
 namespace Platform.Services;
 
 /// <summary>
-/// The record of what the game asked a service: kept in memory for tests and written as one JSON object per line to
-/// the service's file in the data folder (opened on the first call, flushed after every line, closed on reset). A file
-/// that cannot be written never fails the call: the failure is logged once as an error, and each later call tries the
-/// file again. Safe to call from any thread.
+/// The record of what the game asked a service: kept in memory for tests (the newest <see cref="Capacity"/> calls) and
+/// written as one JSON object per line to the service's file in the data folder (opened on the first call, flushed
+/// after every line, closed on reset). A file that cannot be written never fails the call: the failure is logged once
+/// as an error, and each later call tries the file again. Safe to call from any thread.
 /// </summary>
 public sealed class ServiceJournal : IDisposable
 {
@@ -21,18 +21,23 @@ public sealed class ServiceJournal : IDisposable
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    private readonly List<ServiceCall> _calls = new();
+    private readonly Queue<ServiceCall> _calls = new();
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
     private bool _failing;
 
-    internal ServiceJournal(string fileName)
+    internal ServiceJournal(string fileName, int capacity = int.MaxValue)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         FileName = fileName;
+        Capacity = capacity;
     }
 
     /// <summary>The log file's name inside the data folder, such as "service-ads.jsonl".</summary>
     public string FileName { get; }
+
+    /// <summary>How many of the newest calls stay in memory; the file keeps them all.</summary>
+    public int Capacity { get; }
 
     /// <summary>The calls so far, oldest first (a copy).</summary>
     public IReadOnlyList<ServiceCall> Calls
@@ -69,7 +74,11 @@ public sealed class ServiceJournal : IDisposable
         string? failure;
         lock (_lock)
         {
-            _calls.Add(call);
+            if (_calls.Count == Capacity)
+            {
+                _calls.Dequeue();
+            }
+            _calls.Enqueue(call);
             failure = Write(json);
         }
         if (failure is not null)

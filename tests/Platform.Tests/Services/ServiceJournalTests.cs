@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Platform.Runtime;
 using Platform.Services;
+using Platform.Services.Analytics;
 using Platform.Services.Attribution;
 using Platform.Services.Review;
 
@@ -67,6 +68,20 @@ public sealed class ServiceJournalTests : HostTest
                 File.Delete(DataPath);
             }
         }
+    }
+
+    [Fact]
+    public void The_crash_reporter_keeps_its_newest_lines_and_calls_and_its_file_keeps_them_all()
+    {
+        var lines = Enumerable.Range(1, CrashReporter.LogCapacity + 5).Select(static i => "line " + i).ToArray();
+        foreach (var line in lines)
+        {
+            Sdk.CrashReporter.Log(line);
+        }
+
+        Assert.Equal(lines[5..], Sdk.CrashReporter.Lines);
+        Assert.Equal(lines[5..], Sdk.CrashReporter.Journal.Calls.Select(static c => (string?)c["message"]));
+        Assert.Equal(lines, Lines("service-crash.jsonl").Select(l => l.GetProperty("args").GetProperty("message").GetString()));
     }
 
     [Fact]
