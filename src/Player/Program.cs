@@ -18,6 +18,12 @@ if (options is null)
     Console.Error.WriteLine(PlayerArguments.Usage);
     return 2;
 }
+var dataPath = options.DataPath ?? new GameHostOptions().DataPath;
+if (DataFolderCheck.Problem(dataPath) is { } problem)
+{
+    Console.Error.WriteLine($"Player: cannot write to the data folder '{dataPath}': {problem}");
+    return 2;
+}
 if (options.Bot)
 {
     return Player.Bot.BotCommand.Run(options, Console.Out, Console.Error, redraw: !Console.IsErrorRedirected);

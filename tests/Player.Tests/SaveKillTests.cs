@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Platform.Runtime;
 
@@ -87,32 +86,13 @@ public sealed partial class SaveKillTests : HostTest
         var folder = Path.Combine(DataPath, "run-" + step);
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, SaveName), seed);
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = PlayerProcess.StartInfo([.. s_run, "--data", folder, "--fail-at-write", step.ToString(null, null)]);
         // A kill is expected here: no crash dump for it.
         start.Environment["DOTNET_DbgEnableMiniDump"] = "0";
         start.Environment["DOTNET_EnableCrashReport"] = "0";
-        foreach (var arg in (string[])["exec", PlayerAssembly(), .. s_run, "--data", folder, "--fail-at-write", step.ToString(null, null)])
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var child = Process.Start(start)!;
-        var errors = child.StandardError.ReadToEndAsync();
-        var output = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(60_000))
-        {
-            child.Kill();
-        }
-        child.WaitForExit();
-        return new Run(step, child.ExitCode, output, errors.Result, File.ReadAllBytes(Path.Combine(folder, SaveName)));
+        var (exitCode, output, errors) = PlayerProcess.Run(start);
+        return new Run(step, exitCode, output, errors, File.ReadAllBytes(Path.Combine(folder, SaveName)));
     }
-
-    // The player assembly beside this test's own; `dotnet test` builds it there through the project reference.
-    private static string PlayerAssembly() => typeof(HeadlessRun).Assembly.Location;
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
-        : "dotnet";
 
     private sealed record Run(int Step, int ExitCode, string Output, string Errors, byte[] File);
 

@@ -109,8 +109,7 @@ public sealed partial class FileExtend : Behaviour
         try
         {
             var file = new FileInfo(path);
-            var folder = DataFolder.Path + Path.DirectorySeparatorChar;
-            if (!file.FullName.StartsWith(folder, StringComparison.Ordinal))
+            if (!DataFolder.Contains(file.FullName))
             {
                 throw new ArgumentException($"'{path}' is outside the data folder.", nameof(path));
             }

@@ -7,9 +7,10 @@ using Platform.Storage;
 namespace Platform.Services;
 
 /// <summary>
-/// The record of what the game asked a service: kept in memory for tests and written as one JSON object per line to
-/// the service's file in the data folder (opened on the first call, flushed after every line, closed on reset).
-/// Safe to call from any thread.
+/// The record of what the game asked a service: kept in memory for tests (the newest <see cref="Capacity"/> calls) and
+/// written as one JSON object per line to the service's file in the data folder (opened on the first call, flushed
+/// after every line, closed on reset). A file that cannot be written never fails the call: the failure is logged once
+/// as an error, and each later call tries the file again. Safe to call from any thread.
 /// </summary>
 public sealed class ServiceJournal : IDisposable
 {
@@ -20,17 +21,23 @@ public sealed class ServiceJournal : IDisposable
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    private readonly List<ServiceCall> _calls = new();
+    private readonly Queue<ServiceCall> _calls = new();
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
+    private bool _failing;
 
-    internal ServiceJournal(string fileName)
+    internal ServiceJournal(string fileName, int capacity = int.MaxValue)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         FileName = fileName;
+        Capacity = capacity;
     }
 
     /// <summary>The log file's name inside the data folder, such as "service-ads.jsonl".</summary>
     public string FileName { get; }
+
+    /// <summary>How many of the newest calls stay in memory; the file keeps them all.</summary>
+    public int Capacity { get; }
 
     /// <summary>The calls so far, oldest first (a copy).</summary>
     public IReadOnlyList<ServiceCall> Calls
@@ -64,12 +71,19 @@ public sealed class ServiceJournal : IDisposable
             ["args"] = call.Args.ToDictionary(a => a.Key, a => a.Value),
         };
         var json = JsonSerializer.Serialize(line, s_json);
+        string? failure;
         lock (_lock)
         {
-            _calls.Add(call);
-            _writer ??= Open();
-            _writer.WriteLine(json);
-            _writer.Flush();
+            if (_calls.Count == Capacity)
+            {
+                _calls.Dequeue();
+            }
+            _calls.Enqueue(call);
+            failure = Write(json);
+        }
+        if (failure is not null)
+        {
+            Report(host, $"The service log '{FileName}' could not be written: {failure}");
         }
     }
 
@@ -78,8 +92,39 @@ public sealed class ServiceJournal : IDisposable
     {
         lock (_lock)
         {
-            _writer?.Dispose();
-            _writer = null;
+            Close();
+        }
+    }
+
+    private static void Report(GameHost host, string message)
+    {
+        if (host.Context.IsMainThread)
+        {
+            Log.Error(message);
+        }
+        else
+        {
+            host.Context.Post(static m => Log.Error((string)m!), message);
+        }
+    }
+
+    // The failure's message the first time a line cannot be written after one could; otherwise null.
+    private string? Write(string json)
+    {
+        try
+        {
+            _writer ??= Open();
+            _writer.WriteLine(json);
+            _writer.Flush();
+            _failing = false;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Close();
+            var first = !_failing;
+            _failing = true;
+            return first ? e.Message : null;
         }
     }
 
@@ -87,5 +132,18 @@ public sealed class ServiceJournal : IDisposable
     {
         var path = Path.Combine(DataFolder.Path, FileName);
         return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { NewLine = "\n" };
+    }
+
+    // A writer whose last flush failed still holds that line and fails again as it closes: it is dropped all the same.
+    private void Close()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        _writer = null;
     }
 }

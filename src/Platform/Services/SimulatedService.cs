@@ -8,9 +8,9 @@ namespace Platform.Services;
 /// </summary>
 public abstract class SimulatedService : HostSystem
 {
-    private protected SimulatedService(string logName)
+    private protected SimulatedService(string logName, int journalCapacity = int.MaxValue)
     {
-        Journal = new ServiceJournal($"service-{logName}.jsonl");
+        Journal = new ServiceJournal($"service-{logName}.jsonl", journalCapacity);
     }
 
     /// <summary>What the game asked this service, in order, also written to <see cref="ServiceJournal.FileName"/>.</summary>

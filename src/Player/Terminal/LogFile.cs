@@ -3,7 +3,10 @@ using Platform.Runtime;
 
 namespace Player.Terminal;
 
-/// <summary>Appends every entry the host logs to <see cref="FileName"/> in its data folder, one line each, flushed as written.</summary>
+/// <summary>
+/// Appends every entry the host logs to <see cref="FileName"/> in its data folder, one line each, flushed as written.
+/// A line that cannot be written (a full disk) ends the file there, with one error on the host's log.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     /// <summary>The log's file name in the data folder.</summary>
@@ -45,19 +48,49 @@ internal sealed class LogFile : IDisposable
     {
         lock (_lock)
         {
-            _closed = true;
-            _writer.Dispose();
+            Close();
         }
     }
 
     private void Write(LogEntry entry)
     {
+        string? failure = null;
         lock (_lock)
         {
-            if (!_closed)
+            if (_closed)
+            {
+                return;
+            }
+            try
             {
                 _writer.WriteLine(Line(entry));
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                failure = e.Message;
+            }
+        }
+        if (failure is not null)
+        {
+            Log.Error($"Player: {FileName} could not be written and stops here: {failure}");
+        }
+    }
+
+    // The line that failed is still buffered and fails again as the writer closes.
+    private void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Platform.Runtime;
 using Platform.Services;
+using Platform.Services.Analytics;
 using Platform.Services.Attribution;
 using Platform.Services.Review;
 
@@ -34,6 +36,52 @@ public sealed class ServiceJournalTests : HostTest
 
         Assert.Equal(["first", "second"], Lines("service-crash.jsonl").Select(l => l.GetProperty("args").GetProperty("message").GetString()));
         Assert.Equal(["second"], Sdk.CrashReporter.Lines);
+    }
+
+    [Theory]
+    [InlineData("its folder is a file")]
+    [InlineData("the disk is full")]
+    public void A_log_file_that_cannot_be_written_is_one_error_and_the_calls_stay_in_memory(string why)
+    {
+        if (why == "its folder is a file")
+        {
+            File.WriteAllText(DataPath, "not a folder");
+        }
+        else
+        {
+            Directory.CreateDirectory(DataPath);
+            File.CreateSymbolicLink(Path.Combine(DataPath, "service-attribution.jsonl"), "/dev/full");
+        }
+        try
+        {
+            Sdk.Attribution.LogEvent("first");
+            Sdk.Attribution.LogEvent("second");
+
+            Assert.Equal(["first", "second"], Sdk.Attribution.Journal.Calls.Select(static c => (string?)c["name"]));
+            var error = Assert.Single(Host.LogBook.OfLevel(LogLevel.Error));
+            Assert.StartsWith("The service log 'service-attribution.jsonl' could not be written: ", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (File.Exists(DataPath))
+            {
+                File.Delete(DataPath);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_crash_reporter_keeps_its_newest_lines_and_calls_and_its_file_keeps_them_all()
+    {
+        var lines = Enumerable.Range(1, CrashReporter.LogCapacity + 5).Select(static i => "line " + i).ToArray();
+        foreach (var line in lines)
+        {
+            Sdk.CrashReporter.Log(line);
+        }
+
+        Assert.Equal(lines[5..], Sdk.CrashReporter.Lines);
+        Assert.Equal(lines[5..], Sdk.CrashReporter.Journal.Calls.Select(static c => (string?)c["message"]));
+        Assert.Equal(lines, Lines("service-crash.jsonl").Select(l => l.GetProperty("args").GetProperty("message").GetString()));
     }
 
     [Fact]

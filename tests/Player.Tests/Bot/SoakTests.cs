@@ -7,7 +7,7 @@ namespace Player.Tests.Bot;
 
 /// <summary>
 /// Eight game hours of the bot on one profile: no exception may be logged, and the live memory at the end may not
-/// exceed twice what it was after the first game hour. It runs only on request (CI leaves it out):
+/// exceed what it was after the first game hour by more than a tenth. It runs only on request (CI leaves it out):
 /// <c>SOAK=1 dotnet test tests/Player.Tests --filter Category=Soak</c>.
 /// </summary>
 [Collection(HostCollection.Name)]
@@ -16,6 +16,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
     private const double Hour = 3600;
     private const double Hours = 8;
+
+    // How far above the first hour's live memory the end's may lie.
+    private const double Growth = 1.1;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "soak-" + Guid.NewGuid().ToString("N"));
 
@@ -28,7 +31,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     }
 
     [SoakFact]
-    public void Eight_game_hours_log_no_exception_and_keep_memory_within_twice_the_first_hour()
+    public void Eight_game_hours_log_no_exception_and_keep_memory_within_a_tenth_of_the_first_hour()
     {
         var session = new BotSession(new GameHostOptions { DataPath = _dataPath, Seed = 8 });
         var atStart = GC.GetTotalMemory(forceFullCollection: true);
@@ -52,6 +55,6 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"soak: {report.GameSeconds / 60 / seconds:0.0} game minutes per wall second, {report.Frames / seconds:0} frames per second, "
             + $"live memory {atStart / 1e6:0.0} MB at the start, {afterFirstHour / 1e6:0.0} MB after the first game hour, {atEnd / 1e6:0.0} MB at the end; by hour: {string.Join(", ", hourly.Select(static m => $"{m / 1e6:0.0}"))} MB");
         Assert.True(report.Exceptions == 0, report.Format());
-        Assert.True(atEnd <= 2 * afterFirstHour, $"live memory grew from {afterFirstHour} to {atEnd} bytes");
+        Assert.True(atEnd <= Growth * afterFirstHour, $"live memory grew from {afterFirstHour} to {atEnd} bytes");
     }
 }

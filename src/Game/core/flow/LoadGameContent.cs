@@ -25,10 +25,10 @@ public class LoadGameContent : Behaviour
     /// <summary>The fight load; a failure is logged, shows the error popup and takes the player back to the gym.</summary>
     public async Task DoPrepairDataToPlay(GameMode mode)
     {
-        GameStateManager.Init(null);
-        UILoadGame.Init(true);
         try
         {
+            GameStateManager.Init(null);
+            UILoadGame.Init(true);
             await Task.WhenAll(
                 EnvironmentManager.Release(),
                 AudienceManager.Release(),
@@ -44,6 +44,8 @@ public class LoadGameContent : Behaviour
         {
             Logger.e("[LoadGameContent] PrepairDataToPlay failed: " + exception);
             Logger.CrashlyticsException(exception);
+            // A first step fails inside the state change that asked for the load: answer once that change is over.
+            await GameTask.Yield();
             UILoadGame.Hide();
             ShowError(FileStatus.Exception);
             GameStateManager.Idle(null, false);

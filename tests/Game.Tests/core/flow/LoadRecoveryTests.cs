@@ -45,8 +45,50 @@ public sealed class LoadRecoveryTests : GameHostTest
         SceneManager.Register(mode == GameMode.Slap ? LoadGameContent.SceneSlapName : LoadGameContent.SceneMMAName, static _ => new GameObject("Empty arena"));
 
         GameStateManager.LoadGame(mode);
-        Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
 
+        AssertTheLoadFailedBackToTheGym();
+    }
+
+    [Theory]
+    [InlineData("a listener of the Init state")]
+    [InlineData("a listener of the loading bar")]
+    public void A_fight_load_failing_in_its_first_steps_shows_the_error_popup_and_goes_back_to_the_gym(string failing)
+    {
+        GameLaunch.ToGym(Host);
+        DataManager.UserData!.stepTutorial = 999;
+        var broken = true;
+        void Fail()
+        {
+            if (broken)
+            {
+                broken = false;
+                throw new InvalidOperationException("broken " + failing);
+            }
+        }
+        if (failing == "a listener of the loading bar")
+        {
+            // The bar stands full after the launch; the fight load's reset empties it.
+            UILoadGame.instance!.processSlider!.OnValueChanged.AddListener(_ => Fail());
+        }
+        else
+        {
+            GameStateManager.OnStateChanged += (current, _, _) =>
+            {
+                if (current == GameState.Init)
+                {
+                    Fail();
+                }
+            };
+        }
+
+        GameStateManager.LoadGame(GameMode.Slap);
+
+        AssertTheLoadFailedBackToTheGym();
+    }
+
+    private void AssertTheLoadFailedBackToTheGym()
+    {
+        Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
         Assert.True(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay failed: "));
         Assert.False(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay Done"));
         AssertErrorPopup();
