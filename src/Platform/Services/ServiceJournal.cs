@@ -21,23 +21,22 @@ public sealed class ServiceJournal : IDisposable
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    private readonly Queue<ServiceCall> _calls = new();
+    private readonly RecentItems<ServiceCall> _calls;
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
     private bool _failing;
 
-    internal ServiceJournal(string fileName, int capacity = int.MaxValue)
+    internal ServiceJournal(string fileName, int capacity)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         FileName = fileName;
-        Capacity = capacity;
+        _calls = new RecentItems<ServiceCall>(capacity);
     }
 
     /// <summary>The log file's name inside the data folder, such as "service-ads.jsonl".</summary>
     public string FileName { get; }
 
     /// <summary>How many of the newest calls stay in memory; the file keeps them all.</summary>
-    public int Capacity { get; }
+    public int Capacity => _calls.Capacity;
 
     /// <summary>The calls so far, oldest first (a copy).</summary>
     public IReadOnlyList<ServiceCall> Calls
@@ -74,11 +73,7 @@ public sealed class ServiceJournal : IDisposable
         string? failure;
         lock (_lock)
         {
-            if (_calls.Count == Capacity)
-            {
-                _calls.Dequeue();
-            }
-            _calls.Enqueue(call);
+            _calls.Add(call);
             failure = Write(json);
         }
         if (failure is not null)

@@ -8,9 +8,12 @@ namespace Platform.Services;
 /// </summary>
 public abstract class SimulatedService : HostSystem
 {
-    private protected SimulatedService(string logName, int journalCapacity = int.MaxValue)
+    /// <summary>How many of the newest calls, events or lines a service keeps in memory; its log file keeps them all.</summary>
+    public const int RecentCapacity = 1000;
+
+    private protected SimulatedService(string logName)
     {
-        Journal = new ServiceJournal($"service-{logName}.jsonl", journalCapacity);
+        Journal = new ServiceJournal($"service-{logName}.jsonl", RecentCapacity);
     }
 
     /// <summary>What the game asked this service, in order, also written to <see cref="ServiceJournal.FileName"/>.</summary>

@@ -70,18 +70,29 @@ public sealed class ServiceJournalTests : HostTest
         }
     }
 
-    [Fact]
-    public void The_crash_reporter_keeps_its_newest_lines_and_calls_and_its_file_keeps_them_all()
+    public static TheoryData<string> Recorders => new() { "crash", "analytics", "attribution", "revenue" };
+
+    [Theory]
+    [MemberData(nameof(Recorders))]
+    public void A_service_keeps_its_newest_records_and_calls_and_its_file_keeps_them_all(string recorder)
     {
-        var lines = Enumerable.Range(1, CrashReporter.LogCapacity + 5).Select(static i => "line " + i).ToArray();
-        foreach (var line in lines)
+        var names = Enumerable.Range(1, SimulatedService.RecentCapacity + 5).Select(static i => "record " + i).ToArray();
+        var empty = new Dictionary<string, string>();
+        (Action<string> Add, Func<IEnumerable<string>> Kept, SimulatedService Service, string Key) sdk = recorder switch
         {
-            Sdk.CrashReporter.Log(line);
+            "crash" => (Sdk.CrashReporter.Log, static () => Sdk.CrashReporter.Lines, Sdk.CrashReporter, "message"),
+            "analytics" => (static n => Sdk.Analytics.LogEvent(n), static () => Sdk.Analytics.Events.Select(static e => e.Name), Sdk.Analytics, "name"),
+            "attribution" => (n => Sdk.Attribution.LogEvent(n), static () => Sdk.Attribution.Events.Select(static e => e.Name), Sdk.Attribution, "name"),
+            _ => (n => Sdk.Attribution.LogAdRevenue(new AdRevenue(n, "mediation", "USD", 0.01, empty)), static () => Sdk.Attribution.Revenues.Select(static r => r.MonetizationNetwork), Sdk.Attribution, "monetizationNetwork"),
+        };
+        foreach (var name in names)
+        {
+            sdk.Add(name);
         }
 
-        Assert.Equal(lines[5..], Sdk.CrashReporter.Lines);
-        Assert.Equal(lines[5..], Sdk.CrashReporter.Journal.Calls.Select(static c => (string?)c["message"]));
-        Assert.Equal(lines, Lines("service-crash.jsonl").Select(l => l.GetProperty("args").GetProperty("message").GetString()));
+        Assert.Equal(names[5..], sdk.Kept());
+        Assert.Equal(names[5..], sdk.Service.Journal.Calls.Select(c => (string?)c[sdk.Key]));
+        Assert.Equal(names, Lines(sdk.Service.Journal.FileName).Select(l => l.GetProperty("args").GetProperty(sdk.Key).GetString()));
     }
 
     [Fact]

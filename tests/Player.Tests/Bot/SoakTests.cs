@@ -35,11 +35,12 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     {
         var session = new BotSession(new GameHostOptions { DataPath = _dataPath, Seed = 8 });
         var atStart = GC.GetTotalMemory(forceFullCollection: true);
-        // The live memory as each game hour ends, while the game still runs.
+        // The live memory as each game hour ends, taken at the first frame after it on the gym's main screen, so that
+        // every hour is measured with the same scene loaded.
         var hourly = new List<long>();
         session.Player.Hands.Stepped += () =>
         {
-            if (session.PlayedSeconds >= (hourly.Count + 1) * Hour)
+            if (session.PlayedSeconds >= (hourly.Count + 1) * Hour && GymPlay.IsInGym)
             {
                 hourly.Add(GC.GetTotalMemory(forceFullCollection: true));
             }

@@ -2,11 +2,12 @@ namespace Platform.Services.Analytics;
 
 /// <summary>
 /// The simulated analytics SDK: dependency check, collection switch, events with typed parameters, user properties and
-/// user id. Events are kept only while collection is on. Calls are logged to "service-analytics.jsonl".
+/// user id. Events are kept only while collection is on, the newest <see cref="SimulatedService.RecentCapacity"/> of them;
+/// calls are logged to "service-analytics.jsonl".
 /// </summary>
 public sealed class AnalyticsSdk : SimulatedService
 {
-    private readonly List<AnalyticsEvent> _events = new();
+    private readonly RecentItems<AnalyticsEvent> _events = new(RecentCapacity);
     private readonly Dictionary<string, string?> _userProperties = new();
 
     /// <summary>Creates the SDK; the host makes it on first use.</summary>
@@ -24,7 +25,7 @@ public sealed class AnalyticsSdk : SimulatedService
     /// <summary>The collection switch (on by default); events logged while off are dropped.</summary>
     public bool CollectionEnabled { get; private set; } = true;
 
-    /// <summary>The accepted events, oldest first.</summary>
+    /// <summary>The newest accepted events, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Events => _events;
 
     /// <summary>The user properties as last set (null clears one).</summary>

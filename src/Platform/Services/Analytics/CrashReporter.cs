@@ -2,22 +2,19 @@ namespace Platform.Services.Analytics;
 
 /// <summary>
 /// The simulated crash reporter: log lines, custom keys, user id and recorded exceptions. As a real one, it keeps only
-/// the newest <see cref="LogCapacity"/> log lines, and its journal the newest as many calls; every call is logged to
-/// "service-crash.jsonl". Safe to call from any thread.
+/// the newest <see cref="SimulatedService.RecentCapacity"/> log lines, and its journal the newest as many calls; every
+/// call is logged to "service-crash.jsonl". Safe to call from any thread.
 /// </summary>
 public sealed class CrashReporter : SimulatedService
 {
-    /// <summary>How many of the newest log lines (and journal calls) stay in memory.</summary>
-    public const int LogCapacity = 1000;
-
-    private readonly Queue<string> _lines = new();
+    private readonly RecentItems<string> _lines = new(RecentCapacity);
     private readonly Dictionary<string, string> _keys = new();
     private readonly List<Exception> _exceptions = new();
     private readonly Lock _lock = new();
 
     /// <summary>Creates the service; the host makes it on first use.</summary>
     public CrashReporter()
-        : base("crash", LogCapacity)
+        : base("crash")
     {
     }
 
@@ -33,18 +30,11 @@ public sealed class CrashReporter : SimulatedService
     /// <summary>The user id as last set.</summary>
     public string? UserId { get; private set; }
 
-    /// <summary>Adds a line to the crash log, dropping the oldest beyond <see cref="LogCapacity"/>.</summary>
+    /// <summary>Adds a line to the crash log, dropping the oldest beyond <see cref="SimulatedService.RecentCapacity"/>.</summary>
     public void Log(string message)
     {
         Record("Log", ("message", message));
-        Locked(() =>
-        {
-            if (_lines.Count == LogCapacity)
-            {
-                _lines.Dequeue();
-            }
-            _lines.Enqueue(message);
-        });
+        Locked(() => _lines.Add(message));
     }
 
     /// <summary>Sets a custom key.</summary>

@@ -2,12 +2,14 @@ namespace Platform.Services.Attribution;
 
 /// <summary>
 /// The simulated attribution SDK: init with a dev key, start, events with values, ad revenue, the debug switch and the
-/// uninstall token. Events are kept whether or not the SDK was started. Calls are logged to "service-attribution.jsonl".
+/// uninstall token. Events are kept whether or not the SDK was started, the newest
+/// <see cref="SimulatedService.RecentCapacity"/> events and as many revenue reports; calls are logged to
+/// "service-attribution.jsonl".
 /// </summary>
 public sealed class AttributionSdk : SimulatedService
 {
-    private readonly List<AttributionEvent> _events = new();
-    private readonly List<AdRevenue> _revenues = new();
+    private readonly RecentItems<AttributionEvent> _events = new(RecentCapacity);
+    private readonly RecentItems<AdRevenue> _revenues = new(RecentCapacity);
 
     /// <summary>Creates the SDK; the host makes it on first use.</summary>
     public AttributionSdk()
@@ -30,10 +32,10 @@ public sealed class AttributionSdk : SimulatedService
     /// <summary>The SDK's id of this install (fixed in the simulation).</summary>
     public string AttributionId { get; set; } = "sim-attribution-id-0001";
 
-    /// <summary>The events, oldest first.</summary>
+    /// <summary>The newest events, oldest first.</summary>
     public IReadOnlyList<AttributionEvent> Events => _events;
 
-    /// <summary>The ad revenue reports, oldest first.</summary>
+    /// <summary>The newest ad revenue reports, oldest first.</summary>
     public IReadOnlyList<AdRevenue> Revenues => _revenues;
 
     /// <summary>Initialises the SDK with the dev key and app id.</summary>
