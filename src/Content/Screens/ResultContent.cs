@@ -40,10 +40,10 @@ public static class ResultContent
     {
         var panel = Panel(parent, WinName, "YOU WIN!");
         screen.animWin = panel.anim;
-        screen.txtCoin = UIBuild.Text("Coin", panel.rect, new Vector2(800f, 120f), new Vector2(0f, 120f), 96);
-        var (x5, _) = UIBuild.Button("X5", panel.rect, s_button, new Vector2(0f, -120f), UIBuild.Ads, string.Empty);
+        screen.txtCoin = UIBuild.Text("Coins", panel.rect, new Vector2(800f, 120f), new Vector2(0f, 120f), 96);
+        var (x5, _) = UIBuild.Button("Video", panel.rect, s_button, new Vector2(0f, -120f), UIBuild.Ads, string.Empty);
         screen.x5Button = x5;
-        screen.txtX5Coin = UIBuild.Text("X5Coin", x5.Transform, s_button, Vector2.Zero, 56);
+        screen.txtX5Coin = UIBuild.Text("Coins", x5.Transform, s_button, Vector2.Zero, 56);
         var ads = UIBuild.Rect("Ads", x5.Transform, new Vector2(60f, 60f), new Vector2(170f, 60f));
         UIBuild.Image(ads, UIBuild.Ads, "icon_video").RaycastTarget = false;
         screen.backButton = UIBuild.Button("Back", panel.rect, s_button, new Vector2(0f, -320f), UIBuild.Confirm, "CONTINUE").Button;

@@ -141,13 +141,13 @@ public static class SuggestContent
         popup.uIAnimation.OnStart.Bind(popup, static p => p.FillData());
         UIBuild.Text("Title", panel, new Vector2(840f, 120f), new Vector2(0f, 340f), 64, "Welcome back!");
         UIBuild.Text("Info", panel, new Vector2(840f, 80f), new Vector2(0f, 220f), 40, "You kept training while you were away");
-        popup.txtLap = UIBuild.Text("Lap", panel, new Vector2(840f, 80f), new Vector2(0f, 110f), 48);
-        popup.txtExp = UIBuild.Text("Exp", panel, new Vector2(840f, 100f), new Vector2(0f, -10f), 64);
+        popup.txtLap = UIBuild.Text("Repetitions", panel, new Vector2(840f, 80f), new Vector2(0f, 110f), 48);
+        popup.txtExp = UIBuild.Text("Coins", panel, new Vector2(840f, 100f), new Vector2(0f, -10f), 64);
         var buttonSize = new Vector2(380f, 150f);
         var (claim, _) = UIBuild.Button("Claim", panel, buttonSize, new Vector2(210f, -300f), UIBuild.Confirm, "CLAIM");
         claim.OnClick.Bind(popup, static p => p.BtnClaim_Clicked());
         var (ads, _) = UIBuild.Button("AdsOffline", panel, buttonSize, new Vector2(-210f, -300f), UIBuild.Ads, string.Empty);
-        popup.txtCoinReward = UIBuild.Text("CoinReward", ads.Transform, buttonSize, Vector2.Zero, 52);
+        popup.txtCoinReward = UIBuild.Text("Coins", ads.Transform, buttonSize, Vector2.Zero, 52);
         ads.OnClick.Bind(popup, static p => p.BtnAdsOffline_Clicked());
         return popup;
     }

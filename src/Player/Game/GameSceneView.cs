@@ -16,23 +16,27 @@ internal sealed class GameSceneView : ISceneView
     private readonly FightView _fight = new();
 
     /// <inheritdoc />
-    public IRenderable Render(GameHost host, KeyMap keys)
+    public IRenderable Render(GameHost host, Size room, KeyMap keys)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var scene = _fight.Render(keys) ?? Gym(keys) ?? _fallback.Render(host, keys);
-        return TutorialPointer.Render() is { } pointer ? new Rows(pointer, scene) : scene;
+        var pointer = TutorialPointer.Render(keys);
+        var below = pointer is null ? room : new Size(room.Width, room.Height - 1);
+        var scene = _fight.Render(keys) ?? Gym(below, keys) ?? _fallback.Render(host, below, keys);
+        return pointer is null ? scene : new Rows(pointer, scene);
     }
 
     /// <summary>The main screen's tap button while it is up: the game counts it as a tap on the screen.</summary>
     public Selectable? ScreenTap() =>
         UIMainScreen.Instance?.goButtonTap is { ActiveInHierarchy: true } tap ? tap.GetComponent<Button>() : null;
 
-    private static IRenderable? Gym(KeyMap keys)
+    // On a machine the arrows' line stands first, so a short terminal keeps it.
+    private static IRenderable? Gym(Size room, KeyMap keys)
     {
-        if (GymMap.Render() is not { } map)
+        var line = MachineLine.Render(keys);
+        if (GymMap.Render(line is null ? room : new Size(room.Width, room.Height - 1)) is not { } map)
         {
             return null;
         }
-        return MachineLine.Render(keys) is { } line ? new Rows(map, line) : map;
+        return line is null ? map : new Rows(line, map);
     }
 }

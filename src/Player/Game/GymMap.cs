@@ -23,14 +23,30 @@ internal static class GymMap
     /// <summary>The character's symbol.</summary>
     public const char CharacterSymbol = '@';
 
+    /// <summary>A person of the gym, who may walk about.</summary>
+    public const char PersonSymbol = 'n';
+
+    /// <summary>One of the audience, who come and go.</summary>
+    public const char AudienceSymbol = 'o';
+
     /// <summary>The tutorial arrow's target.</summary>
     public const char TargetSymbol = '*';
 
+    /// <summary>The fewest rows the map takes.</summary>
+    public const int MinRows = 3;
+
     private const float Margin = 2f;
     private const float CloseEnough = 1f;
+    private const int BoxBorderRows = 2;
+    private const string LegendGap = "   ";
 
-    /// <summary>The map, or null when there is no gym character to draw around.</summary>
-    public static IRenderable? Render()
+    private const string TargetColour = "black on yellow";
+
+    /// <summary>
+    /// The map in at most <paramref name="room"/>: the arrow's line, the box and the legend of what the box shows; the
+    /// box takes the rows left, up to <see cref="MaxRows"/>. Null when there is no gym character to draw around.
+    /// </summary>
+    public static IRenderable? Render(Size room)
     {
         if (!Platform.Runtime.Object.Exists(CharacterIdleV3.instance) || !CharacterIdleV3.instance!.GameObject.ActiveInHierarchy)
         {
@@ -38,35 +54,41 @@ internal static class GymMap
         }
         var character = CharacterIdleV3.instance.Transform.Position;
         var marks = Marks(character);
-        var lines = new List<IRenderable> { new Markup(Grid(marks)) };
-        lines.Add(new Columns(marks.GroupBy(m => m.Legend).Select(g => new Markup($"[{g.First().Colour}]{g.First().Symbol}[/] {Markup.Escape(g.Key)}"))).Collapse());
-        if (marks.FirstOrDefault(m => m.Symbol == TargetSymbol) is { } target)
+        var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
+        var arrow = target is null ? null : Direction(character, target.Position);
+        var legendRows = Legend(marks, room.Width).Count + 1;
+        var rows = Math.Clamp(room.Height - BoxBorderRows - legendRows - (arrow is null ? 0 : 1), MinRows, MaxRows);
+        var grid = Place(marks, rows);
+        var lines = new List<IRenderable>();
+        if (arrow is not null)
         {
-            lines.Add(new Markup($"[yellow bold]{Markup.Escape(Direction(character, target.Position))}[/]"));
+            lines.Add(new Markup($"[yellow bold]{Markup.Escape(arrow)}[/]"));
         }
+        lines.Add(new Markup(Grid(grid)));
+        lines.AddRange(Legend(Shown(marks, grid), room.Width).Select(l => new Markup(l)));
         return new Rows(lines);
     }
 
-    /// <summary>The marks on the map, the character last so it is drawn over what it stands on.</summary>
+    /// <summary>The marks on the map, in the order they are drawn: what comes later covers what stands in its cell.</summary>
     public static List<MapMark> Marks(Vector3 character)
     {
         var marks = new List<MapMark>();
-        marks.AddRange(Zones());
-        marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<NPCController>().Select(n =>
-            new MapMark(n.Transform.Position, 'n', "green", $"person: {ScreenWords(n.npcType.ToString())}")));
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<AudienceInIdle>().Select(a =>
-            new MapMark(a.Transform.Position, 'o', "grey", "audience")));
+            new MapMark(a.Transform.Position, AudienceSymbol, "grey", "audience")));
+        marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<NPCController>().Select(n =>
+            new MapMark(n.Transform.Position, PersonSymbol, "green", $"person: {ScreenWords(n.npcType.ToString())}")));
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<ChestController>().Select(c =>
             new MapMark(c.Transform.Position, '$', "gold1", "chest")));
         if (Platform.Runtime.Object.Exists(BoyRestroom.instance) && BoyRestroom.instance!.GameObject.ActiveInHierarchy)
         {
             marks.Add(new MapMark(BoyRestroom.instance.Transform.Position, 'W', "magenta", "restroom"));
         }
+        marks.AddRange(Zones());
+        marks.Add(new MapMark(character, CharacterSymbol, "aqua bold", "you"));
         if (Target() is { } target)
         {
-            marks.Add(new MapMark(target, TargetSymbol, "black on yellow", "the tutorial arrow's target (lit): walk there"));
+            marks.Add(new MapMark(target, TargetSymbol, TargetColour, "the arrow's target (lit): walk there"));
         }
-        marks.Add(new MapMark(character, CharacterSymbol, "aqua bold", "you"));
         return marks;
     }
 
@@ -120,39 +142,85 @@ internal static class GymMap
 
     private static string ScreenWords(string name) => Player.Terminal.ScreenLister.Words(name);
 
-    private static string Grid(List<MapMark> marks)
+    /// <summary>
+    /// Each mark in its cell, later marks over earlier ones; the target lights up what stands in its cell rather than
+    /// hiding it. The box spans the marks that stay put (not the character, the people and the audience, who come,
+    /// go and walk, kept inside its edge), so the map holds still while only they move.
+    /// </summary>
+    private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, int rows)
     {
-        var minX = marks.Min(m => m.Position.X) - Margin;
-        var maxX = marks.Max(m => m.Position.X) + Margin;
-        var minZ = marks.Min(m => m.Position.Z) - Margin;
-        var maxZ = marks.Max(m => m.Position.Z) + Margin;
-        var cell = (maxX - minX) / Columns;
-        var rows = Math.Clamp((int)MathF.Ceiling((maxZ - minZ) / (cell * 2f)), 3, MaxRows);
-        var grid = new MapMark?[rows, Columns];
-        (int Row, int Col)? target = null;
+        var still = marks.Where(m => m.Symbol is not (CharacterSymbol or TargetSymbol or PersonSymbol or AudienceSymbol)).ToList();
+        var frame = still.Count > 0 ? still : marks;
+        var minX = MathF.Floor(frame.Min(m => m.Position.X) - Margin);
+        var maxX = MathF.Ceiling(frame.Max(m => m.Position.X) + Margin);
+        var minZ = MathF.Floor(frame.Min(m => m.Position.Z) - Margin);
+        var maxZ = MathF.Ceiling(frame.Max(m => m.Position.Z) + Margin);
+        var grid = new (MapMark? Mark, bool Lit)[rows, Columns];
         foreach (var mark in marks)
         {
             var col = Math.Clamp((int)((mark.Position.X - minX) / (maxX - minX) * Columns), 0, Columns - 1);
             var row = Math.Clamp((int)((maxZ - mark.Position.Z) / (maxZ - minZ) * rows), 0, rows - 1);
-            if (mark.Symbol == TargetSymbol)
+            grid[row, col] = mark.Symbol == TargetSymbol && grid[row, col].Mark is { } under ? (under, true) : (mark, mark.Symbol == TargetSymbol);
+        }
+        return grid;
+    }
+
+    /// <summary>The marks the grid shows, most important first (the target always shows, drawn or lit).</summary>
+    private static IEnumerable<MapMark> Shown(List<MapMark> marks, (MapMark? Mark, bool Lit)[,] grid)
+    {
+        var drawn = new HashSet<MapMark>();
+        foreach (var (mark, _) in grid)
+        {
+            if (mark is not null)
             {
-                target = (row, col);
-            }
-            // The target lights up what stands on it rather than hiding it.
-            if (mark.Symbol != TargetSymbol || grid[row, col] is null)
-            {
-                grid[row, col] = mark;
+                drawn.Add(mark);
             }
         }
+        return marks.AsEnumerable().Reverse().Where(m => m.Symbol == TargetSymbol || drawn.Contains(m));
+    }
+
+    /// <summary>The legend's rows: one entry per kind of mark, as many to a row as fit <paramref name="width"/>.</summary>
+    private static List<string> Legend(IEnumerable<MapMark> marks, int width)
+    {
+        var rows = new List<string>();
+        var row = new StringBuilder();
+        var used = 0;
+        foreach (var kind in marks.GroupBy(m => (m.Symbol, m.Legend)).Select(g => g.First()))
+        {
+            var cells = kind.Legend.Length + 2;
+            if (used > 0 && used + LegendGap.Length + cells > width)
+            {
+                rows.Add(row.ToString());
+                row.Clear();
+                used = 0;
+            }
+            if (used > 0)
+            {
+                row.Append(LegendGap);
+                used += LegendGap.Length;
+            }
+            row.Append(CultureInfo.InvariantCulture, $"[{kind.Colour}]{Markup.Escape(kind.Symbol.ToString())}[/] {Markup.Escape(kind.Legend)}");
+            used += cells;
+        }
+        if (row.Length > 0)
+        {
+            rows.Add(row.ToString());
+        }
+        return rows;
+    }
+
+    private static string Grid((MapMark? Mark, bool Lit)[,] grid)
+    {
         var text = new StringBuilder();
         text.Append("[grey]┌").Append('─', Columns).Append("┐ up[/]\n");
-        for (var r = 0; r < rows; r++)
+        for (var r = 0; r < grid.GetLength(0); r++)
         {
             text.Append("[grey]│");
             for (var c = 0; c < Columns; c++)
             {
-                var colour = target == (r, c) ? "black on yellow" : grid[r, c]?.Colour;
-                text.Append(grid[r, c] is { } m ? $"[{colour}]{Markup.Escape(m.Symbol.ToString())}[/]" : "·");
+                var (mark, lit) = grid[r, c];
+                var colour = lit ? TargetColour : mark?.Colour;
+                text.Append(mark is not null ? $"[{colour}]{Markup.Escape(mark.Symbol.ToString())}[/]" : "·");
             }
             text.Append("│[/]\n");
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.UI;
@@ -11,13 +12,20 @@ namespace Player.Terminal;
 /// count: active in the hierarchy with an effective canvas-group alpha above 0. The texts inside a listed control are
 /// its label.
 /// </summary>
-internal static class ScreenLister
+internal static partial class ScreenLister
 {
+    private const string LabelName = "Label";
+    private const string ValueName = "Value";
+    private const string NameName = "Name";
+
     // Object names that only say "this is the label" and tell nothing of what the text is.
     private static readonly HashSet<string> s_plainNames = new(StringComparer.OrdinalIgnoreCase) { "Label", "Text" };
 
-    // Leading words of object names that only say what kind of object it is.
-    private static readonly HashSet<string> s_prefixes = new(StringComparer.Ordinal) { "txt", "text", "lbl" };
+    // Leading words of object and picture names that only say what kind of object it is.
+    private static readonly HashSet<string> s_prefixes = new(StringComparer.Ordinal) { "txt", "text", "lbl", "icon", "id" };
+
+    // Trailing words of object names that only say what kind of object it is, or that it is a copy.
+    private static readonly HashSet<string> s_suffixes = new(StringComparer.Ordinal) { "button", "btn", "clone", "text", "txt", "label", "lbl" };
 
     /// <summary>The sections of the current host's UI, in draw order.</summary>
     public static List<ScreenSection> List()
@@ -102,6 +110,10 @@ internal static class ScreenLister
         {
             words.RemoveAt(0);
         }
+        while (words.Count > 1 && s_suffixes.Contains(words[^1]))
+        {
+            words.RemoveAt(words.Count - 1);
+        }
         return string.Join(' ', words);
 
         void Flush()
@@ -126,9 +138,9 @@ internal static class ScreenLister
         }
         if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {
-            return new ScreenEntry(ScreenEntryKind.Slider, string.Create(CultureInfo.InvariantCulture, $"{slider.Value:0.##} of {slider.MaxValue:0.##}"), What: Words(go.Name));
+            return new ScreenEntry(ScreenEntryKind.Slider, string.Create(CultureInfo.InvariantCulture, $"{slider.Value:0.##} of {slider.MaxValue:0.##}"), What: SliderWhat(go));
         }
-        if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go))
+        if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go) && !NamesAValue(go))
         {
             return new ScreenEntry(ScreenEntryKind.Text, line, What: WhatText(go, line));
         }
@@ -147,9 +159,20 @@ internal static class ScreenLister
     private static string CoverName(GameObject cover) =>
         cover.GetComponentInParent<Selectable>() is { } other ? Label(other.GameObject) : cover.Name;
 
+    /// <summary>A slider reads as the bar it is ("form bar 3 of 100"), never as the value its name counts.</summary>
+    private static string SliderWhat(GameObject go)
+    {
+        var what = Words(go.Name);
+        return what.EndsWith("bar", StringComparison.Ordinal) || what.EndsWith("slider", StringComparison.Ordinal) ? what : what + " bar";
+    }
+
     /// <summary>What a text is, by its object's name; null when the name is a plain "label" or the text already says it.</summary>
     private static string? WhatText(GameObject go, string line)
     {
+        if (go.Name == ValueName && Sibling(go, LabelName) is { } label)
+        {
+            return label.ToLowerInvariant();
+        }
         if (s_plainNames.Contains(go.Name))
         {
             return null;
@@ -157,6 +180,13 @@ internal static class ScreenLister
         var what = Words(go.Name);
         return what.Length == 0 || line.Contains(what, StringComparison.OrdinalIgnoreCase) ? null : what;
     }
+
+    /// <summary>True for a label beside a value ("HEALTH" over "+0%"): the value reads with it as "health +0%".</summary>
+    private static bool NamesAValue(GameObject go) => go.Name == LabelName && Sibling(go, ValueName) is not null;
+
+    /// <summary>The readable text of the object's sibling of that name, or null.</summary>
+    private static string? Sibling(GameObject go, string name) =>
+        go.Transform.Parent?.Find(name)?.GameObject.GetComponent<Text>() is { } text ? ReadableText(text) : null;
 
     private static bool IsListed(Selectable control) =>
         control.IsInteractable() && ((RectTransform)control.Transform).ScreenRect is not null;
@@ -177,23 +207,65 @@ internal static class ScreenLister
     }
 
     /// <summary>
-    /// A control's label: its one visible text; with several, its name and each text with what it is
-    /// ("upgrade: level Lv.2 · power 9");
-    /// with none, its object's name.
+    /// A control's label as a player would call it: its one visible text, with what the text is when it is only a
+    /// value ("item shop: picture tank top · price 30K"); with several, its name and each text with what it is
+    /// ("upgrade: level Lv.2 · power 9"); with none, its name in words and its picture ("change exercise: picture arm").
     /// </summary>
     private static string Label(GameObject go)
     {
         var texts = go.GetComponentsInChildren<Text>()
+            .Where(t => OwnControl(t.GameObject) == go)
             .Select(t => (t.GameObject, Line: ReadableText(t)))
             .Where(t => t.Line is not null)
             .ToList();
-        return texts.Count switch
+        var outer = go.Transform.Parent is { } parent ? OwnControl(parent.GameObject) : null;
+        var picture = Picture(go).Concat(outer is null ? [] : Picture(outer)).Take(1).ToList();
+        var parts = texts.Select(t => WhatText(t.GameObject, t.Line!) is { } what ? $"{what} {t.Line}" : t.Line!).ToList();
+        // One text says what the control is, unless it is only an amount or a word over a picture ("ON" on an outfit).
+        if (texts.Count == 1 && !IsValue(texts[0].Line!) && (picture.Count == 0 || parts[0] == texts[0].Line))
         {
-            0 => go.Name,
-            1 => texts[0].Line!,
-            _ => $"{Words(go.Name)}: " + string.Join(" · ", texts.Select(t => WhatText(t.GameObject, t.Line!) is { } what ? $"{what} {t.Line}" : t.Line)),
-        };
+            return texts[0].Line!;
+        }
+        if (texts.All(t => IsValue(t.Line!)) || texts.Count == 1)
+        {
+            parts.InsertRange(0, picture);
+        }
+        // A shown name heads the label in place of the object's own ("Dance: coin 100", not "hug: name Dance").
+        var named = texts.Count > 1 ? texts.FindIndex(t => t.GameObject.Name == NameName) : -1;
+        if (named >= 0)
+        {
+            parts.RemoveAt(named + parts.Count - texts.Count);
+            return $"{texts[named].Line}: " + string.Join(" · ", parts);
+        }
+        return parts.Count == 0 ? Words(go.Name) : $"{Words(go.Name)}: " + string.Join(" · ", parts);
     }
+
+    /// <summary>True for a text that is only an amount ("30K", "+12", "1 ADS") and says nothing of what it counts.</summary>
+    private static bool IsValue(string line) =>
+        char.IsDigit(line[0]) || (line.Length > 1 && line[0] is '+' or '-' && char.IsDigit(line[1]));
+
+    /// <summary>The nearest button or toggle at or above the object: the control whose label its text is.</summary>
+    private static GameObject? OwnControl(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Button>() is not null || t.GameObject.GetComponent<Toggle>() is not null)
+            {
+                return t.GameObject;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The picture a control shows, by its sprite's name in words; none when it shows none. A control inside another
+    /// (a price on an item) shows the outer one's picture.
+    /// </summary>
+    private static IEnumerable<string> Picture(GameObject go) =>
+        go.GetComponentsInChildren<Image>()
+            .Where(i => i.GameObject != go && OwnControl(i.GameObject) == go && i.IsActiveAndEnabled && !string.IsNullOrEmpty(i.SpriteName))
+            .Take(1)
+            .Select(i => "picture " + Words(i.SpriteName!));
 
     private static string? ReadableText(Text text)
     {
@@ -201,9 +273,25 @@ internal static class ScreenLister
         {
             return null;
         }
-        var line = RichText.Strip(text.Value).ReplaceLineEndings(" ").Trim();
+        return Readable(text.Value);
+    }
+
+    /// <summary>
+    /// A text as one plain line: tags dropped, lines and runs of spaces as one space; an amount set apart in its own
+    /// colour reads in brackets, so it does not run into the number beside it ("(-169) 2705").
+    /// </summary>
+    public static string? Readable(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        var line = Spaces().Replace(RichText.Strip(ColouredAmount().Replace(value, "($1)")).ReplaceLineEndings(" "), " ").Trim();
         return line.Length == 0 ? null : line;
     }
+
+    [GeneratedRegex(@"<color=[^>]*>\s*([+-]?\d[^<]*?)\s*</color>")]
+    private static partial Regex ColouredAmount();
+
+    [GeneratedRegex(@"\s+")]
+    private static partial Regex Spaces();
 
     /// <summary>
     /// The section an element belongs to: a nested canvas with its own sorting is one section (a popup or toast);

@@ -23,6 +23,8 @@ internal sealed class TerminalApp
     private readonly LogTail _log;
     private volatile bool _stopRequested;
     private TerminalPage _page;
+    private int _helpPage;
+    private TerminalView? _view;
 
     /// <summary>Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view.</summary>
     public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null)
@@ -108,7 +110,7 @@ internal sealed class TerminalApp
                 AdOverlay.Close(_host);
                 return;
             case KeyAction.Help:
-                _page = _page == TerminalPage.Help ? TerminalPage.Game : TerminalPage.Help;
+                NextHelpPage();
                 return;
             case KeyAction.Log:
                 _page = _page == TerminalPage.Log ? TerminalPage.Game : TerminalPage.Log;
@@ -135,13 +137,32 @@ internal sealed class TerminalApp
         }
     }
 
+    /// <summary>The help key opens the list of keys, turns its pages, and from the last goes back to the game.</summary>
+    private void NextHelpPage()
+    {
+        if (_page != TerminalPage.Help)
+        {
+            (_page, _helpPage) = (TerminalPage.Help, 0);
+        }
+        else if (_view is not null && _helpPage + 1 < TerminalRenderer.HelpPages(_view, _keys))
+        {
+            _helpPage++;
+        }
+        else
+        {
+            _page = TerminalPage.Game;
+        }
+    }
+
     private void Refresh()
     {
         Sections = ScreenLister.List();
         var top = ScreenLister.OnTop(Sections);
         _keys.Update(ScreenLister.Controls(top.Count == 0 ? Sections : top));
-        var view = new TerminalView(
-            _topBar.Render(_host), _sceneView.Render(_host, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page, _console.Profile.Height);
-        View = TerminalRenderer.Render(view, _keys);
+        var scene = _sceneView.Render;
+        _view = new TerminalView(
+            _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
+            RenderOptions.Create(_console), _helpPage);
+        View = TerminalRenderer.Render(_view, _keys);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Runtime;
 using Spectre.Console;
 using Spectre.Console.Rendering;
@@ -8,12 +9,17 @@ namespace Player.Terminal;
 /// Lays out one refresh: the top bar; then what is on top first: the full-screen ad, the background note, the
 /// topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
 /// screens, folded to one line each when under a popup; the latest log lines, one line each; and the help hint. The
-/// help and log pages replace all but the top bar.
+/// help and log pages replace all but the top bar. Everything fits the console's height: what is on top, the
+/// scene's key lines and the hint always show; the log goes first, then the screens below fold, then the top bar
+/// takes one row, what lies under a popup goes, and the scene gets the rows left. Below <see cref="MinimumSize"/> only the size needed shows.
 /// </summary>
 internal static class TerminalRenderer
 {
     /// <summary>Log lines shown under the screens.</summary>
     public const int LogLines = 4;
+
+    /// <summary>The smallest console the game is played in.</summary>
+    public static readonly Size MinimumSize = new(80, 24);
 
     /// <summary>Every fixed key and what it does, for the help page.</summary>
     public static readonly IReadOnlyList<(string Key, string Does)> FixedKeys =
@@ -22,7 +28,7 @@ internal static class TerminalRenderer
         ("arrows", "walk: a press steps a map cell, held walks on"),
         ("esc", "the back key"),
         ("1-9, a-z", "press the control shown beside the key"),
-        (KeyMap.HelpKey.ToString(), "this list of keys, and back"),
+        (KeyMap.HelpKey.ToString(), "this list of keys, its next page, then back"),
         (KeyMap.LogKey.ToString(), "the log on a full page, and back"),
         (KeyMap.CloseAdKey.ToString(), "close the full-screen ad"),
         (KeyMap.BackgroundKey.ToString(), "send the app to the background, and bring it back"),
@@ -33,64 +39,166 @@ internal static class TerminalRenderer
     public static readonly string Hint =
         $"{KeyMap.HelpKey} keys · space tap · arrows walk · esc back · {KeyMap.LogKey} log · {KeyMap.QuitKey} quit";
 
+    // The most cells a control's label takes when the screens are folded tight.
+    private const int TightLabel = 24;
+
+    // Rows of a panel's borders, and the cells its borders and padding take across.
+    private const int PanelRows = 2;
+    private const int PanelCells = 4;
+
     /// <summary>The layout of <paramref name="view"/>, with each control's key from <paramref name="keys"/>.</summary>
     public static IRenderable Render(TerminalView view, KeyMap keys)
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(keys);
-        var parts = new List<IRenderable> { new Panel(view.TopBar).Expand() };
-        switch (view.Page)
+        var size = view.Options.ConsoleSize;
+        if (size.Width < MinimumSize.Width || size.Height < MinimumSize.Height)
         {
-            case TerminalPage.Help:
-                parts.Add(HelpPage(view.Sections, keys));
-                break;
-            case TerminalPage.Log:
-                parts.Add(LogPage(view.RecentLog, view.Height));
-                break;
-            default:
-                GamePage(view, keys, parts);
-                break;
+            return TooSmall(size);
         }
-        parts.Add(new OneLine($"[dim]{Markup.Escape(Hint)}[/]"));
-        return new Rows(parts);
+        var hint = new OneLine($"[dim]{Markup.Escape(Hint)}[/]");
+        var top = TopBar(view);
+        var (bar, page) = view.Page switch
+        {
+            TerminalPage.Help => (top, HelpPage(view, keys)),
+            TerminalPage.Log => (top, LogPage(view.RecentLog, PageRows(view))),
+            _ => GamePage(view, keys, top),
+        };
+        return new Rows(bar, page, hint);
     }
 
-    private static void GamePage(TerminalView view, KeyMap keys, List<IRenderable> parts)
+    /// <summary>How many pages the list of keys takes on the view's console.</summary>
+    public static int HelpPages(TerminalView view, KeyMap keys)
     {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(keys);
+        var perPage = HelpRowsPerPage(view);
+        return Math.Max(1, (HelpRows(view.Sections, keys).Count + perPage - 1) / perPage);
+    }
+
+    private static Panel TopBar(TerminalView view) => new Panel(view.TopBar).Expand();
+
+    /// <summary>The rows a full page has between the top bar and the hint.</summary>
+    private static int PageRows(TerminalView view) => view.Options.ConsoleSize.Height - Rows(view, TopBar(view)) - 1;
+
+    private static Panel TooSmall(Size size) =>
+        new Panel(new Markup(string.Create(
+            CultureInfo.InvariantCulture,
+            $"[yellow]The terminal is {size.Width}x{size.Height}; the game needs at least {MinimumSize.Width}x{MinimumSize.Height}.[/] Make it larger ({KeyMap.QuitKey} quits)."))).Expand();
+
+    /// <summary>The top bar and the game page, the richest layout that fits the console's height.</summary>
+    private static (IRenderable Top, IRenderable Page) GamePage(TerminalView view, KeyMap keys, IRenderable top)
+    {
+        var size = view.Options.ConsoleSize;
+        var sceneRoom = new Size(size.Width - PanelCells, size.Height);
+        var naturalScene = Rows(view, new Panel(view.Scene(sceneRoom)).Expand());
+        var layouts = new (bool Log, Fold Fold, bool OneRowTop)[] { (true, Fold.None, false), (false, Fold.None, false), (false, Fold.Values, false), (false, Fold.Values, true), (false, Fold.Tight, true), (false, Fold.Bare, true) };
+        foreach (var (log, fold, oneRowTop) in layouts)
+        {
+            var bar = oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top;
+            var (above, below) = Around(view, keys, fold, log);
+            var left = size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
+            if (left >= naturalScene || fold == Fold.Bare)
+            {
+                var room = new Size(sceneRoom.Width, Math.Max(1, Math.Min(left, naturalScene) - PanelRows));
+                var scene = new Panel(new TopRows(view.Scene(room), room.Height)).Header("scene").Expand();
+                return (bar, new Rows([.. above, scene, .. below]));
+            }
+        }
+        throw new InvalidOperationException("no layout was tried");
+    }
+
+    /// <summary>What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log).</summary>
+    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, Fold fold, bool log)
+    {
+        var above = new List<IRenderable>();
         if (view.Ad is { } ad)
         {
-            parts.Add(AdOverlay.Render(ad));
+            above.Add(AdOverlay.Render(ad));
         }
         if (view.InBackground)
         {
-            parts.Add(new Panel(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back")).Expand());
+            above.Add(new Panel(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back")).Expand());
         }
         var top = ScreenLister.OnTop(view.Sections);
         if (top.Count > 0)
         {
-            parts.Add(new Panel(Section(top[0], keys)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
+            above.Add(new Panel(Section(top[0], keys, fold: fold)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
         }
         if (top.Count > 1)
         {
-            parts.Add(new Panel(Screens(top.Skip(1).Reverse().ToList(), keys)).Header("over it").BorderColor(Color.Yellow).Expand());
+            above.Add(new Panel(Screens(top.Skip(1).Reverse().ToList(), keys, fold)).Header("over it").BorderColor(Color.Yellow).Expand());
         }
-        parts.Add(new Panel(view.Scene).Header("scene").Expand());
+        var below = new List<IRenderable>();
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
-        if (under.Count > 0 || top.Count == 0)
+        if (top.Count == 0)
         {
-            var screens = top.Count == 0 ? Screens(under, keys) : new Rows(under.Select(Folded));
-            parts.Add(new Panel(screens).Header(top.Count == 0 ? "screens" : "under the popup").Expand());
+            below.Add(new Panel(Screens(under, keys, fold)).Header("screens").Expand());
         }
-        parts.AddRange(view.RecentLog.TakeLast(LogLines).Select(LogLine));
+        else if (under.Count > 0 && fold != Fold.Bare)
+        {
+            IRenderable folded = fold != Fold.None
+                ? new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")
+                : new Rows(under.Select(Folded));
+            below.Add(new Panel(folded).Header("under the popup").Expand());
+        }
+        if (log)
+        {
+            below.AddRange(view.RecentLog.TakeLast(LogLines).Select(LogLine));
+        }
+        return (above, below);
     }
 
-    private static IRenderable Screens(IReadOnlyList<ScreenSection> sections, KeyMap keys) =>
-        sections.Count == 0
-            ? new Markup("[dim]nothing on screen[/]")
-            : new Rows(sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ")));
+    /// <summary>How far the screens below the scene fold to make room.</summary>
+    private enum Fold
+    {
+        /// <summary>Every line in full.</summary>
+        None,
 
-    /// <summary>A section's texts and sliders on one wrapped line, then its controls with their keys; the first line after <paramref name="title"/>.</summary>
-    private static Rows Section(ScreenSection section, KeyMap keys, string title = "")
+        /// <summary>Each section's values cut to one row.</summary>
+        Values,
+
+        /// <summary>Only the controls, their labels cut short; the other sections by name.</summary>
+        Tight,
+
+        /// <summary>As tight, and what lies under a popup is left out.</summary>
+        Bare,
+    }
+
+    private static int Rows(TerminalView view, IRenderable renderable) =>
+        TopRows.Count(renderable, view.Options, view.Options.ConsoleSize.Width);
+
+    /// <summary>A renderable's first row as markup-free text, escaped for a markup line.</summary>
+    private static string Plain(TerminalView view, IRenderable renderable) =>
+        Markup.Escape(string.Concat(Segment.SplitLines(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
+
+    private static IRenderable Screens(IReadOnlyList<ScreenSection> sections, KeyMap keys, Fold fold)
+    {
+        if (sections.Count == 0)
+        {
+            return new Markup("[dim]nothing on screen[/]");
+        }
+        if (fold is Fold.None or Fold.Values)
+        {
+            return new Rows(sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold)));
+        }
+        // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
+        var controls = sections.Where(s => s.Entries.Any(IsControl))
+            .Select(s => $"[bold underline]{Markup.Escape(s.Name)}[/] " + string.Join("  ", s.Entries.Where(IsControl).Select(e => Control(e, keys, TightLabel))));
+        var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
+        var lines = new List<IRenderable> { new Markup(string.Join("   ", controls)) };
+        if (rest.Count > 0)
+        {
+            lines.Add(new OneLine($"[dim]also: {string.Join(", ", rest)}[/]"));
+        }
+        return new Rows(lines);
+    }
+
+    /// <summary>
+    /// A section's texts and sliders on one wrapped line (cut to one row when folded), then its controls with their
+    /// keys; the first line after <paramref name="title"/>.
+    /// </summary>
+    private static Rows Section(ScreenSection section, KeyMap keys, string title = "", Fold fold = Fold.None)
     {
         var lines = new List<string>();
         var values = section.Entries.Where(e => !IsControl(e)).Select(Value).ToList();
@@ -103,7 +211,11 @@ internal static class TerminalRenderer
         {
             lines.Add(string.Join("   ", controls));
         }
-        return new Rows(lines.Select((l, i) => new Markup((i == 0 ? title : "  ") + l)));
+        return new Rows(lines.Select((l, i) =>
+        {
+            var line = (i == 0 ? title : "  ") + l;
+            return fold != Fold.None && values.Count > 0 && i == 0 ? (IRenderable)new OneLine(line) : new Markup(line);
+        }));
     }
 
     private static OneLine Folded(ScreenSection section) =>
@@ -117,9 +229,9 @@ internal static class TerminalRenderer
 
     private static bool IsControl(ScreenEntry entry) => entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle;
 
-    private static string Control(ScreenEntry entry, KeyMap keys)
+    private static string Control(ScreenEntry entry, KeyMap keys, int maxLabel = int.MaxValue)
     {
-        var label = Markup.Escape(entry.Label);
+        var label = Markup.Escape(entry.Label.Length > maxLabel ? entry.Label[..(maxLabel - 1)] + "…" : entry.Label);
         if (entry.Control is { } control && keys.KeyOf(control) is { } k)
         {
             return $"[black on aqua] {k} [/] [aqua]{label}[/]";
@@ -127,26 +239,40 @@ internal static class TerminalRenderer
         return entry.What is { } what ? $"[dim] - {label} ({Markup.Escape(what)})[/]" : $"[dim] - {label}[/]";
     }
 
-    private static Panel HelpPage(IReadOnlyList<ScreenSection> sections, KeyMap keys)
+    /// <summary>The page of keys shown: as many rows as fit, from the view's page on.</summary>
+    private static IRenderable HelpPage(TerminalView view, KeyMap keys)
     {
+        var all = HelpRows(view.Sections, keys);
+        var perPage = HelpRowsPerPage(view);
+        var pages = Math.Max(1, (all.Count + perPage - 1) / perPage);
+        var index = Math.Clamp(view.HelpPage, 0, pages - 1);
         var table = new Table().NoBorder().HideHeaders().AddColumn("key").AddColumn("does");
-        foreach (var (key, does) in FixedKeys)
+        foreach (var (key, does) in all.Skip(index * perPage).Take(perPage))
         {
-            table.AddRow($"[black on aqua] {Markup.Escape(key)} [/]", Markup.Escape(does));
+            table.AddRow(new Markup($"[black on aqua] {Markup.Escape(key)} [/]"), new OneLine(Markup.Escape(does)));
         }
-        foreach (var entry in sections.SelectMany(s => s.Entries.Select(e => (s.Name, e))).Where(p => p.e.Control is not null))
-        {
-            if (keys.KeyOf(entry.e.Control!) is { } k)
-            {
-                table.AddRow($"[black on aqua] {k} [/]", Markup.Escape($"press {entry.e.Label} ({entry.Name})"));
-            }
-        }
-        return new Panel(table).Header($"keys  ·  {KeyMap.HelpKey}: back to the game").Expand();
+        var next = index + 1 < pages ? "next page" : "back to the game";
+        return new Panel(table).Header(string.Create(CultureInfo.InvariantCulture, $"keys {index + 1}/{pages}  ·  {KeyMap.HelpKey}: {next}")).Expand();
     }
 
-    private static Panel LogPage(IReadOnlyList<LogEntry> log, int height)
+    private static int HelpRowsPerPage(TerminalView view) => Math.Max(1, PageRows(view) - PanelRows);
+
+    private static List<(string Key, string Does)> HelpRows(IReadOnlyList<ScreenSection> sections, KeyMap keys)
     {
-        var lines = log.TakeLast(Math.Max(1, height - 7)).Select(LogLine).ToList();
+        var rows = FixedKeys.ToList();
+        foreach (var (name, entry) in sections.SelectMany(s => s.Entries.Select(e => (s.Name, e))).Where(p => p.e.Control is not null))
+        {
+            if (keys.KeyOf(entry.Control!) is { } k)
+            {
+                rows.Add((k.ToString(), $"press {entry.Label} ({name})"));
+            }
+        }
+        return rows;
+    }
+
+    private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)
+    {
+        var lines = log.TakeLast(Math.Max(1, rows - PanelRows)).Select(LogLine).ToList();
         IRenderable body = lines.Count == 0 ? new Markup("[dim]nothing logged yet[/]") : new Rows(lines);
         return new Panel(body).Header($"log  ·  {KeyMap.LogKey}: back to the game  ·  also in {LogFile.FileName} in the data folder").Expand();
     }

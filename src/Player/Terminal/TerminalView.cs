@@ -1,5 +1,6 @@
 using Platform.Runtime;
 using Platform.Services;
+using Spectre.Console;
 using Spectre.Console.Rendering;
 
 namespace Player.Terminal;
@@ -17,13 +18,17 @@ internal enum TerminalPage
     Log,
 }
 
-/// <summary>Everything one refresh of the terminal shows, gathered from the host at that refresh.</summary>
+/// <summary>
+/// Everything one refresh of the terminal shows, gathered from the host at that refresh: the scene is drawn for the
+/// room left to it; <see cref="Options"/> carries the console's size; <see cref="HelpPage"/> is the shown page of keys.
+/// </summary>
 internal sealed record TerminalView(
     IRenderable TopBar,
-    IRenderable Scene,
+    Func<Size, IRenderable> Scene,
     IReadOnlyList<ScreenSection> Sections,
     OnScreenAd? Ad,
     bool InBackground,
     IReadOnlyList<LogEntry> RecentLog,
-    TerminalPage Page = TerminalPage.Game,
-    int Height = 50);
+    TerminalPage Page,
+    RenderOptions Options,
+    int HelpPage = 0);

@@ -15,7 +15,7 @@ public sealed partial class MmaFightTests : HostTest
 
     [Theory]
     [InlineData(120, 50)]
-    [InlineData(80, 50)]
+    [InlineData(80, 24)]
     public void A_trained_player_punches_with_space_finishes_on_the_gauge_and_wins(int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);

@@ -4,16 +4,8 @@ using Player.Game;
 namespace Player.Tests.Game;
 
 /// <summary>A newcomer plays the shipped game in the terminal by what the screen shows: the keys beside the labels and the gym map.</summary>
-public sealed partial class NewcomerTests : HostTest
+public sealed class NewcomerTests : HostTest
 {
-    private static readonly Dictionary<string, ConsoleKey> s_arrows = new()
-    {
-        ["up"] = ConsoleKey.UpArrow,
-        ["down"] = ConsoleKey.DownArrow,
-        ["left"] = ConsoleKey.LeftArrow,
-        ["right"] = ConsoleKey.RightArrow,
-    };
-
     [Fact]
     public void A_new_profile_reads_the_first_tutorial_pages_walks_to_the_arm_machine_by_the_map_and_taps_where_the_hand_points()
     {
@@ -42,11 +34,9 @@ public sealed partial class NewcomerTests : HostTest
             () => DataManager.CurrentExercise?.exerciseType == ExerciseType.Arm && CharacterIdleV3.instance!.isGymState,
             () =>
             {
-                var ways = ArrowLine().Match(game.Screen());
-                if (ways.Success)
+                if (TerminalGame.ArrowToTarget(game.Screen(), turn++) is { } arrow)
                 {
-                    var named = ways.Groups[1].Value.Split(" and ");
-                    game.Console.Input.PushKey(s_arrows[named[turn++ % named.Length]]);
+                    game.Console.Input.PushKey(arrow);
                 }
             },
             "the arm machine");
@@ -55,7 +45,7 @@ public sealed partial class NewcomerTests : HostTest
         game.PressShown("NEXT");
 
         // The coach's hand shows the button to tap; the newcomer taps it by its key until the next page comes.
-        game.TickUntil(() => game.Screen().Contains("the coach points at: TAP", StringComparison.Ordinal), what: "the hand on TAP");
+        game.TickUntil(() => Regex.IsMatch(game.Screen(), @"the coach points at: key \w TAP"), what: "the hand on TAP");
         game.TickUntil(
             () => game.Screen().Contains("Upgrade Your arm strength", StringComparison.Ordinal),
             () =>
@@ -67,7 +57,4 @@ public sealed partial class NewcomerTests : HostTest
             },
             "the upgrade page");
     }
-
-    [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
-    private static partial Regex ArrowLine();
 }

@@ -11,11 +11,19 @@ namespace Player.Tests.Game;
 /// The shipped game in the terminal front end on a test console: keys go in as a player types them, and a control is
 /// pressed by the key read off the screen beside its label.
 /// </summary>
-internal sealed class TerminalGame
+internal sealed partial class TerminalGame
 {
     public const int Width = 160;
     public const int Height = 50;
     private const int MaxTicks = 3000;
+
+    private static readonly Dictionary<string, ConsoleKey> s_arrows = new()
+    {
+        ["up"] = ConsoleKey.UpArrow,
+        ["down"] = ConsoleKey.DownArrow,
+        ["left"] = ConsoleKey.LeftArrow,
+        ["right"] = ConsoleKey.RightArrow,
+    };
 
     private TerminalGame(GameHost host, int width, int height)
     {
@@ -93,13 +101,16 @@ internal sealed class TerminalGame
             .GroupBy(e => e.Label)
             .ToDictionary(g => g.Key, g => App.Keys.KeyOf(g.First().Control!)!.Value);
 
-    /// <summary>The screen as the terminal shows it now: the rows that fit its height.</summary>
+    /// <summary>The screen as the terminal shows it now: the rows that fit the console's height.</summary>
     public string Screen()
     {
         var console = new TestConsole();
         console.Profile.Width = Console.Profile.Width;
         console.Write(App.View);
-        return string.Join('\n', console.Output.Split('\n').Take(Console.Profile.Height));
+        // The live display cuts what is taller than the console and ends it in an ellipsis line.
+        var rows = console.Output.TrimEnd('\n').Split('\n');
+        var height = Console.Profile.Height;
+        return rows.Length <= height ? string.Join('\n', rows) : string.Join('\n', rows.Take(height - 1).Append("..."));
     }
 
     public void Tick(int ticks = 1)
@@ -125,9 +136,12 @@ internal sealed class TerminalGame
     public void TickUntilShown(string label) => TickUntil(() => KeyShownBeside(label) is not null, what: $"a key beside '{label}'");
 
     /// <summary>The key the screen shows beside a control's label, or null.</summary>
-    public char? KeyShownBeside(string label)
+    public char? KeyShownBeside(string label) => KeyBeside(Screen(), label);
+
+    /// <summary>The key <paramref name="screen"/> shows beside a control's label, or null.</summary>
+    public static char? KeyBeside(string screen, string label)
     {
-        var match = Regex.Match(Screen(), @" (\w)  " + Regex.Escape(label));
+        var match = Regex.Match(screen, @" (\w)  " + Regex.Escape(label));
         return match.Success ? match.Groups[1].Value[0] : null;
     }
 
@@ -150,4 +164,22 @@ internal sealed class TerminalGame
         Console.Input.PushKey(key);
         App.Tick();
     }
+
+    /// <summary>
+    /// The arrow key the map's arrow line asks for on <paramref name="screen"/>, taking its ways in turn by
+    /// <paramref name="turn"/> when it names two; null when no arrow line shows.
+    /// </summary>
+    public static ConsoleKey? ArrowToTarget(string screen, int turn)
+    {
+        var ways = ArrowLine().Match(screen);
+        if (!ways.Success)
+        {
+            return null;
+        }
+        var named = ways.Groups[1].Value.Split(" and ");
+        return s_arrows[named[turn % named.Length]];
+    }
+
+    [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
+    private static partial Regex ArrowLine();
 }

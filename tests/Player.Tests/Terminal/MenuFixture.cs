@@ -74,7 +74,7 @@ internal sealed class MenuFixture
         return fixture!;
     }
 
-    private static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size)
+    public static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var rect = (RectTransform)new GameObject(name, rectTransform: true).Transform;
         rect.SetParent(parent, worldPositionStays: false);
@@ -90,7 +90,7 @@ internal sealed class MenuFixture
         return rect;
     }
 
-    private static Text Label(Transform parent, string name, Vector2 position, string value)
+    public static Text Label(Transform parent, string name, Vector2 position, string value)
     {
         var text = Box(parent, name, position, new Vector2(600f, 100f)).GameObject.AddComponent<Text>();
         text.Value = value;

@@ -50,7 +50,7 @@ public sealed class ScreenListerTests : HostTest
         var labels = ScreenLister.List().SelectMany(s => s.Entries).Select(e => e.Label).ToList();
 
         Assert.DoesNotContain("Train", labels);
-        Assert.Equal(how == "label disabled", labels.Contains("TrainButton"));
+        Assert.Equal(how == "label disabled", labels.Contains("train"));
     }
 
     [Fact]
@@ -88,4 +88,56 @@ public sealed class ScreenListerTests : HostTest
         Assert.Equal(new[] { "Shop is open", "Close" }, sections[1].Entries.Select(e => e.Label));
         Assert.Equal("+1 muscle", Assert.Single(sections[2].Entries).Label);
     }
+
+    [Fact]
+    public void A_price_inside_an_item_reads_as_that_items_price_with_its_picture_and_the_item_does_not_take_the_price_as_its_own()
+    {
+        Host.Build(() =>
+        {
+            var item = Control(_menu.Train.Transform.Parent!, "ItemGear(Clone)", new Vector2(300f, 120f));
+            MenuFixture.Box(item, "Icon", new Vector2(0f, 40f), new Vector2(44f, 44f)).GameObject.AddComponent<Image>().SpriteName = "Arm_1";
+            MenuFixture.Label(item, "MuscleScale", Vector2.Zero, "x1.2");
+            var price = Control(item, "Gold", new Vector2(100f, 30f), new Vector2(0f, -45f));
+            MenuFixture.Label(price, "Label", Vector2.Zero, "30K");
+        });
+
+        var labels = ButtonLabels();
+
+        Assert.Contains("item gear: picture arm 1 · muscle scale x1.2", labels);
+        Assert.Contains("gold: picture arm 1 · 30K", labels);
+    }
+
+    [Fact]
+    public void A_control_showing_a_name_reads_by_that_name_and_not_by_its_objects()
+    {
+        Host.Build(() =>
+        {
+            var action = Control(_menu.Train.Transform.Parent!, "Hug", new Vector2(300f, 200f));
+            MenuFixture.Label(action, "Name", new Vector2(0f, 40f), "Dance");
+            MenuFixture.Label(action, "Coin", new Vector2(0f, -40f), "100");
+        });
+
+        Assert.Contains("Dance: coin 100", ButtonLabels());
+    }
+
+    /// <summary>A button with an image under <paramref name="parent"/>, above the fixture's buttons unless placed.</summary>
+    private static RectTransform Control(Transform parent, string name, Vector2 size, Vector2? at = null)
+    {
+        var rect = MenuFixture.Box(parent, name, at ?? new Vector2(0f, 100f), size);
+        rect.GameObject.AddComponent<Image>();
+        rect.GameObject.AddComponent<Button>();
+        return rect;
+    }
+
+    private static List<string> ButtonLabels() =>
+        ScreenLister.List().SelectMany(s => s.Entries).Where(e => e.Kind == ScreenEntryKind.Button).Select(e => e.Label).ToList();
+
+    [Theory]
+    [InlineData("<color=red>-169</color>  2705", "(-169) 2705")]
+    [InlineData("2705  <color=red>-169</color>", "2705 (-169)")]
+    [InlineData("Let's go to <color=red>ARM</color> area!!!", "Let's go to ARM area!!!")]
+    [InlineData("Just follow\nmy lead", "Just follow my lead")]
+    [InlineData("<size=40> </size>", null)]
+    public void A_text_reads_as_one_plain_line_with_a_coloured_amount_set_apart_from_the_number_beside_it(string value, string? read) =>
+        Assert.Equal(read, ScreenLister.Readable(value));
 }

@@ -1,0 +1,32 @@
+using Spectre.Console;
+using Spectre.Console.Rendering;
+
+namespace Player.Terminal;
+
+/// <summary>The first rows of a renderable, at most <paramref name="rows"/>; what lies below them is not drawn.</summary>
+internal sealed class TopRows(IRenderable inner, int rows) : IRenderable
+{
+    /// <summary>How many rows the renderable takes at <paramref name="width"/>.</summary>
+    public static int Count(IRenderable renderable, RenderOptions options, int width) =>
+        Segment.SplitLines(renderable.Render(options, width)).Count;
+
+    /// <inheritdoc />
+    public Measurement Measure(RenderOptions options, int maxWidth) => inner.Measure(options, maxWidth);
+
+    /// <inheritdoc />
+    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth)
+    {
+        var lines = Segment.SplitLines(inner.Render(options, maxWidth)).Take(rows).ToList();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            foreach (var segment in lines[i])
+            {
+                yield return segment;
+            }
+            if (i < lines.Count - 1)
+            {
+                yield return Segment.LineBreak;
+            }
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.RegularExpressions;
+using Player.Game;
+using Player.Terminal;
+
+namespace Player.Tests.Game;
+
+/// <summary>
+/// A newcomer plays the whole tutorial by what the screen says: the coach's NEXT, the key the hand line names, the
+/// arrow line under the map, space on the gauge's middle in the fight, and the one button a result screen offers;
+/// at every refresh the screen fits the terminal with its hint on the last row and the map's box whole.
+/// </summary>
+public sealed partial class HandLineTests : HostTest
+{
+    private const int MaxTicks = 3000;
+
+    [Theory]
+    [InlineData(80, 24)]
+    [InlineData(120, 50)]
+    public void A_new_profile_goes_through_the_whole_tutorial_by_the_hand_line_on_a_screen_that_fits(int width, int height)
+    {
+        var game = TerminalGame.Launch(Host, width, height);
+        var steps = new SortedSet<int>();
+        var turn = 0;
+        for (var i = 0; i < MaxTicks && !TutorialOverInTheGym(); i++)
+        {
+            var screen = game.Screen();
+            steps.Add(DataManager.UserData?.stepTutorial ?? 0);
+            Fits(screen, height);
+            if (TerminalGame.KeyBeside(screen, "NEXT") is { } next)
+            {
+                game.Console.Input.PushCharacter(next);
+            }
+            else if (HandLine().Match(screen) is { Success: true } hand)
+            {
+                game.Console.Input.PushCharacter(hand.Groups[1].Value[0]);
+            }
+            else if (TerminalGame.ArrowToTarget(screen, turn++) is { } arrow)
+            {
+                game.Console.Input.PushKey(arrow);
+            }
+            else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
+            {
+                game.Console.Input.PushKey(ConsoleKey.Spacebar);
+            }
+            else if ((TerminalGame.KeyBeside(screen, "RESTART") ?? TerminalGame.KeyBeside(screen, "CONTINUE")) is { } onward)
+            {
+                game.Console.Input.PushCharacter(onward);
+            }
+            game.Tick();
+        }
+
+        Assert.True(TutorialOverInTheGym(), $"the tutorial stopped at step {DataManager.UserData?.stepTutorial}; the screen was:\n{game.Screen()}");
+        Assert.Superset(new SortedSet<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, steps);
+    }
+
+    private static bool TutorialOverInTheGym() =>
+        DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy;
+
+    private static void Fits(string screen, int height)
+    {
+        var rows = screen.Split('\n');
+        Assert.True(rows.Length <= height && rows[^1].Contains(TerminalRenderer.Hint, StringComparison.Ordinal), $"the screen does not fit {height} rows:\n{screen}");
+        Assert.True(!screen.Contains("┐ up", StringComparison.Ordinal) || screen.Contains("┘ down", StringComparison.Ordinal), $"the map's box is cut:\n{screen}");
+    }
+
+    [GeneratedRegex(@"the coach points at: key (\w) ")]
+    private static partial Regex HandLine();
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Platform.Runtime;
+using Player.Terminal;
+
+namespace Player.Tests.Game;
+
+/// <summary>The shipped game on small terminals: the list of keys pages within the height, and below the smallest size the screen says what it needs.</summary>
+public sealed partial class SmallScreenTests : HostTest
+{
+    [Theory]
+    [InlineData(24)]
+    [InlineData(28)]
+    public void On_80_columns_the_help_key_turns_pages_that_fit_and_together_list_every_shown_key_then_goes_back_to_the_game(int height)
+    {
+        using var host = Returning(80, height, out var game);
+        var keys = game.KeysShown();
+
+        var pages = new List<string>();
+        game.Type(KeyMap.HelpKey);
+        for (var page = 1; HelpHeader().Match(game.Screen()) is { Success: true } header; page++)
+        {
+            Assert.Equal(page.ToString(CultureInfo.InvariantCulture), header.Groups[1].Value);
+            pages.Add(game.Screen());
+            game.Type(KeyMap.HelpKey);
+        }
+
+        Assert.True(pages.Count > 1, "the keys fit one page:\n" + pages[0]);
+        Assert.Contains($"keys {pages.Count}/{pages.Count}  ·  h: back to the game", pages[^1]);
+        Assert.All(pages, p => Assert.True(p.Split('\n').Length <= height && p.Split('\n')[^1].Contains(TerminalRenderer.Hint, StringComparison.Ordinal), p));
+        var all = string.Join('\n', pages);
+        Assert.All(TerminalRenderer.FixedKeys, k => Assert.Contains(k.Does, all));
+        Assert.All(keys, k => Assert.Contains($" {k.Value} ", all));
+        Assert.Contains("scene", game.Screen());
+    }
+
+    [Theory]
+    [InlineData("SHOP")]
+    [InlineData("EXERCISES")]
+    [InlineData("WC")]
+    public void At_80x24_a_popup_with_many_controls_shows_every_key_the_whole_map_box_and_the_hint(string opens)
+    {
+        using var host = Returning(80, 24, out var game);
+
+        game.PressShown(opens);
+        game.TickUntil(() => ScreenLister.OnTop(game.App.Sections).Count > 0, what: "the popup");
+        game.Tick(10);
+
+        var screen = game.Screen();
+        var rows = screen.Split('\n');
+        Assert.True(rows.Length <= 24 && rows[^1].Contains(TerminalRenderer.Hint, StringComparison.Ordinal), screen);
+        Assert.True(screen.Contains("┐ up", StringComparison.Ordinal) && screen.Contains("┘ down", StringComparison.Ordinal), "the map's box is not whole:\n" + screen);
+        var keyed = ScreenLister.OnTop(game.App.Sections)[0].Entries.Where(e => e.Control is not null).ToList();
+        Assert.NotEmpty(keyed);
+        Assert.All(keyed, e => Assert.Matches($@" {game.App.Keys.KeyOf(e.Control!)}  \S", screen));
+    }
+
+    [Theory]
+    [InlineData(79, 24)]
+    [InlineData(80, 23)]
+    [InlineData(60, 15)]
+    public void Below_80x24_the_screen_says_the_size_it_has_and_the_size_it_needs(int width, int height)
+    {
+        var game = TerminalGame.Launch(Host, width, height);
+        game.Tick(20);
+
+        var screen = game.Screen();
+        Assert.Contains($"The terminal is {width}x{height}; the game needs at least 80x24.", screen);
+        Assert.DoesNotContain("scene", screen);
+    }
+
+    private GameHost Returning(int width, int height, out TerminalGame game)
+    {
+        game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height);
+        return game.Host;
+    }
+
+    [GeneratedRegex(@"keys (\d+)/\d+  ·  h: ")]
+    private static partial Regex HelpHeader();
+}
