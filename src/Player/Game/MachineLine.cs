@@ -20,8 +20,8 @@ internal static class MachineLine
         }
         var exit = UIMainScreen.Instance?.goButtonExit?.GetComponent<Button>();
         var how = exit is not null && exit.GameObject.ActiveInHierarchy && keys.KeyOf(exit) is { } key
-            ? $"press {key} ({ScreenLister.LabelOf(exit)}) to leave it and walk again"
-            : "the button that leaves it is not up yet";
-        return new Markup($"[yellow bold]arrows: you train on a machine, where they do not walk[/]; {Markup.Escape(how)}");
+            ? $"press {key} ({ScreenLister.LabelOf(exit)}) to leave it"
+            : "its way off is not up yet";
+        return new Markup($"[yellow bold]arrows do not walk on a machine[/]; {Markup.Escape(how)}");
     }
 }

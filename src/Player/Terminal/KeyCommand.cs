@@ -24,6 +24,9 @@ internal enum KeyAction
     /// <summary>Open or close the full page of the log.</summary>
     Log,
 
+    /// <summary>Open or close the page of every screen in full.</summary>
+    Screens,
+
     /// <summary>Tap the centre of the screen.</summary>
     Tap,
 

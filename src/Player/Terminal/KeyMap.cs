@@ -27,9 +27,12 @@ internal sealed class KeyMap
     /// <summary>Opens and closes the full page of the log.</summary>
     public const char LogKey = 'l';
 
+    /// <summary>Opens and closes the page of every screen in full, without the scene.</summary>
+    public const char ScreensKey = 'v';
+
     /// <summary>The keys handed to controls, in order.</summary>
     public static readonly IReadOnlyList<char> ControlKeys =
-        "123456789abcdefghijklmnopqrstuvwxyz".Where(c => c is not (QuitKey or BackgroundKey or CloseAdKey or HelpKey or LogKey)).ToArray();
+        "123456789abcdefghijklmnopqrstuvwxyz".Where(c => c is not (QuitKey or BackgroundKey or CloseAdKey or HelpKey or LogKey or ScreensKey)).ToArray();
 
     private readonly Dictionary<Selectable, char> _keys = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<char, Selectable> _controls = new();
@@ -87,6 +90,7 @@ internal sealed class KeyMap
             CloseAdKey => new(KeyAction.CloseAd),
             HelpKey => new(KeyAction.Help),
             LogKey => new(KeyAction.Log),
+            ScreensKey => new(KeyAction.Screens),
             var c when _controls.TryGetValue(c, out var control) => new(KeyAction.Press, Control: control),
             _ => default,
         },

@@ -113,7 +113,10 @@ internal sealed class TerminalApp
                 NextHelpPage();
                 return;
             case KeyAction.Log:
-                _page = _page == TerminalPage.Log ? TerminalPage.Game : TerminalPage.Log;
+                Toggle(TerminalPage.Log);
+                return;
+            case KeyAction.Screens:
+                Toggle(TerminalPage.Screens);
                 return;
         }
         if (_host.IsPaused || AdOverlay.Current(_host) is not null)
@@ -136,6 +139,8 @@ internal sealed class TerminalApp
                 break;
         }
     }
+
+    private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
     /// <summary>The help key opens the list of keys, turns its pages, and from the last goes back to the game.</summary>
     private void NextHelpPage()

@@ -9,7 +9,7 @@ namespace Player.Terminal;
 /// Lays out one refresh: the top bar; then what is on top first: the full-screen ad, the background note, the
 /// topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
 /// screens, folded to one line each when under a popup; the latest log lines, one line each; and the help hint. The
-/// help and log pages replace all but the top bar. Everything fits the console's height: what is on top, the
+/// help, log and screens pages replace all but the top bar. Everything fits the console's height: what is on top, the
 /// scene's key lines and the hint always show; the log goes first, then the screens below fold, then the top bar
 /// takes one row, what lies under a popup goes, and the scene gets the rows left. Below <see cref="MinimumSize"/> only the size needed shows.
 /// </summary>
@@ -30,6 +30,7 @@ internal static class TerminalRenderer
         ("1-9, a-z", "press the control shown beside the key"),
         (KeyMap.HelpKey.ToString(), "this list of keys, its next page, then back"),
         (KeyMap.LogKey.ToString(), "the log on a full page, and back"),
+        (KeyMap.ScreensKey.ToString(), "every screen in full on a page, without the scene, and back"),
         (KeyMap.CloseAdKey.ToString(), "close the full-screen ad"),
         (KeyMap.BackgroundKey.ToString(), "send the app to the background, and bring it back"),
         (KeyMap.QuitKey.ToString(), "quit (the game saves)"),
@@ -37,7 +38,7 @@ internal static class TerminalRenderer
 
     /// <summary>The hint shown on the last line.</summary>
     public static readonly string Hint =
-        $"{KeyMap.HelpKey} keys · space tap · arrows walk · esc back · {KeyMap.LogKey} log · {KeyMap.QuitKey} quit";
+        $"{KeyMap.HelpKey} keys · space tap · arrows walk · esc back · {KeyMap.ScreensKey} screens · {KeyMap.LogKey} log · {KeyMap.QuitKey} quit";
 
     // The most cells a control's label takes when the screens are folded tight.
     private const int TightLabel = 24;
@@ -62,6 +63,8 @@ internal static class TerminalRenderer
         {
             TerminalPage.Help => (top, HelpPage(view, keys)),
             TerminalPage.Log => (top, LogPage(view.RecentLog, PageRows(view))),
+            // The top bar takes one row here, to leave the screens every row it can.
+            TerminalPage.Screens => (new OneLine(Plain(view, view.TopBar)), ScreensPage(view, keys, size.Height - 2)),
             _ => GamePage(view, keys, top),
         };
         return new Rows(bar, page, hint);
@@ -268,6 +271,14 @@ internal static class TerminalRenderer
             }
         }
         return rows;
+    }
+
+    /// <summary>The popups and screens in full without the scene, under a line naming the page, cut at the page's foot.</summary>
+    private static Rows ScreensPage(TerminalView view, KeyMap keys, int rows)
+    {
+        var (above, below) = Around(view, keys, Fold.None, log: false);
+        var title = new OneLine($"[bold]screens in full[/]  ·  {KeyMap.ScreensKey}: back to the game");
+        return new Rows(title, new TopRows(new Rows([.. above, .. below]), rows - 1));
     }
 
     private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)

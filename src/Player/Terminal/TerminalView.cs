@@ -5,7 +5,7 @@ using Spectre.Console.Rendering;
 
 namespace Player.Terminal;
 
-/// <summary>What the terminal shows instead of the game: nothing, the list of keys, or the log's full page.</summary>
+/// <summary>What the terminal shows instead of the game: nothing, the list of keys, the log's full page, or every screen in full.</summary>
 internal enum TerminalPage
 {
     /// <summary>The game.</summary>
@@ -16,6 +16,9 @@ internal enum TerminalPage
 
     /// <summary>The log, as many of the latest lines as fit.</summary>
     Log,
+
+    /// <summary>The popups and screens with all their lines and no scene, as many rows as fit.</summary>
+    Screens,
 }
 
 /// <summary>

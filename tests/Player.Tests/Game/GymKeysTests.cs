@@ -34,17 +34,19 @@ public sealed partial class GymKeysTests : HostTest
         Assert.True((held.Col - step.Col) * way >= 4 && Math.Abs(held.Col - step.Col) + (2 * Math.Abs(held.Row - step.Row)) >= 8, "a held arrow walks on:\n" + game.Screen());
     }
 
-    [Fact]
-    public void On_a_machine_the_arrow_line_names_the_way_off_and_space_trains_and_counts_for_the_tap_mission()
+    [Theory]
+    [InlineData(80, 24)]
+    [InlineData(120, 50)]
+    public void On_a_machine_the_arrow_line_names_the_way_off_and_space_trains_and_counts_for_the_tap_mission(int width, int height)
     {
-        using var host = Returning(out var game);
+        using var host = Returning(out var game, width, height);
         Assert.Equal(0, TapsCounted(game));
 
         game.TickUntil(() => CharacterIdleV3.instance!.isGymState, () => game.Console.Input.PushKey(ConsoleKey.UpArrow), "the leg machine");
         game.TickUntil(() => game.KeyShownBeside("EXIT") is not null, what: "the machine's way off");
         game.Tick(10);
         var exit = game.KeyShownBeside("EXIT")!.Value;
-        Assert.Contains($"arrows: you train on a machine, where they do not walk; press {exit} (EXIT) to leave it", game.Screen());
+        Assert.Contains($"arrows do not walk on a machine; press {exit} (EXIT) to leave it", game.Screen());
 
         var exercise = DataManager.CurrentExercise;
         for (var i = 0; i < 10; i++)
@@ -58,11 +60,21 @@ public sealed partial class GymKeysTests : HostTest
         Assert.True(CharacterIdleV3.instance!.isGymState);
     }
 
-    /// <summary>The taps the mission "Tap the screen 50 times" has counted, as its line shows them.</summary>
+    /// <summary>
+    /// The taps the mission "Tap the screen 50 times" has counted, as its line shows them: on the game page, or where a
+    /// small terminal folds it away, on the page of every screen in full.
+    /// </summary>
     private static int TapsCounted(TerminalGame game)
     {
+        const string Mission = "Tap the screen 50 times";
         var screen = game.Screen();
-        Assert.Contains("Tap the screen 50 times", screen);
+        if (!screen.Contains(Mission, StringComparison.Ordinal))
+        {
+            game.Type(KeyMap.ScreensKey);
+            screen = game.Screen();
+            game.Type(KeyMap.ScreensKey);
+        }
+        Assert.Contains(Mission, screen);
         return int.Parse(MissionProgress().Match(screen).Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
@@ -86,9 +98,9 @@ public sealed partial class GymKeysTests : HostTest
     }
 
     /// <summary>A returning player's launch, waited on until the gym's screen is up with no ad over it.</summary>
-    private GameHost Returning(out TerminalGame game)
+    private GameHost Returning(out TerminalGame game, int width = TerminalGame.Width, int height = TerminalGame.Height)
     {
-        game = TerminalGame.Returning(Host, DataPath, Coins);
+        game = TerminalGame.Returning(Host, DataPath, Coins, width: width, height: height);
         return game.Host;
     }
 

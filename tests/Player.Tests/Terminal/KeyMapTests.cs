@@ -10,7 +10,7 @@ public sealed class KeyMapTests : HostTest
     [Fact]
     public void Control_keys_run_from_1_to_9_then_the_letters_without_the_reserved_ones()
     {
-        Assert.Equal("123456789abcdefgijkmnorstuvwyz", new string(KeyMap.ControlKeys.ToArray()));
+        Assert.Equal("123456789abcdefgijkmnorstuwyz", new string(KeyMap.ControlKeys.ToArray()));
     }
 
     [Fact]

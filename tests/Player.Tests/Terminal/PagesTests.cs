@@ -66,6 +66,26 @@ public sealed class PagesTests : HostTest
         Assert.Contains(LogFile.FileName, page);
     }
 
+    [Fact]
+    public void The_screens_key_shows_every_screen_in_full_without_the_scene_its_keys_still_press_and_a_second_press_goes_back()
+    {
+        _console.Profile.Height = TerminalRenderer.MinimumSize.Height;
+        _app.Tick();
+        Assert.Contains("scene", Screen());
+
+        Press(KeyMap.ScreensKey);
+
+        var page = Screen();
+        Assert.Contains("screens in full", page);
+        Assert.Contains("Welcome champ", page);
+        Assert.DoesNotContain("─scene", page);
+        Press('1');
+        Assert.Equal(1, _menu.Trained);
+
+        Press(KeyMap.ScreensKey);
+        Assert.Contains("─scene", Screen());
+    }
+
     private void Press(char key)
     {
         _console.Input.PushCharacter(key);
