@@ -3,9 +3,10 @@ using Platform.Runtime;
 namespace Player.Bot;
 
 /// <summary>
-/// Plays a fight as a person does: in the slap battle it watches the power gauge's needle and taps the touch panel when
-/// the needle stands in the band it wants (where nothing covers the panel) (the best to win, the worst to lose); in the MMA fight it taps the panel
-/// quickly to win or seldom to lose, and finishes on the gauge. Then it leaves the result screen with its back button.
+/// Plays a fight as a person does: to win, in the slap battle it watches the power gauge's needle and taps the touch
+/// panel (where nothing covers it) when the needle stands in the best band, and in the MMA fight it taps the panel
+/// quickly and finishes on the gauge; to lose, it lets every turn's gauge run out untouched. Then it leaves the result
+/// screen with its back button.
 /// </summary>
 internal sealed class FightPlay(BotHands hands, GameScreens screens)
 {

@@ -1,4 +1,5 @@
 using Base.Ads;
+using Platform.Storage;
 using Game.Tests.core.flow;
 
 namespace Game.Tests.ads;
@@ -16,16 +17,37 @@ public sealed class AdDebugLinesTests : GameHostTest
     }
 
     [Theory]
-    [InlineData(false, "ADMOB InterLoad: rr/admob/rewarded TestForceBackup: False")]
-    [InlineData(true, "ADMOB InterLoad: " + AdmobHelper.TestRewardedUnitId + " TestForceBackup: True")]
-    public void The_rewarded_set_up_logs_the_unit_id_it_took(bool testForceBackup, string line)
+    [InlineData(RuntimePlatform.Android, false, "ADMOB InterLoad: rr/admob/rewarded/android TestForceBackup: False")]
+    [InlineData(RuntimePlatform.IPhone, false, "ADMOB InterLoad: rr/admob/rewarded/ios TestForceBackup: False")]
+    [InlineData(RuntimePlatform.Android, true, "ADMOB InterLoad: ca-app-pub-3940256099942544/5224354917 TestForceBackup: True")]
+    [InlineData(RuntimePlatform.IPhone, true, "ADMOB InterLoad: ca-app-pub-3940256099942544/1712485313 TestForceBackup: True")]
+    public void The_rewarded_set_up_logs_the_unit_id_it_took(RuntimePlatform platform, bool testForceBackup, string line)
     {
         GameLaunch.ToGym(Host);
-        AdsManager.Settings.admobAndroidRewaredUnitId = "rr/admob/rewarded";
+        Application.Info = Application.Info with { Platform = platform };
+        AdsManager.Settings.admobAndroidRewaredUnitId = "rr/admob/rewarded/android";
+        AdsManager.Settings.admobIOSRewaredUnitId = "rr/admob/rewarded/ios";
         AdsManager.instance!.testForceBackup = testForceBackup;
 
         AdmobHelper.InitReward();
 
         Assert.True(Host.LogBook.Contains(line), line);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "ca-app-pub-3940256099942544/9257395921")]
+    [InlineData(RuntimePlatform.IPhone, "ca-app-pub-3940256099942544/5575463023")]
+    public void With_test_ads_asked_for_the_app_open_load_takes_the_platforms_test_unit_and_it_fills(RuntimePlatform platform, string unit)
+    {
+        GameLaunch.ToGym(Host);
+        Application.Info = Application.Info with { Platform = platform };
+        AdOpen.DestroyAd();
+        AdOpen.instance!.useAdmobTestAdUnitId = true;
+
+        AdOpen.Load(reset: true, callback: null);
+        Host.RunFrames(10);
+
+        Assert.True(Host.LogBook.Contains($"ADOPEN  Load (0 | '{unit}') -> Status: "), unit);
+        Assert.True(AdOpen.IsReady);
     }
 }

@@ -168,7 +168,7 @@ public class AdOpen : Behaviour
             string unit;
             if (self.useAdmobTestAdUnitId)
             {
-                unit = AppOpenAds.TestUnitId;
+                unit = IsApple ? AppOpenAds.TestUnitIdIos : AppOpenAds.TestUnitIdAndroid;
             }
             else
             {

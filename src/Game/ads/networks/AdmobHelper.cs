@@ -8,7 +8,11 @@ namespace Base.Ads;
 /// <summary>Placeholder network: never has an ad and answers every show with <c>ShowFailed</c>.</summary>
 public class AdmobHelper : AdsBase<AdmobHelper>
 {
-    public const string TestRewardedUnitId = "test/rewarded";
+    /// <summary>AdMob's published test unit id for rewarded ads on Android.</summary>
+    public const string TestRewardedUnitIdAndroid = "ca-app-pub-3940256099942544/5224354917";
+
+    /// <summary>AdMob's published test unit id for rewarded ads on iOS.</summary>
+    public const string TestRewardedUnitIdIos = "ca-app-pub-3940256099942544/1712485313";
 
     public static string appKey = "UnSupport";
     public static AdmobHelper? instance;
@@ -102,7 +106,7 @@ public class AdmobHelper : AdsBase<AdmobHelper>
     public override void RewardInit()
     {
         adRewardUnitId = AdsManager.TestForceBackup
-            ? TestRewardedUnitId
+            ? (IsApple ? TestRewardedUnitIdIos : TestRewardedUnitIdAndroid)
             : (IsApple ? AdsManager.Settings.admobIOSRewaredUnitId : AdsManager.Settings.admobAndroidRewaredUnitId);
         AdsManager.Log(TAG + "InterLoad: " + adRewardUnitId + " TestForceBackup: " + AdsManager.TestForceBackup);
     }

@@ -10,8 +10,11 @@ namespace Platform.Services.AppOpen;
 /// </summary>
 public sealed class AppOpenAds : SimulatedService
 {
-    /// <summary>The unit id of test ads: it always fills.</summary>
-    public const string TestUnitId = "test/app-open";
+    /// <summary>AdMob's published test unit id for app-open ads on Android: it always fills.</summary>
+    public const string TestUnitIdAndroid = "ca-app-pub-3940256099942544/9257395921";
+
+    /// <summary>AdMob's published test unit id for app-open ads on iOS: it always fills.</summary>
+    public const string TestUnitIdIos = "ca-app-pub-3940256099942544/5575463023";
 
     private Action<AppState>? _appStateChanged;
     private GameHost? _pauseSource;
@@ -82,7 +85,7 @@ public sealed class AppOpenAds : SimulatedService
     public void Load(string unitId, AdOrientation orientation, AdRequest request, Action<AppOpenAd?, AppOpenError?> callback)
     {
         Record("Load", ("unitId", unitId), ("orientation", orientation), ("keywords", request.Keywords.ToArray()));
-        var outcome = unitId == TestUnitId ? LoadOutcome.Fill : Controls.Fill(unitId).Next();
+        var outcome = unitId is TestUnitIdAndroid or TestUnitIdIos ? LoadOutcome.Fill : Controls.Fill(unitId).Next();
         Schedule(Controls.LoadLatency, () =>
         {
             if (outcome.Fills)
