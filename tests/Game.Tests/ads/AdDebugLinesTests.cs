@@ -1,6 +1,6 @@
 using Base.Ads;
-using Platform.Storage;
 using Game.Tests.core.flow;
+using Platform.Storage;
 
 namespace Game.Tests.ads;
 
