@@ -58,7 +58,7 @@ internal static partial class ScreenLister
             }
             current.Add(entry);
         }
-        return sections.Select(s => new ScreenSection(s.Root.Name, s.Entries, covering.Contains(s.Root))).ToList();
+        return sections.Select(s => new ScreenSection(ScreenName(s.Root.Name), s.Entries, covering.Contains(s.Root))).ToList();
     }
 
     /// <summary>The keyed controls of the sections, in listing order.</summary>
@@ -84,6 +84,13 @@ internal static partial class ScreenLister
     {
         ArgumentNullException.ThrowIfNull(control);
         return Label(control.GameObject);
+    }
+
+    /// <summary>A screen's name as words, without "popup": "PopupOffline" reads "offline", "MainScreen" "main screen".</summary>
+    public static string ScreenName(string name)
+    {
+        var words = Words(name).Split(' ').Where(w => w != "popup").ToList();
+        return words.Count == 0 ? Words(name) : string.Join(' ', words);
     }
 
     /// <summary>A name as words: "IncomeScale" reads "income scale", "txtPower" and "TextCoin" read "power" and "coin".</summary>

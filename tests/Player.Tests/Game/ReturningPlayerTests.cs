@@ -17,9 +17,10 @@ public sealed partial class ReturningPlayerTests : HostTest
         game.PressShown("VS");
         game.TickUntilShown("FIGHT!");
         var popup = game.Screen();
-        Assert.True(popup.IndexOf("PopupBattle", StringComparison.Ordinal) < popup.IndexOf("scene", StringComparison.Ordinal), popup);
+        var frame = popup.IndexOf(" battle ", StringComparison.Ordinal);
+        Assert.True(frame >= 0 && frame < popup.IndexOf("scene", StringComparison.Ordinal), popup);
         Assert.Contains("win rate 50%", popup);
-        Assert.Matches(@"MainScreen: health \d+", popup);
+        Assert.Matches(@"main screen: health \d+", popup);
         Assert.Null(game.KeyShownBeside("SHOP"));
 
         // The player reads the popup once it is fully in, then fights; against a stronger opponent the message popup asks first.
@@ -65,19 +66,19 @@ public sealed partial class ReturningPlayerTests : HostTest
         var game = TerminalGame.Launch(host);
 
         game.TickUntil(
-            () => AdOverlay.Current(host) is null && ScreenLister.OnTop(game.App.Sections).FirstOrDefault()?.Name == "PopupOffline",
+            () => AdOverlay.Current(host) is null && ScreenLister.OnTop(game.App.Sections).FirstOrDefault()?.Name == "offline",
             what: "the offline earnings on top");
         game.Tick(10);
 
         var screen = game.Screen();
-        var frame = screen.IndexOf(" PopupOffline ", StringComparison.Ordinal);
+        var frame = screen.IndexOf(" offline ", StringComparison.Ordinal);
         Assert.True(frame >= 0 && frame < screen.IndexOf("scene", StringComparison.Ordinal), screen);
-        Assert.Matches(@"MainScreen: health \d+", screen);
-        var popup = Assert.Single(ScreenLister.OnTop(game.App.Sections), s => s.Name == "PopupOffline");
+        Assert.Matches(@"main screen: health \d+", screen);
+        var popup = Assert.Single(ScreenLister.OnTop(game.App.Sections), s => s.Name == "offline");
         var keyed = popup.Entries.Where(e => e.Control is not null).ToList();
         Assert.NotEmpty(keyed);
         Assert.All(keyed, e => Assert.Equal(game.App.Keys.KeyOf(e.Control!), game.KeyShownBeside(e.Label)));
-        Assert.All(game.App.Sections.Where(s => s.Name == "MainScreen").SelectMany(s => s.Entries).Where(e => e.Control is not null), e => Assert.Null(game.App.Keys.KeyOf(e.Control!)));
+        Assert.All(game.App.Sections.Where(s => s.Name == "main screen").SelectMany(s => s.Entries).Where(e => e.Control is not null), e => Assert.Null(game.App.Keys.KeyOf(e.Control!)));
     }
 
     [Fact]

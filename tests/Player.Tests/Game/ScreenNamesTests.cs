@@ -7,7 +7,7 @@ namespace Player.Tests.Game;
 /// <summary>What a returning player reads on the offline popup, the gym and the shop: names a player would use, and every value saying what it is.</summary>
 public sealed class ScreenNamesTests : HostTest
 {
-    private static readonly string[] s_objectNames = ["OpenWeight", "ChangeExercise", "DebugModeButton", "Bubble", "(Clone)"];
+    private static readonly string[] s_objectNames = ["OpenWeight", "ChangeExercise", "DebugModeButton", "Bubble", "(Clone)", "MainScreen", "SupportLandScape", "GraphicSetting", "Popup"];
 
     [Fact]
     public void The_offline_popup_the_gym_and_the_shop_name_each_control_and_value_as_a_player_would()
@@ -35,6 +35,7 @@ public sealed class ScreenNamesTests : HostTest
         game.PressShown("SHOP");
         game.TickUntil(() => game.Screen().Contains("item shop: picture", StringComparison.Ordinal), what: "the shop's rows");
         Assert.Matches(@"health \+\d+%  ·  power \+\d+%  ·  income \+\d+%", game.Screen());
+        Assert.All(s_objectNames, name => Assert.DoesNotContain(name, game.Screen()));
         var shop = ScreenLister.OnTop(game.App.Sections)[0].Entries.Where(e => e.Control is not null).Select(e => e.Label).ToList();
         Assert.Contains(shop, l => Regex.IsMatch(l, @"^item shop: picture [a-z ]+ · equipped ON$"));
         Assert.Contains(shop, l => Regex.IsMatch(l, @"^item shop: picture [a-z ]+ · price \d+(\.\d+)?K$"));

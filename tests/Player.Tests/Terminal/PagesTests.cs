@@ -30,8 +30,8 @@ public sealed class PagesTests : HostTest
             Assert.Contains($" {key} ", help);
             Assert.Contains(does, help);
         }
-        Assert.Contains("press Train (MainScreen)", help);
-        Assert.Contains("press Shop (MainScreen)", help);
+        Assert.Contains("press Train (main screen)", help);
+        Assert.Contains("press Shop (main screen)", help);
         Assert.DoesNotContain("Welcome champ", help);
 
         Press('1');

@@ -17,7 +17,7 @@ public sealed class ScreenListerTests : HostTest
         var sections = ScreenLister.List();
 
         var main = Assert.Single(sections);
-        Assert.Equal("MainScreen", main.Name);
+        Assert.Equal("main screen", main.Name);
         Assert.Equal(
             new[] { "Text:Welcome champ", "Text:Trained 0", "Button:Train", "Button:Shop" },
             main.Entries.Select(e => $"{e.Kind}:{e.Label}"));
@@ -84,7 +84,7 @@ public sealed class ScreenListerTests : HostTest
 
         var sections = ScreenLister.List();
 
-        Assert.Equal(new[] { "MainScreen", "ShopPopup", "Toast" }, sections.Select(s => s.Name));
+        Assert.Equal(new[] { "main screen", "shop", "toast" }, sections.Select(s => s.Name));
         Assert.Equal(new[] { "Shop is open", "Close" }, sections[1].Entries.Select(e => e.Label));
         Assert.Equal("+1 muscle", Assert.Single(sections[2].Entries).Label);
     }

@@ -54,10 +54,10 @@ public sealed class TerminalAppTests : HostTest
         Press('2');
 
         var open = Screen();
-        Assert.Contains(" ShopPopup ", open);
+        Assert.Contains(" shop ", open);
         Assert.Contains(" 3  Close", open);
         Assert.True(open.IndexOf("Shop is open", StringComparison.Ordinal) < open.IndexOf("scene", StringComparison.Ordinal));
-        Assert.Contains("MainScreen: title Welcome champ  ·  status Trained 0  ·  Train  ·  Shop", open);
+        Assert.Contains("main screen: title Welcome champ  ·  status Trained 0  ·  Train  ·  Shop", open);
         Assert.Null(_app.Keys.KeyOf(_menu.Train));
 
         Press('1');
