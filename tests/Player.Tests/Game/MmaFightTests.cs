@@ -54,7 +54,8 @@ public sealed partial class MmaFightTests : HostTest
             },
             "the result screen");
 
-        Assert.Contains("YOU WIN", game.Screen());
+        game.TickUntil(() => game.KeyShownBeside("video: picture video · coins") is not null, what: "the win screen's video offer");
+        Assert.Matches(@"YOU WIN!  ·  coins \+\d+(\.\d+)?K?", game.Screen());
         Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
         Assert.False(stunnedAfterTheGauge, "the stun's wait came back after the finishing gauge");
     }
