@@ -1,8 +1,9 @@
 using Platform.Runtime;
+using Platform.Services;
 
 namespace Platform.Content;
 
-/// <summary>The current host's asset registrations, simulated load delays and failures, live-handle counts and journal.</summary>
+/// <summary>The current host's asset registrations, simulated load delays and failures, live-handle counts and recent journal.</summary>
 internal sealed class AssetCatalogue : HostSystem
 {
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
@@ -10,7 +11,7 @@ internal sealed class AssetCatalogue : HostSystem
     private readonly HashSet<string> _failing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _live = new(StringComparer.Ordinal);
-    private readonly List<AssetEvent> _journal = new();
+    private readonly RecentItems<AssetEvent> _journal = new(Assets.JournalCapacity);
 
     public IReadOnlyList<AssetEvent> Journal => _journal;
 

@@ -10,6 +10,9 @@ namespace Platform.Content;
 /// </summary>
 public static class Assets
 {
+    /// <summary>How many of the newest journal events the catalogue keeps.</summary>
+    public const int JournalCapacity = 1000;
+
     private static AssetCatalogue Catalogue => GameHost.Current.GetSystem<AssetCatalogue>();
 
     /// <summary>Registers (or replaces) the factory of an asset; it runs at the first load of the key.</summary>
@@ -38,6 +41,6 @@ public static class Assets
     /// <summary>True while the asset of <paramref name="key"/> is loaded (some valid handle holds it).</summary>
     public static bool IsLoaded(string key) => Catalogue.IsLoaded(key);
 
-    /// <summary>Every request, load, failure and release so far, oldest first.</summary>
+    /// <summary>The newest <see cref="JournalCapacity"/> requests, loads, failures and releases, oldest first.</summary>
     public static IReadOnlyList<AssetEvent> Journal => Catalogue.Journal;
 }

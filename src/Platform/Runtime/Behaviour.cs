@@ -14,7 +14,10 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    /// <summary>Enables or disables the behaviour; routines keep running while disabled.</summary>
+    /// <summary>
+    /// Enables or disables the behaviour; routines keep running while disabled. Once its destruction has begun the flag
+    /// still changes, but no hook runs and the behaviour is not registered again.
+    /// </summary>
     public bool Enabled
     {
         get => _enabled;
@@ -43,6 +46,10 @@ public abstract class Behaviour : Component
     internal bool IsStarted { get; set; }
 
     internal bool IsStartQueued { get; set; }
+
+    // Set when its destruction's hooks begin: from then on nothing registers it again, not even a sibling's
+    // OnDisable or OnDestroy that enables it while the object goes.
+    internal bool IsTornDown { get; set; }
 
     internal HookSet Hooks { get; set; } = HookSet.None;
 
@@ -196,5 +203,6 @@ public abstract class Behaviour : Component
         IsEnabledLive = false;
         IsStarted = false;
         IsStartQueued = false;
+        IsTornDown = false;
     }
 }

@@ -158,7 +158,7 @@ internal sealed class Lifecycle
     /// <summary>Brings one behaviour's hook state in line with its object's activity and its enabled flag.</summary>
     public void Refresh(Behaviour b)
     {
-        if (b.IsDestroyed || !b.IsAttached)
+        if (b.IsDestroyed || b.IsTornDown || !b.IsAttached)
         {
             return;
         }
@@ -441,6 +441,7 @@ internal sealed class Lifecycle
         {
             return;
         }
+        b.IsTornDown = true;
         _host.Routines.StopAll(b);
         _host.Delays.Cancel(b, name: null);
         if (b.IsEnabledLive)

@@ -30,6 +30,9 @@ internal sealed class BotSession
     /// <summary>The scripted player (its hands raise <see cref="BotHands.Stepped"/> after every frame).</summary>
     public ScriptedPlayer Player => _player;
 
+    /// <summary>Raised after each activity, between frames, when the player is free to do something else.</summary>
+    public event Action? ActivityDone;
+
     /// <summary>Game seconds played so far.</summary>
     public double PlayedSeconds => _game.PlayedSeconds;
 
@@ -47,10 +50,13 @@ internal sealed class BotSession
             if (DataManager.IsTutorial)
             {
                 _player.Try("tutorial", _player.Tutorial.Play);
-                continue;
             }
-            var pick = Pick();
-            _player.Try(s_names[pick], () => Play(pick));
+            else
+            {
+                var pick = Pick();
+                _player.Try(s_names[pick], () => Play(pick));
+            }
+            ActivityDone?.Invoke();
         }
         var (earnedAtEnd, spentAtEnd) = CoinTotals();
         var report = Report(wall.Elapsed.TotalSeconds, frames) with

@@ -130,6 +130,23 @@ public sealed class AssetsTests : HostTest
     }
 
     [Fact]
+    public void A_long_run_keeps_the_newest_journal_events()
+    {
+        Assets.Register(Key, () => new TextAsset("t", "x"));
+        for (var i = 0; i < Assets.JournalCapacity; i++)
+        {
+            Assets.LoadAsync<TextAsset>(Key).Release();
+            Host.Step();
+        }
+        Assets.LoadAsync<TextAsset>(Key);
+        Host.Step();
+
+        Assert.Equal(Assets.JournalCapacity, Assets.Journal.Count);
+        Assert.Equal(new AssetEvent(AssetEventKind.Loaded, Key, Time.FrameCount), Assets.Journal[^1]);
+        Assert.Equal(AssetEventKind.Requested, Assets.Journal[^2].Kind);
+    }
+
+    [Fact]
     public void Releasing_a_loading_handle_ends_it_without_an_asset()
     {
         Assets.Register(Key, () => new TextAsset("t", "x"));

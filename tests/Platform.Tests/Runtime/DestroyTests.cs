@@ -29,6 +29,40 @@ public sealed class DestroyTests : HostTest
         }
     }
 
+    // Switches a sibling off and on again as it goes, as a ragdoll hands the body back to its animator when disabled.
+    private sealed class SiblingEnabler : Behaviour
+    {
+        public Behaviour? Sibling { get; set; }
+
+        protected internal override void OnDisable()
+        {
+            Sibling!.Enabled = false;
+            Sibling.Enabled = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sibling_enabled_while_its_object_is_destroyed_stays_gone(bool siblingEnabled)
+    {
+        var live = Host.LiveBehaviourCount;
+        string[] hooks = siblingEnabled ? ["fighter:OnDisable", "fighter:OnDestroy"] : ["fighter:OnDestroy"];
+        for (var i = 0; i < 5; i++)
+        {
+            var go = new GameObject("fighter");
+            var sibling = go.AddComponent<Recorder>();
+            sibling.Enabled = siblingEnabled;
+            go.AddComponent<SiblingEnabler>().Sibling = sibling;
+            Host.Step();
+            _journal.Clear();
+            Object.Destroy(go);
+            Host.Step();
+            Assert.Equal(hooks, _journal.Where(static e => e.EndsWith(":OnEnable", StringComparison.Ordinal) || e.EndsWith(":OnDisable", StringComparison.Ordinal) || e.EndsWith(":OnDestroy", StringComparison.Ordinal)));
+        }
+        Assert.Equal(live, Host.LiveBehaviourCount);
+    }
+
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {

@@ -20,6 +20,11 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     // How far above the first hour's live memory the end's may lie.
     private const double Growth = 1.1;
 
+    // The time away before each hour's weighing, and the game seconds on the main screen before it, for the return's
+    // popup, coins and sounds to end.
+    private static readonly TimeSpan Away = TimeSpan.FromMinutes(10);
+    private const float SettleSeconds = 10f;
+
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "soak-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -35,15 +40,23 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     {
         var session = new BotSession(new GameHostOptions { DataPath = _dataPath, Seed = 8 });
         var atStart = GC.GetTotalMemory(forceFullCollection: true);
-        // The live memory as each game hour ends, taken at the first frame after it on the gym's main screen, so that
-        // every hour is measured with the same scene loaded.
+        // The live memory as each game hour ends, weighed on the gym's main screen of a new launch once it has
+        // settled: a launch's log, recorders and fight models grow with its age up to their bounds, so every hour is
+        // weighed at the same age, and what outlives a launch adds up from hour to hour.
         var hourly = new List<long>();
-        session.Player.Hands.Stepped += () =>
+        session.ActivityDone += () =>
         {
-            if (session.PlayedSeconds >= (hourly.Count + 1) * Hour && GymPlay.IsInGym)
+            if (session.PlayedSeconds < (hourly.Count + 1) * Hour)
             {
-                hourly.Add(GC.GetTotalMemory(forceFullCollection: true));
+                return;
             }
+            var player = session.Player;
+            player.Try("the soak's return", () =>
+            {
+                player.ComeBackAfter(Away, video: false);
+                player.Hands.Wait(SettleSeconds);
+            });
+            hourly.Add(GC.GetTotalMemory(forceFullCollection: true));
         };
         var wall = Stopwatch.StartNew();
 
