@@ -14,7 +14,7 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
     public const float FightSeconds = 300f;
 
     /// <summary>Game seconds a fight let go may take: each turn waits out the gauge's time, and a boss that plays to lose slaps softly.</summary>
-    public const float PassiveFightSeconds = 900f;
+    public const float PassiveFightSeconds = 3600f;
 
     private const int BestBand = 0;
     private const int TapFrames = 6;
