@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.IO;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Routines;
@@ -39,7 +40,10 @@ public class CameraTakeScreenShot1 : Behaviour
         return texture;
     }
 
-    /// <summary>Writes a screenshot to the screenshots folder; an empty name is stamped with the local time.</summary>
+    /// <summary>
+    /// Writes a screenshot to the screenshots folder; an empty name is stamped with the local time. A folder or disk
+    /// that refuses the file is logged, and the shot is dropped.
+    /// </summary>
     public void SaveScreenshot(string fileName)
     {
         if (string.IsNullOrEmpty(fileName))
@@ -47,8 +51,18 @@ public class CameraTakeScreenShot1 : Behaviour
             fileName = "SS-" + WallClock.Now.ToString("yyyy.MM.dd.HH.mm.ss", null) + ".png";
         }
         var texture = Screenshot();
-        AtomicFile.WriteAllBytes(Application.ScreenshotsPath + "/" + BareName(fileName), texture.EncodeToPng());
-        Destroy(texture);
+        try
+        {
+            AtomicFile.WriteAllBytes(Application.ScreenshotsPath + "/" + BareName(fileName), texture.EncodeToPng());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Logger.e("CameraTakeScreenShot1: cannot save " + BareName(fileName) + ": " + ex.Message);
+        }
+        finally
+        {
+            Destroy(texture);
+        }
     }
 
     public void SaveOneScreenshot() => SaveScreenshot(string.Empty);

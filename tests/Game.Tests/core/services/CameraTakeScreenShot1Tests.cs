@@ -76,6 +76,18 @@ public sealed class CameraTakeScreenShot1Tests : GameHostTest
     }
 
     [Fact]
+    public void A_screenshots_folder_that_cannot_be_made_logs_one_error_and_the_game_goes_on()
+    {
+        File.WriteAllText(Path.Combine(DataFolder.Path, Application.ScreenshotsFolderName), "a file where the folder goes");
+
+        _shooter.SaveOneScreenshot();
+        Host.RunFrames(1);
+
+        Assert.Single(Host.LogBook.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("CameraTakeScreenShot1: cannot save SS-", StringComparison.Ordinal));
+        Assert.DoesNotContain(Host.LogBook.Entries, e => e.Level == LogLevel.Exception);
+    }
+
+    [Fact]
     public void The_space_key_saves_the_icon()
     {
         InputFeed.KeyPress(KeyCode.Space);
