@@ -4,7 +4,7 @@ using Platform.Runtime;
 namespace Game.Tests.audit;
 
 /// <summary>The shipped gym's spectators stand clear of the machines: a walk to a machine never greets a spectator.</summary>
-public sealed class SpectatorTriggerTests : GameHostTest
+public sealed class AudienceTriggerTests : GameHostTest
 {
     private static IEnumerable<Collider> Triggers<T>()
         where T : Component =>
