@@ -1,5 +1,4 @@
 using Platform.Runtime;
-using Platform.Services;
 
 namespace Platform.Content;
 

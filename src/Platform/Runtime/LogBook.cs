@@ -3,7 +3,7 @@ namespace Platform.Runtime;
 /// <summary>The entries a host kept, newest last, and the sinks that see each new entry.</summary>
 public sealed class LogBook
 {
-    private readonly Queue<LogEntry> _entries = new();
+    private readonly RecentItems<LogEntry> _entries = new(Log.Capacity);
     private readonly List<Action<LogEntry>> _sinks = new();
 
     /// <summary>The kept entries, oldest first.</summary>
@@ -23,11 +23,7 @@ public sealed class LogBook
 
     internal void Add(LogEntry entry)
     {
-        if (_entries.Count >= Log.Capacity)
-        {
-            _entries.Dequeue();
-        }
-        _entries.Enqueue(entry);
+        _entries.Add(entry);
         foreach (var sink in _sinks)
         {
             sink(entry);
