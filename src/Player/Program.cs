@@ -1,5 +1,7 @@
 using Content;
 using Platform.Runtime;
+using Platform.Services;
+using Platform.Services.Device;
 using Platform.Storage;
 using Player;
 using Player.Game;
@@ -41,6 +43,7 @@ if (options.DataPath is not null)
     hostOptions = hostOptions with { DataPath = options.DataPath };
 }
 using var host = new GameHost(hostOptions);
+Sdk.Device.SystemLanguage = SystemLocale.MachineLanguage();
 using var logFile = options.Headless ? null : LogFile.Open(host);
 if (options.Headless)
 {

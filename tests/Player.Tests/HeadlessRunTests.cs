@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text.Json;
 using Platform.Rendering;
 using Platform.UI;
 using Player.Tests.Terminal;
@@ -36,6 +37,29 @@ public sealed class HeadlessRunTests : HostTest
 
         Assert.Equal(1, menu.Trained);
         Assert.True(Host.HasQuit);
+    }
+
+    [Theory]
+    [InlineData("LANG=pt_BR.UTF-8", "pt-BR")]
+    [InlineData("LC_ALL=it_IT.UTF-8 LANG=pt_BR.UTF-8", "en-UK")]
+    public void A_first_start_of_the_player_keeps_the_language_of_the_machines_locale_settings(string settings, string stored)
+    {
+        var start = PlayerProcess.StartInfo(["--headless", "--seconds", "1", "--data", DataPath]);
+        foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            start.Environment.Remove(name);
+        }
+        foreach (var setting in settings.Split(' '))
+        {
+            var (name, value) = (setting.Split('=')[0], setting.Split('=')[1]);
+            start.Environment[name] = value;
+        }
+
+        var (exitCode, _, errors) = PlayerProcess.Run(start);
+
+        Assert.Equal((0, string.Empty), (exitCode, errors));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataPath, "prefs.json")));
+        Assert.Equal(stored, prefs.RootElement.GetProperty("strings").GetProperty("localize").GetString());
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class BaseUI
         root.GameObject.AddComponent<UIAnimManager>();
         var manager = root.GameObject.AddComponent<UIManager>();
         manager.uiContainer = root;
-        manager.uiRect = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
+        manager.uiRect = root;
         manager.appIdDROI = "com.reprally.game";
         manager.appIdIOS = "6400000000";
         manager.email = "feedback@reprally.example";

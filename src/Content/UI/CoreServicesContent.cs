@@ -80,7 +80,7 @@ public static class CoreServicesContent
     }
 
     /// <summary>
-    /// The debug panel over the whole root: the hidden button in the top-right corner, and in the idle HUD's empty middle
+    /// The debug panel over the whole root: the hidden button in the screen's top-right corner, and in the idle HUD's empty middle
     /// (between the stats and the right-hand column, where no control of a screen lies) a grid of the switch, the debug
     /// group's buttons and the win/lose line, with the frame-rate texts and the developer screenshots; and the hidden log panel.
     /// </summary>
@@ -89,7 +89,10 @@ public static class CoreServicesContent
         var rect = UIBuild.Stretch(DebugPanelName, root);
         var panel = rect.GameObject.AddComponent<DebugMode>();
 
-        var hidden = UIBuild.Rect(HiddenButtonName, rect, new Vector2(100f, 120f), new Vector2(490f, 900f));
+        // Held to the screen's corner, so in landscape it stays clear of the popups that grow with the wider canvas.
+        var hidden = UIBuild.Rect(HiddenButtonName, rect, new Vector2(100f, 120f), new Vector2(-50f, -60f));
+        hidden.AnchorMin = Vector2.One;
+        hidden.AnchorMax = Vector2.One;
         var hiddenImage = UIBuild.Image(hidden, new Color(0f, 0f, 0f, 0f));
         panel.buttonDebugModeButton = hidden.GameObject.AddComponent<Button>();
         panel.buttonDebugModeButton.TargetGraphic = hiddenImage;

@@ -5,6 +5,7 @@ using Game.Tests.core.flow;
 using Platform.Content;
 using Platform.Runtime;
 using Platform.Services;
+using Platform.Services.Device;
 using Platform.Storage;
 
 namespace Game.Tests.Foundation;
@@ -26,12 +27,14 @@ public sealed class ShippedLocalizationTests : GameHostTest
     }
 
     [Theory]
-    [InlineData(null, "Portuguese", "pt-BR", "Máxima")]
-    [InlineData(null, "Italian", "en-UK", "Ultra")]
-    [InlineData("ja-JP", "English", "ja-JP", "最高")]
-    public void The_launch_loads_the_stored_language_or_else_the_device_language(string? stored, string device, string loaded, string shown)
+    [InlineData(null, "pt_BR.UTF-8", "pt-BR", "Máxima")]
+    [InlineData(null, "it_IT.UTF-8", "en-UK", "Ultra")]
+    [InlineData(null, "zh_TW.UTF-8", "zh-Hant", "超高")]
+    [InlineData(null, "C.UTF-8", "en-UK", "Ultra")]
+    [InlineData("ja-JP", "pt_BR.UTF-8", "ja-JP", "最高")]
+    public void The_launch_loads_the_stored_language_or_else_the_device_language(string? stored, string locale, string loaded, string shown)
     {
-        Sdk.Device.SystemLanguage = device;
+        SetDeviceLocale(locale);
         if (stored is not null)
         {
             Preferences.SetString(LocalizedManager.PrefKey, stored);
@@ -85,11 +88,11 @@ public sealed class ShippedLocalizationTests : GameHostTest
     }
 
     [Theory]
-    [InlineData("English", "Something wrong, please try again...!\n ERROR #Exception")]
-    [InlineData("Portuguese", "Algo deu errado, tente de novo...!\n ERROR #Exception")]
-    public void A_failed_fight_load_popup_reads_the_shipped_text_of_the_device_language(string device, string message)
+    [InlineData("en_GB.UTF-8", "Something wrong, please try again...!\n ERROR #Exception")]
+    [InlineData("pt_BR.UTF-8", "Algo deu errado, tente de novo...!\n ERROR #Exception")]
+    public void A_failed_fight_load_popup_reads_the_shipped_text_of_the_device_language(string locale, string message)
     {
-        Sdk.Device.SystemLanguage = device;
+        SetDeviceLocale(locale);
         GameLaunch.ToGym(Host);
         DataManager.UserData!.stepTutorial = 999;
         SceneManager.Register(LoadGameContent.SceneSlapName, static _ => new GameObject("Empty arena"));
@@ -99,6 +102,10 @@ public sealed class ShippedLocalizationTests : GameHostTest
 
         Assert.Equal(message, PopupMes.instance!.message!.Value);
     }
+
+    // The device reads its language from the machine's locale settings, here a LANG of its own.
+    private static void SetDeviceLocale(string lang) =>
+        Sdk.Device.SystemLanguage = SystemLocale.Language(name => name == "LANG" ? lang : null);
 
     public static TheoryData<string> Codes() => new(LocalizedManager.languages.Select(static l => l.code));
 

@@ -54,7 +54,8 @@ public partial class UIManager : Behaviour
     public List<GameObject> androidList = new();
     public List<GameObject> iOSList = new();
     public List<Transform> scaleRatioTransform = new();
-    public Rect uiRect;
+    // The watched rectangle: the root canvas's, which follows the screen.
+    public RectTransform? uiRect;
 
     static UIManager()
     {
@@ -125,7 +126,7 @@ public partial class UIManager : Behaviour
 
     public static void UpdateUIScreenRect()
     {
-        var rect = Exists(instance) ? instance!.uiRect : default;
+        var rect = Exists(instance) ? instance!.WatchedRect : default;
         uiScreenRect = new UIScreenRect { size = rect.Size, position = rect.Min };
         screenRatio = rect.Size.Y / rect.Size.X;
         if (Exists(instance))
@@ -219,9 +220,10 @@ public partial class UIManager : Behaviour
 
     protected override void LateUpdate()
     {
+        var rect = WatchedRect;
         if (uiScreenRect is { } known
-            && Vector2.DistanceSquared(known.size, uiRect.Size) < 1e-10f
-            && Vector2.DistanceSquared(known.position, uiRect.Min) < 1e-10f)
+            && Vector2.DistanceSquared(known.size, rect.Size) < 1e-10f
+            && Vector2.DistanceSquared(known.position, rect.Min) < 1e-10f)
         {
             return;
         }
@@ -246,6 +248,8 @@ public partial class UIManager : Behaviour
             takeScreenshot.GameObject.SetActive(true);
         }
     }
+
+    private Rect WatchedRect => uiRect?.Rect ?? default;
 
     private static void SetActive(List<GameObject> list, bool active)
     {

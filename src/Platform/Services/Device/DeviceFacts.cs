@@ -30,7 +30,7 @@ public sealed class DeviceFacts : SimulatedService
     /// <summary>The graphics API and driver version.</summary>
     public string GraphicsDeviceVersion { get; set; } = "OpenGL ES 3.2";
 
-    /// <summary>The system language's English name.</summary>
+    /// <summary>The system language's English name ("Portuguese", "ChineseTraditional", "Unknown"); a machine's comes from <see cref="SystemLocale"/>.</summary>
     public string SystemLanguage { get; set; } = "English";
 
     /// <summary>The device's unique id.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.core.flow;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Storage;
@@ -26,13 +27,46 @@ public sealed class UIManagerTests : GameHostTest
         var sized = 0;
         UIManager.OnSizeChanged += () => sized++;
 
-        manager.uiRect = new Rect(0f, 0f, width, height);
+        var watched = (RectTransform)new GameObject("watched", rectTransform: true).Transform;
+        watched.SizeDelta = new Vector2(width, height);
+        manager.uiRect = watched;
         Host.Step();
 
         Assert.Equal(new Vector3(scale), panel.LocalScale);
         Assert.Equal(1, sized);
         Host.Step();
         Assert.Equal(1, sized);
+    }
+
+    [Fact]
+    public void Turning_the_screen_of_the_launched_game_raises_the_size_and_orientation_events_once_each_way_and_rescales_the_popups()
+    {
+        GameLaunch.ToGym(Host);
+        var sized = 0;
+        var turns = new List<UIManager.Orientation>();
+        UIManager.OnSizeChanged += () => sized++;
+        UIManager.OnOrientationChanged += turns.Add;
+        var panel = PopupMes.instance!.anim!.Transform.Find("Panel")!;
+        Assert.Contains(panel, UIManager.instance!.scaleRatioTransform);
+        Assert.Equal(new Vector3(1f), panel.LocalScale);
+
+        Turn(ScreenOrientation.LandscapeLeft, DeviceOrientation.LandscapeLeft);
+        Host.RunFor(1f);
+
+        // The 1080 x 1920 frame stands whole in a 1920 x 1080 screen: the canvas is 3413 x 1920, a ratio of 0.5625.
+        Assert.Equal(1, sized);
+        Assert.Equal([UIManager.Orientation.Landscape], turns);
+        Assert.Equal(UIManager.Orientation.Landscape, UIManager.currentOrientation);
+        Assert.Equal(1920f / (1920f * 1920f / 1080f), UIManager.screenRatio, 1e-4f);
+        Assert.All(UIManager.instance.scaleRatioTransform, t => Assert.Equal(new Vector3(1.22f), t.LocalScale));
+
+        Turn(ScreenOrientation.Portrait, DeviceOrientation.Portrait);
+        Host.RunFor(1f);
+
+        Assert.Equal(2, sized);
+        Assert.Equal([UIManager.Orientation.Landscape, UIManager.Orientation.Portrait], turns);
+        Assert.Equal(1920f / 1080f, UIManager.screenRatio, 1e-4f);
+        Assert.All(UIManager.instance.scaleRatioTransform, t => Assert.Equal(new Vector3(1f), t.LocalScale));
     }
 
     [Fact]
@@ -190,6 +224,12 @@ public sealed class UIManagerTests : GameHostTest
 
         Assert.True(File.Exists(UIManager.screenshotPath));
         Assert.Single(Host.LogBook.Entries, e => e.Message == "No sharing set up for this platform.");
+    }
+
+    private static void Turn(ScreenOrientation screen, DeviceOrientation device)
+    {
+        Screen.Orientation = screen;
+        Screen.DeviceOrientation = device;
     }
 
     private UIAnimation Element(UIManager manager, string name, UIAnimation.NavigationType navigation)
