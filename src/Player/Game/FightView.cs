@@ -155,6 +155,6 @@ internal sealed class FightView
         (Platform.Runtime.Object.FindObjectsOfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red)?.scaleDamageOnBuff ?? 2f).ToString("0.#", CultureInfo.InvariantCulture);
 
     // The booster's key while a finger could press it, else null.
-    private static char? Offered(Button? button, KeyMap keys) =>
+    private static string? Offered(Button? button, KeyMap keys) =>
         button is not null && button.GameObject.ActiveInHierarchy && button.IsInteractable() ? keys.KeyOf(button) : null;
 }

@@ -4,11 +4,13 @@ using Platform.UI;
 namespace Player.Terminal;
 
 /// <summary>
-/// The terminal's keys: fixed ones (space, arrows, Esc and the reserved letters) and one key per listed control,
-/// 1 to 9 then a to z without the reserved letters. A control keeps its key while it stays listed, and gets it back
-/// when it comes again and the key is free. A new control takes the free key left longest ago (never used ones
-/// first, in order), so a key just read off the screen does not move to another button at once; controls beyond the
-/// last key go without one.
+/// The terminal's keys: fixed ones (space, arrows, Esc and the reserved letters) and one key per listed control. A
+/// control's key is decided by the control itself: its identity (its screen and the path of its object under the
+/// screen's root, see <see cref="ControlId"/>) has a place in the <see cref="KeyBook"/>, kept in the data folder, and
+/// the place is the key: the first <see cref="PageKeys"/> one key each (1 to 9, a to z, then A to Z, without the
+/// reserved letters), the next pages the same keys after a page key (".a", ",a", ";a"). So a control reads the same key
+/// every time it is shown, across screens, popups and launches, whatever else is shown, and no two identities share a
+/// key. Hidden controls (drawn as nothing) are not listed; <see cref="HiddenKey"/> presses the first one shown.
 /// </summary>
 internal sealed class KeyMap
 {
@@ -30,79 +32,99 @@ internal sealed class KeyMap
     /// <summary>Opens and closes the page of every screen in full, without the scene.</summary>
     public const char ScreensKey = 'v';
 
-    /// <summary>The keys handed to controls, in order.</summary>
-    public static readonly IReadOnlyList<char> ControlKeys =
-        "123456789abcdefghijklmnopqrstuvwxyz".Where(c => c is not (QuitKey or BackgroundKey or CloseAdKey or HelpKey or LogKey or ScreensKey)).ToArray();
+    /// <summary>Presses the hidden control shown (the debug panel's opener in the game).</summary>
+    public const char HiddenKey = '0';
 
-    private readonly Dictionary<Selectable, char> _keys = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<char, Selectable> _controls = new();
+    /// <summary>The keys that start a key of the next pages, in page order.</summary>
+    public const string PageStarts = ".,;";
 
-    // The last key each control had, and when each key was last let go (by update count).
-    private readonly Dictionary<Selectable, char> _remembered = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<char, int> _freedAt = new();
-    private int _updates;
+    private const string Reserved = "qpxhlv";
 
-    /// <summary>Keys the listed controls: drops the ones no longer listed, keeps the others' keys, gives new ones a free key.</summary>
-    public void Update(IEnumerable<Selectable> listed)
+    /// <summary>The keys of one page, in order: the first page's keys are pressed alone.</summary>
+    public static readonly IReadOnlyList<char> PageKeys =
+        "123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ".Where(c => !Reserved.Contains(char.ToLowerInvariant(c))).ToArray();
+
+    private readonly KeyBook _book;
+    private readonly Dictionary<Selectable, string> _keys = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, Selectable> _controls = new(StringComparer.Ordinal);
+    private Selectable? _hidden;
+
+    /// <summary>A key map on <paramref name="book"/>; a book in memory when none is given.</summary>
+    public KeyMap(KeyBook? book = null) => _book = book ?? new KeyBook();
+
+    /// <summary>The page key typed, waiting for the key after it; null when none waits.</summary>
+    public char? PageStarted { get; private set; }
+
+    /// <summary>The key of the book's place: one key on the first page, a page key and a key after it on the next; null past the last page.</summary>
+    public static string? KeyAt(int place)
     {
-        _updates++;
-        foreach (var destroyed in _remembered.Keys.Where(c => !Platform.Runtime.Object.Exists(c)).ToList())
+        ArgumentOutOfRangeException.ThrowIfNegative(place);
+        var (page, index) = Math.DivRem(place, PageKeys.Count);
+        return page == 0 ? PageKeys[index].ToString() : page <= PageStarts.Length ? $"{PageStarts[page - 1]}{PageKeys[index]}" : null;
+    }
+
+    /// <summary>Keys the listed controls by their identities, and the first hidden one for <see cref="HiddenKey"/>.</summary>
+    public void Update(IEnumerable<Selectable> listed, Selectable? hidden = null)
+    {
+        ArgumentNullException.ThrowIfNull(listed);
+        _keys.Clear();
+        _controls.Clear();
+        _hidden = hidden;
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var control in listed)
         {
-            _remembered.Remove(destroyed);
-        }
-        var now = listed.ToList();
-        var keep = new HashSet<Selectable>(now, ReferenceEqualityComparer.Instance);
-        foreach (var gone in _keys.Keys.Where(c => !keep.Contains(c)).ToList())
-        {
-            var key = _keys[gone];
-            _controls.Remove(key);
-            _keys.Remove(gone);
-            _freedAt[key] = _updates;
-        }
-        foreach (var control in now.Where(c => !_keys.ContainsKey(c)))
-        {
-            if (FreeKeyFor(control) is not { } free)
+            // Two shown objects of one identity (no shipped screen has them) are told apart by their order.
+            var identity = ControlId.Of(control);
+            var twin = seen[identity] = seen.GetValueOrDefault(identity) + 1;
+            if (KeyAt(_book.PlaceOf(twin == 1 ? identity : $"{identity}~{twin}")) is { } key)
             {
-                return;
+                _keys[control] = key;
+                _controls[key] = control;
             }
-            _keys[control] = free;
-            _controls[free] = control;
-            _remembered[control] = free;
         }
     }
 
     /// <summary>The control's key, or null when it has none.</summary>
-    public char? KeyOf(Selectable control) => _keys.TryGetValue(control, out var key) ? key : null;
+    public string? KeyOf(Selectable control) => _keys.GetValueOrDefault(control);
 
-    /// <summary>What the key does now.</summary>
-    public KeyCommand Resolve(ConsoleKeyInfo key) => key.Key switch
+    /// <summary>What the key does now; a page key waits for the key after it.</summary>
+    public KeyCommand Resolve(ConsoleKeyInfo key)
     {
-        ConsoleKey.Spacebar => new(KeyAction.Tap),
-        ConsoleKey.Escape => new(KeyAction.Back),
-        ConsoleKey.UpArrow => new(KeyAction.Joystick, Vector2.UnitY),
-        ConsoleKey.DownArrow => new(KeyAction.Joystick, -Vector2.UnitY),
-        ConsoleKey.LeftArrow => new(KeyAction.Joystick, -Vector2.UnitX),
-        ConsoleKey.RightArrow => new(KeyAction.Joystick, Vector2.UnitX),
-        _ => char.ToLowerInvariant(key.KeyChar) switch
+        if (PageStarted is { } start)
         {
-            QuitKey => new(KeyAction.Quit),
-            BackgroundKey => new(KeyAction.Background),
-            CloseAdKey => new(KeyAction.CloseAd),
-            HelpKey => new(KeyAction.Help),
-            LogKey => new(KeyAction.Log),
-            ScreensKey => new(KeyAction.Screens),
-            var c when _controls.TryGetValue(c, out var control) => new(KeyAction.Press, Control: control),
-            _ => default,
-        },
-    };
-
-    private char? FreeKeyFor(Selectable control)
-    {
-        if (_remembered.TryGetValue(control, out var old) && !_controls.ContainsKey(old))
-        {
-            return old;
+            PageStarted = null;
+            return ControlAt(key, start);
         }
-        var free = ControlKeys.Where(k => !_controls.ContainsKey(k)).ToList();
-        return free.Count == 0 ? null : free.MinBy(k => _freedAt.GetValueOrDefault(k));
+        if (PageStarts.Contains(key.KeyChar))
+        {
+            PageStarted = key.KeyChar;
+            return default;
+        }
+        return key.Key switch
+        {
+            ConsoleKey.Spacebar => new(KeyAction.Tap),
+            ConsoleKey.Escape => new(KeyAction.Back),
+            ConsoleKey.UpArrow => new(KeyAction.Joystick, Vector2.UnitY),
+            ConsoleKey.DownArrow => new(KeyAction.Joystick, -Vector2.UnitY),
+            ConsoleKey.LeftArrow => new(KeyAction.Joystick, -Vector2.UnitX),
+            ConsoleKey.RightArrow => new(KeyAction.Joystick, Vector2.UnitX),
+            _ => char.ToLowerInvariant(key.KeyChar) switch
+            {
+                QuitKey => new(KeyAction.Quit),
+                BackgroundKey => new(KeyAction.Background),
+                CloseAdKey => new(KeyAction.CloseAd),
+                HelpKey => new(KeyAction.Help),
+                LogKey => new(KeyAction.Log),
+                ScreensKey => new(KeyAction.Screens),
+                HiddenKey when _hidden is not null => new(KeyAction.Press, Control: _hidden),
+                _ => ControlAt(key, start: null),
+            },
+        };
+    }
+
+    private KeyCommand ControlAt(ConsoleKeyInfo key, char? start)
+    {
+        var typed = start is null ? key.KeyChar.ToString() : $"{start}{key.KeyChar}";
+        return _controls.TryGetValue(typed, out var control) ? new(KeyAction.Press, Control: control) : default;
     }
 }

@@ -10,7 +10,8 @@ namespace Player.Terminal;
 /// Walks the UI in draw order (bottom first) and lists what a player sees: texts without their rich-text tags, each
 /// with the name its object has, and the interactable buttons and toggles, grouped by screen. Only visible objects
 /// count: active in the hierarchy with an effective canvas-group alpha above 0. The texts inside a listed control are
-/// its label.
+/// its label. A control drawn as nothing on nothing drawn (a clear button in an empty corner) is hidden: it is left
+/// out of the list.
 /// </summary>
 internal static partial class ScreenLister
 {
@@ -27,8 +28,8 @@ internal static partial class ScreenLister
     // Trailing words of object names that only say what kind of object it is, or that it is a copy.
     private static readonly HashSet<string> s_suffixes = new(StringComparer.Ordinal) { "button", "btn", "clone", "text", "txt", "label", "lbl" };
 
-    /// <summary>The sections of the current host's UI, in draw order.</summary>
-    public static List<ScreenSection> List()
+    /// <summary>The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>.</summary>
+    public static List<ScreenSection> List(List<Selectable>? hidden = null)
     {
         var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
         var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
@@ -48,6 +49,14 @@ internal static partial class ScreenLister
             }
             if (Describe(go) is not { } entry)
             {
+                continue;
+            }
+            if (entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle && DrawsNothing(go))
+            {
+                if (entry.Control is { } control)
+                {
+                    hidden?.Add(control);
+                }
                 continue;
             }
             if (current is null || !ReferenceEquals(root, currentRoot))
@@ -165,6 +174,17 @@ internal static partial class ScreenLister
 
     private static string CoverName(GameObject cover) =>
         cover.GetComponentInParent<Selectable>() is { } other ? Label(other.GameObject) : cover.Name;
+
+    /// <summary>
+    /// True for a control drawn as nothing on nothing drawn: no graphic of its own shows anything (each is fully
+    /// transparent or a text without words), nor does its parent's (a clear hit area over a shown value is no secret).
+    /// </summary>
+    private static bool DrawsNothing(GameObject go) =>
+        go.GetComponentsInChildren<Graphic>().Where(g => OwnControl(g.GameObject) == go).All(Invisible) &&
+        (go.Transform.Parent?.GameObject.GetComponents<Graphic>().All(Invisible) ?? true);
+
+    private static bool Invisible(Graphic g) =>
+        !g.IsActiveAndEnabled || g.EffectiveAlpha <= 0f || (g is Text text && ReadableText(text) is null);
 
     /// <summary>A slider reads as the bar it is ("form bar 3 of 100"), never as the value its name counts.</summary>
     private static string SliderWhat(GameObject go)
@@ -305,7 +325,7 @@ internal static partial class ScreenLister
     /// under a root canvas each top-level object is one (a screen), and the children of a top-level object that only
     /// groups others (nothing on it but its rect) are each one.
     /// </summary>
-    private static Transform SectionRoot(Transform rect)
+    internal static Transform SectionRoot(Transform rect)
     {
         var path = new List<Transform>();
         var t = rect;

@@ -1,4 +1,6 @@
+using Platform.Rendering;
 using Platform.Runtime;
+using Platform.UI;
 using Spectre.Console;
 using Spectre.Console.Rendering;
 
@@ -8,8 +10,9 @@ namespace Player.Terminal;
 /// The terminal front end's loop: each tick reads the keys waiting on the console without blocking, runs the frames
 /// of one refresh period, then lists the screens and rebuilds the view. <see cref="Run"/> shows the ticks in a live
 /// display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by itself.
-/// While a full-screen ad is open only the ad, page, background and quit keys work; in the background no frames run.
-/// Under a popup only the controls on top have keys.
+/// While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a press on
+/// a control waits (see <see cref="WaitingPress"/>); in the background no frames run. Under a popup only the controls
+/// on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -18,13 +21,17 @@ internal sealed class TerminalApp
     private readonly IFramePacer _pacer;
     private readonly ITopBarSource _topBar;
     private readonly ISceneView _sceneView;
-    private readonly KeyMap _keys = new();
+    private readonly KeyMap _keys;
     private readonly VirtualJoystick _joystick = new();
     private readonly LogTail _log;
     private volatile bool _stopRequested;
     private TerminalPage _page;
     private int _helpPage;
     private TerminalView? _view;
+    private WaitingPress? _press;
+    private string? _notice;
+    private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view.</summary>
     public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null)
@@ -35,6 +42,7 @@ internal sealed class TerminalApp
         _topBar = topBar ?? new DefaultTopBar();
         _sceneView = sceneView ?? new DefaultSceneView();
         _log = new LogTail(host);
+        _keys = new KeyMap(new KeyBook(Path.Combine(host.Options.DataPath, KeyBook.FileName)));
         Refresh();
     }
 
@@ -45,7 +53,7 @@ internal sealed class TerminalApp
     public IReadOnlyList<ScreenSection> Sections { get; private set; } = [];
 
     /// <summary>The layout of the last refresh.</summary>
-    public IRenderable View { get; private set; } = Text.Empty;
+    public IRenderable View { get; private set; } = Spectre.Console.Text.Empty;
 
     /// <summary>The controls' keys as shown at the last refresh.</summary>
     public KeyMap Keys => _keys;
@@ -92,6 +100,7 @@ internal sealed class TerminalApp
         if (IsRunning)
         {
             _joystick.Update(Time.FrameCount);
+            LandWaitingPress();
             Refresh();
         }
     }
@@ -119,10 +128,19 @@ internal sealed class TerminalApp
                 Toggle(TerminalPage.Screens);
                 return;
         }
-        if (_host.IsPaused || AdOverlay.Current(_host) is not null)
+        if (command.Action == KeyAction.Press)
         {
+            _notice = null;
+            _press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            LandWaitingPress();
             return;
         }
+        if (Blocked() is { } blocked)
+        {
+            _notice = command.Action == KeyAction.None ? _notice : $"not taken: {blocked}";
+            return;
+        }
+        _notice = null;
         switch (command.Action)
         {
             case KeyAction.Tap:
@@ -134,9 +152,30 @@ internal sealed class TerminalApp
             case KeyAction.Joystick:
                 _joystick.Push(command.Direction, Time.FrameCount);
                 break;
-            case KeyAction.Press:
-                InputDriver.Press(command.Control!);
-                break;
+        }
+    }
+
+    /// <summary>What keeps every press off the game now: the open ad or the background; null when nothing does.</summary>
+    private string? Blocked() =>
+        AdOverlay.Current(_host) is not null ? $"an ad is on top ({KeyMap.CloseAdKey} closes it)"
+        : _host.IsPaused ? $"the app is in the background ({KeyMap.BackgroundKey} brings it back)"
+        : null;
+
+    private void LandWaitingPress()
+    {
+        if (_press is null)
+        {
+            return;
+        }
+        var blocked = Blocked();
+        if (_press.TryLand(blocked))
+        {
+            _notice = _press.Refusal;
+            _press = null;
+        }
+        else
+        {
+            _notice = _press.WaitLine(blocked);
         }
     }
 
@@ -161,13 +200,21 @@ internal sealed class TerminalApp
 
     private void Refresh()
     {
-        Sections = ScreenLister.List();
+        var hidden = new List<Selectable>();
+        Sections = ScreenLister.List(hidden);
         var top = ScreenLister.OnTop(Sections);
-        _keys.Update(ScreenLister.Controls(top.Count == 0 ? Sections : top));
+        var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
+        _keys.Update(keyed, hidden.FirstOrDefault());
+        (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
+        _shownAt.Clear();
+        foreach (var control in keyed)
+        {
+            _shownAt[control] = ((RectTransform)control.Transform).ScreenRect;
+        }
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _helpPage);
+            RenderOptions.Create(_console), _helpPage, _notice);
         View = TerminalRenderer.Render(_view, _keys);
     }
 }

@@ -27,7 +27,9 @@ internal static class TerminalRenderer
         ("space", "tap the screen (TAP on a machine, a blow in a fight)"),
         ("arrows", "walk: a press steps a map cell, held walks on"),
         ("esc", "the back key"),
-        ("1-9, a-z", "press the control shown beside the key"),
+        ("1-9 a-z A-Z", "press the control beside the key"),
+        (".a ,a ;a", "next pages: the page key, then the key"),
+        (KeyMap.HiddenKey.ToString(), "press the debug panel's hidden button"),
         (KeyMap.HelpKey.ToString(), "this list of keys, its next page, then back"),
         (KeyMap.LogKey.ToString(), "the log on a full page, and back"),
         (KeyMap.ScreensKey.ToString(), "every screen in full on a page, without the scene, and back"),
@@ -57,7 +59,7 @@ internal static class TerminalRenderer
         {
             return TooSmall(size);
         }
-        var hint = new OneLine($"[dim]{Markup.Escape(Hint)}[/]");
+        var hint = new OneLine(keys.PageStarted is { } start ? $"[yellow]{Markup.Escape($"{start} then the key after it")}[/]" : $"[dim]{Markup.Escape(Hint)}[/]");
         var top = TopBar(view);
         var (bar, page) = view.Page switch
         {
@@ -115,6 +117,10 @@ internal static class TerminalRenderer
     private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, Fold fold, bool log)
     {
         var above = new List<IRenderable>();
+        if (view.Notice is { } notice)
+        {
+            above.Add(new OneLine($"[yellow]{Markup.Escape(notice)}[/]"));
+        }
         if (view.Ad is { } ad)
         {
             above.Add(AdOverlay.Render(ad));
@@ -267,7 +273,7 @@ internal static class TerminalRenderer
         {
             if (keys.KeyOf(entry.Control!) is { } k)
             {
-                rows.Add((k.ToString(), $"press {entry.Label} ({name})"));
+                rows.Add((k, $"press {entry.Label} ({name})"));
             }
         }
         return rows;

@@ -45,7 +45,7 @@ public sealed partial class GymKeysTests : HostTest
         game.TickUntil(() => CharacterIdleV3.instance!.isGymState, () => game.Console.Input.PushKey(ConsoleKey.UpArrow), "the leg machine");
         game.TickUntil(() => game.KeyShownBeside("EXIT") is not null, what: "the machine's way off");
         game.Tick(10);
-        var exit = game.KeyShownBeside("EXIT")!.Value;
+        var exit = game.KeyShownBeside("EXIT")!;
         Assert.Contains($"arrows do not walk on a machine; press {exit} (EXIT) to leave it", game.Screen());
 
         var exercise = DataManager.CurrentExercise;

@@ -28,11 +28,11 @@ public sealed partial class HandLineTests : HostTest
             Fits(screen, height);
             if (TerminalGame.KeyBeside(screen, "NEXT") is { } next)
             {
-                game.Console.Input.PushCharacter(next);
+                game.Console.Input.PushText(next);
             }
             else if (HandLine().Match(screen) is { Success: true } hand)
             {
-                game.Console.Input.PushCharacter(hand.Groups[1].Value[0]);
+                game.Console.Input.PushText(hand.Groups[1].Value);
             }
             else if (TerminalGame.ArrowToTarget(screen, turn++) is { } arrow)
             {
@@ -44,7 +44,7 @@ public sealed partial class HandLineTests : HostTest
             }
             else if ((TerminalGame.KeyBeside(screen, "RESTART") ?? TerminalGame.KeyBeside(screen, "CONTINUE")) is { } onward)
             {
-                game.Console.Input.PushCharacter(onward);
+                game.Console.Input.PushText(onward);
             }
             game.Tick();
         }
@@ -63,6 +63,6 @@ public sealed partial class HandLineTests : HostTest
         Assert.True(!screen.Contains("┐ up", StringComparison.Ordinal) || screen.Contains("┘ down", StringComparison.Ordinal), $"the map's box is cut:\n{screen}");
     }
 
-    [GeneratedRegex(@"the coach points at: key (\w) ")]
+    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
     private static partial Regex HandLine();
 }

@@ -81,7 +81,7 @@ public sealed class NewPlayerTests : HostTest
         var taps = 0;
         EventDispatcher.Instance!.RegisterListener(EventID.OnTapScreen, _ => taps++);
         var tap = Object.FindObjectOfType<UIMainScreen>()!.goButtonTap!.GetComponent<Platform.UI.Button>()!;
-        _console.Input.PushCharacter(app.Keys.KeyOf(tap)!.Value);
+        _console.Input.PushText(app.Keys.KeyOf(tap)!);
         TickFrames(app, 2);
         Assert.Equal(1, taps);
 
@@ -90,7 +90,7 @@ public sealed class NewPlayerTests : HostTest
         TickUntil(app, () => app.Keys.KeyOf(button) is not null);
         var level = DataManager.UserData!.levelLeg;
         var price = card.currPrice;
-        _console.Input.PushCharacter(app.Keys.KeyOf(button)!.Value);
+        _console.Input.PushText(app.Keys.KeyOf(button)!);
         TickFrames(app, 2);
         Assert.Equal(level + 1, DataManager.UserData.levelLeg);
 

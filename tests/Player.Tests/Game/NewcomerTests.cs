@@ -45,14 +45,14 @@ public sealed class NewcomerTests : HostTest
         game.PressShown("NEXT");
 
         // The coach's hand shows the button to tap; the newcomer taps it by its key until the next page comes.
-        game.TickUntil(() => Regex.IsMatch(game.Screen(), @"the coach points at: key \w TAP"), what: "the hand on TAP");
+        game.TickUntil(() => Regex.IsMatch(game.Screen(), @"the coach points at: key [.,;]?\w TAP"), what: "the hand on TAP");
         game.TickUntil(
             () => game.Screen().Contains("Upgrade Your arm strength", StringComparison.Ordinal),
             () =>
             {
                 if (game.KeyShownBeside("TAP") is { } tap)
                 {
-                    game.Console.Input.PushCharacter(tap);
+                    game.Console.Input.PushText(tap);
                 }
             },
             "the upgrade page");

@@ -95,11 +95,11 @@ internal sealed partial class TerminalGame
     }
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
-    public Dictionary<string, char> KeysShown() =>
+    public Dictionary<string, string> KeysShown() =>
         App.Sections.SelectMany(s => s.Entries)
             .Where(e => e.Control is not null && App.Keys.KeyOf(e.Control) is not null)
             .GroupBy(e => e.Label)
-            .ToDictionary(g => g.Key, g => App.Keys.KeyOf(g.First().Control!)!.Value);
+            .ToDictionary(g => g.Key, g => App.Keys.KeyOf(g.First().Control!)!);
 
     /// <summary>The screen as the terminal shows it now: the rows that fit the console's height.</summary>
     public string Screen()
@@ -136,13 +136,13 @@ internal sealed partial class TerminalGame
     public void TickUntilShown(string label) => TickUntil(() => KeyShownBeside(label) is not null, what: $"a key beside '{label}'");
 
     /// <summary>The key the screen shows beside a control's label, or null.</summary>
-    public char? KeyShownBeside(string label) => KeyBeside(Screen(), label);
+    public string? KeyShownBeside(string label) => KeyBeside(Screen(), label);
 
     /// <summary>The key <paramref name="screen"/> shows beside a control's label, or null.</summary>
-    public static char? KeyBeside(string screen, string label)
+    public static string? KeyBeside(string screen, string label)
     {
-        var match = Regex.Match(screen, @" (\w)  " + Regex.Escape(label));
-        return match.Success ? match.Groups[1].Value[0] : null;
+        var match = Regex.Match(screen, @" ([.,;]?\w)  " + Regex.Escape(label));
+        return match.Success ? match.Groups[1].Value : null;
     }
 
     /// <summary>Types the key the screen shows beside <paramref name="label"/> and ticks once.</summary>
@@ -150,7 +150,14 @@ internal sealed partial class TerminalGame
     {
         var key = KeyShownBeside(label);
         Assert.True(key is not null, $"no key beside '{label}' on the screen:\n{Screen()}");
-        Type(key!.Value);
+        Type(key!);
+    }
+
+    /// <summary>Types a control's key (a page key and the key after it, or one key) and ticks once.</summary>
+    public void Type(string key)
+    {
+        Console.Input.PushText(key);
+        App.Tick();
     }
 
     public void Type(char key)

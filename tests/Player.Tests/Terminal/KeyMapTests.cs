@@ -8,56 +8,76 @@ namespace Player.Tests.Terminal;
 public sealed class KeyMapTests : HostTest
 {
     [Fact]
-    public void Control_keys_run_from_1_to_9_then_the_letters_without_the_reserved_ones()
+    public void Keys_of_the_first_page_run_from_1_to_9_then_the_letters_both_ways_without_the_reserved_ones()
     {
-        Assert.Equal("123456789abcdefgijkmnorstuwyz", new string(KeyMap.ControlKeys.ToArray()));
+        Assert.Equal("123456789abcdefgijkmnorstuwyzABCDEFGIJKMNORSTUWYZ", new string(KeyMap.PageKeys.ToArray()));
+        Assert.Equal(["1", "Z", ".1", ".Z", ",1", ";Z", null], new[] { 0, 48, 49, 97, 98, 195, 196 }.Select(KeyMap.KeyAt));
     }
 
     [Fact]
-    public void A_control_keeps_its_key_while_listed_a_new_one_takes_an_unused_key_and_a_returning_one_gets_its_key_back()
+    public void A_control_keeps_its_key_whatever_else_is_shown_and_a_new_one_never_takes_a_key_another_had()
     {
         var (a, b, c, d) = (Control("a"), Control("b"), Control("c"), Control("d"));
         var keys = new KeyMap();
 
         keys.Update([a, b, c]);
         keys.Update([a, c]);
-        keys.Update([d, a, c]);
+        keys.Update([d, c, a]);
 
-        Assert.Equal(new char?[] { '1', null, '3', '4' }, new[] { a, b, c, d }.Select(keys.KeyOf));
+        Assert.Equal(new[] { "1", null, "3", "4" }, new[] { a, b, c, d }.Select(keys.KeyOf));
         Assert.Null(keys.Resolve(Char('2')).Control);
         Assert.Same(d, keys.Resolve(Char('4')).Control);
 
-        keys.Update([b, d, a, c]);
+        keys.Update([b]);
 
-        Assert.Equal('2', keys.KeyOf(b));
+        Assert.Equal("2", keys.KeyOf(b));
         Assert.Same(b, keys.Resolve(Char('2')).Control);
     }
 
     [Fact]
-    public void Once_every_key_was_used_a_new_control_takes_the_key_let_go_longest_ago()
+    public void Every_shown_control_has_a_key_past_the_first_page_typed_as_the_page_key_then_its_key()
     {
-        var controls = Enumerable.Range(0, KeyMap.ControlKeys.Count).Select(i => Control("c" + i)).ToList();
+        var controls = Enumerable.Range(0, KeyMap.PageKeys.Count + 2).Select(i => Control("c" + i)).ToList();
         var keys = new KeyMap();
+
         keys.Update(controls);
 
-        keys.Update(controls.Where((_, i) => i != 4));
-        keys.Update(controls.Where((_, i) => i is not (4 or 2)));
-        var late = Control("late");
-        keys.Update(controls.Where((_, i) => i is not (4 or 2)).Append(late));
-
-        Assert.Equal(KeyMap.ControlKeys[4], keys.KeyOf(late));
+        Assert.Equal(controls.Count, controls.Select(keys.KeyOf).OfType<string>().Distinct().Count());
+        Assert.Equal(".2", keys.KeyOf(controls[^1]));
+        Assert.Equal(KeyAction.None, keys.Resolve(Char('.')).Action);
+        Assert.Equal('.', keys.PageStarted);
+        Assert.Same(controls[^1], keys.Resolve(Char('2')).Control);
+        Assert.Same(controls[1], keys.Resolve(Char('2')).Control);
     }
 
     [Fact]
-    public void Controls_beyond_the_last_key_go_without_one()
+    public void Keys_come_back_the_same_in_a_new_launch_on_the_same_book()
     {
-        var controls = Enumerable.Range(0, KeyMap.ControlKeys.Count + 2).Select(i => Control("c" + i)).ToList();
+        var path = Path.Combine(DataPath, KeyBook.FileName);
+        Directory.CreateDirectory(DataPath);
+        var (shop, sound) = (Control("Shop"), Control("Sound"));
+        var first = new KeyMap(new KeyBook(path));
+        first.Update([shop]);
+        first.Update([sound, shop]);
+
+        var again = new KeyMap(new KeyBook(path));
+        again.Update([sound, shop]);
+
+        Assert.Equal(("1", "2"), (again.KeyOf(shop), again.KeyOf(sound)));
+    }
+
+    [Fact]
+    public void The_hidden_key_presses_the_hidden_control_only_while_one_is_shown()
+    {
+        var hidden = Control("Opener");
         var keys = new KeyMap();
 
-        keys.Update(controls);
+        keys.Update([], hidden);
+        Assert.Same(hidden, keys.Resolve(Char(KeyMap.HiddenKey)).Control);
+        Assert.Null(keys.KeyOf(hidden));
 
-        Assert.Equal(KeyMap.ControlKeys[^1], keys.KeyOf(controls[KeyMap.ControlKeys.Count - 1]));
-        Assert.Null(keys.KeyOf(controls[^1]));
+        keys.Update([]);
+        Assert.Equal(KeyAction.None, keys.Resolve(Char(KeyMap.HiddenKey)).Action);
     }
 
     public static TheoryData<ConsoleKey, char, string, Vector2> FixedKeys => new()

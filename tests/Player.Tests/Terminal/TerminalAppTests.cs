@@ -68,8 +68,8 @@ public sealed class TerminalAppTests : HostTest
         Assert.False(_menu.Popup.ActiveSelf);
         Assert.DoesNotContain("Shop is open", Screen());
         Assert.Null(_app.Keys.KeyOf(_menu.Close));
-        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
-        Assert.Equal('2', _app.Keys.KeyOf(_menu.Shop));
+        Assert.Equal("1", _app.Keys.KeyOf(_menu.Train));
+        Assert.Equal("2", _app.Keys.KeyOf(_menu.Shop));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class TerminalAppTests : HostTest
 
         Assert.Null(_app.Keys.KeyOf(_menu.Shop));
         Assert.Contains(" - Shop (covered by Banner)", Screen());
-        Assert.Equal('1', _app.Keys.KeyOf(_menu.Train));
+        Assert.Equal("1", _app.Keys.KeyOf(_menu.Train));
 
         Press('2');
         Assert.False(_menu.Popup.ActiveSelf);

@@ -1,0 +1,73 @@
+using Platform.Rendering;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Player.Terminal;
+
+/// <summary>
+/// A press on a control that cannot take it yet, as a player's second tap would land: it waits while the control's
+/// screen still moves in, an ad is on top or the app is in the background, and lands once the control holds still
+/// where a finger reaches it. A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
+/// </summary>
+internal sealed class WaitingPress
+{
+    /// <summary>The longest a press waits for its control, in unscaled game seconds (the ad and the background aside).</summary>
+    public const float MaxWait = 5f;
+
+    private double _since;
+    private Rect? _rect;
+
+    /// <summary>A press on <paramref name="control"/>, whose screen rect at the last refresh was <paramref name="shownAt"/>.</summary>
+    public WaitingPress(Selectable control, Rect? shownAt)
+    {
+        Control = control;
+        Label = ScreenLister.LabelOf(control);
+        _rect = shownAt;
+        _since = Time.UnscaledTime;
+    }
+
+    /// <summary>The control pressed.</summary>
+    public Selectable Control { get; }
+
+    /// <summary>The control's label when it was pressed.</summary>
+    public string Label { get; }
+
+    /// <summary>Why the press was given up, once it was; null while it waits or after it landed.</summary>
+    public string? Refusal { get; private set; }
+
+    /// <summary>
+    /// Lands the press when the control can take it now; true when the press is over (landed or given up), false while
+    /// it waits. <paramref name="blocked"/> names what is on top of the whole screen (an ad, the background), if anything.
+    /// </summary>
+    public bool TryLand(string? blocked)
+    {
+        if (!Platform.Runtime.Object.Exists(Control) || !Control.GameObject.ActiveInHierarchy || CanvasGroup.Evaluate(Control.GameObject).Alpha <= 0f)
+        {
+            return GiveUp("it is no longer shown");
+        }
+        if (blocked is not null)
+        {
+            // The wait for the control starts when nothing covers the whole screen any more.
+            _since = Time.UnscaledTime;
+            return false;
+        }
+        var rect = ((RectTransform)Control.Transform).ScreenRect;
+        var still = rect == _rect;
+        _rect = rect;
+        var obstacle = ControlPress.Obstacle(Control);
+        if (still && obstacle is null && InputDriver.Press(Control))
+        {
+            return true;
+        }
+        return Time.UnscaledTime - _since >= MaxWait && GiveUp(obstacle ?? "it did not hold still");
+    }
+
+    /// <summary>The line the screen shows while the press waits.</summary>
+    public string WaitLine(string? blocked) => $"your press on '{Label}' waits" + (blocked is null ? " for its screen to settle" : $": {blocked}");
+
+    private bool GiveUp(string why)
+    {
+        Refusal = $"your press on '{Label}' was not taken: {why}";
+        return true;
+    }
+}
