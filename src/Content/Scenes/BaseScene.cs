@@ -33,16 +33,16 @@ public static class BaseScene
         var coins = Idle.BaseManagers.BuildCoins((RectTransform)ui.Transform);
         var flow = Screens.MainScreenContent.Build(ui);
         Idle.BaseManagers.FlyFormTo(coins, (RectTransform)flow.mainScreen!.sldForm!.Transform);
-        UI.CoreServicesContent.Build(ui);
+        var skipTutorial = UI.CoreServicesContent.Build(ui, coins);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
-        Screens.MainWidgetsContent.Build(ui, flow.mainScreen!);
+        Screens.MainWidgetsContent.Build(ui, flow.mainScreen!, coins);
         Screens.UpgradeCardsContent.Build(flow.mainScreen!);
         Screens.MissionContent.Build(ui, flow);
         Screens.FightEntryContent.Build(ui, flow);
-        Screens.TutorialContent.Build(ui);
+        Screens.TutorialContent.Build(ui).skipTutToggle = skipTutorial;
         Screens.ResultContent.Build(ui, flow);
     }
 

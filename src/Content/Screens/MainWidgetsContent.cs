@@ -8,20 +8,29 @@ using Platform.UI;
 namespace Content.Screens;
 
 /// <summary>
-/// The idle HUD's small widgets: the exercise-change button beside the exercises button, and the weight popup among
-/// the popups, opened by a tap on the HUD's weight.
+/// The idle HUD's small widgets: the exercise-change button beside the exercises button, the coins-by-video button
+/// beside the coin counter, and the weight popup among the popups, opened by a tap on the HUD's weight.
 /// </summary>
 public static class MainWidgetsContent
 {
     public const string ChangeExerciseName = "ChangeExercise";
+    public const string CoinsByVideoName = "CoinsByVideo";
     public const string WeightPopupName = "PopupWeight";
     public const string WeightOpenName = "OpenWeight";
 
-    /// <summary>Builds both widgets on the idle HUD.</summary>
-    public static void Build(UIManager ui, UIMainScreen screen)
+    private const int CoinsByVideoPlusSize = 24;
+
+    // Left of the coin counter, at the frame's edge: the toast slides down over the middle of the top band, and the
+    // booster offer's lane runs just under it.
+    private static readonly Vector2 s_coinsByVideoAt = new(-490f, 880f);
+    private static readonly Vector2 s_coinsByVideoSize = new(100f, 70f);
+
+    /// <summary>Builds the widgets on the idle HUD.</summary>
+    public static void Build(UIManager ui, UIMainScreen screen, CoinManager coins)
     {
         var root = ui.uiContainer!;
         BuildChangeExercise(screen.Transform);
+        BuildCoinsByVideo(screen, coins);
         var popup = BuildWeightPopup(root.Find(BaseUI.PopupsName) ?? root);
         var open = UIBuild.Stretch(WeightOpenName, screen.txtWeight!.Transform);
         UIBuild.Image(open, new Color(0f, 0f, 0f, 0f));
@@ -37,6 +46,17 @@ public static class MainWidgetsContent
         change.imgIcon.RaycastTarget = false;
         change.sprites = [new Sprite("icon_arm"), new Sprite("icon_leg"), new Sprite("icon_body")];
         button.OnClick.Bind(change, static c => c.Ins_OnClick());
+    }
+
+    // The reward flies from the button to the coin counter; its label, read from the tuning, is refreshed whenever the
+    // idle HUD shows, once the profile is loaded.
+    private static void BuildCoinsByVideo(UIMainScreen screen, CoinManager coins)
+    {
+        var (button, label) = UIBuild.Button(CoinsByVideoName, screen.Transform, s_coinsByVideoSize, s_coinsByVideoAt, UIBuild.Ads, string.Empty);
+        label.FontSize = 32;
+        var from = button.Transform;
+        button.OnClick.Bind(coins, c => c.Ins_GetByAds(from));
+        screen.anim!.OnStart.Bind(label, static l => l.Value = CoinManager.CoinByAdsFormat(CoinsByVideoPlusSize));
     }
 
     private static PopupWeight BuildWeightPopup(Transform parent)

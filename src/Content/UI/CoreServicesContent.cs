@@ -14,6 +14,11 @@ public static class CoreServicesContent
     public const string GraphicSettingName = "GraphicSetting";
     public const string DebugPanelName = "DebugMode";
     public const string HiddenButtonName = "DebugModeButton";
+    public const string AddCoinsName = "AddCoins";
+    public const string SkipTutorialName = "SkipTutorial";
+
+    /// <summary>What the debug panel's coin button adds.</summary>
+    public const int TestCoins = 1000;
 
     // The graphics setting tops the settings row along the bottom of the frame.
     private static readonly Vector2 s_graphicSettingSize = new(520f, 80f);
@@ -26,8 +31,11 @@ public static class CoreServicesContent
     /// <summary>How far the settings row, drawn over the screens, reaches up from the bottom of the 1080 x 1920 frame.</summary>
     public static float SettingsRowTop => (Screen.DefaultHeight / 2f) + s_graphicSettingAt.Y + (s_graphicSettingSize.Y / 2f);
 
-    /// <summary>Builds them all into the scene being built, the UI parts on the UI root.</summary>
-    public static void Build(UIManager ui)
+    /// <summary>
+    /// Builds them all into the scene being built, the UI parts on the UI root, with the debug panel's coin button on
+    /// <paramref name="coins"/>; returns the debug panel's tutorial skip switch.
+    /// </summary>
+    public static UIToggle Build(UIManager ui, CoinManager coins)
     {
         var root = (RectTransform)ui.Transform;
         // The statistics drop the last fight's screenshot through the main-thread queue.
@@ -37,7 +45,9 @@ public static class CoreServicesContent
         var light = new GameObject("MainLight").AddComponent<Light>();
         light.GameObject.AddComponent<QualityShadow>().mainLight = light;
         BuildGraphicSetting(root);
-        BuildDebugPanel(root);
+        var group = BuildDebugPanel(root).debugGroup[0].Transform;
+        Button(group, AddCoinsName, "+1K $", DebugCell(0, 3)).OnClick.Bind(coins, static c => c.Test(TestCoins));
+        return BuildSkipTutorial(group);
     }
 
     private static void BuildNotifications()
@@ -82,7 +92,8 @@ public static class CoreServicesContent
     /// <summary>
     /// The debug panel over the whole root: the hidden button in the screen's top-right corner, and in the idle HUD's empty middle
     /// (between the stats and the right-hand column, where no control of a screen lies) a grid of the switch, the debug
-    /// group's buttons and the win/lose line, with the frame-rate texts and the developer screenshots; and the hidden log panel.
+    /// group's buttons and switches and the win/lose line, with the frame-rate texts and the developer screenshots; and
+    /// the hidden log panel.
     /// </summary>
     public static DebugMode BuildDebugPanel(RectTransform root)
     {
@@ -129,7 +140,18 @@ public static class CoreServicesContent
         return panel;
     }
 
-    // The debug grid: three columns and three rows of cells 10 apart, counted from the top-left one.
+    // Kept on, it holds every tutorial post at step 100.
+    private static UIToggle BuildSkipTutorial(Transform parent)
+    {
+        var rect = UIBuild.Rect(SkipTutorialName, parent, s_debugCell, DebugCell(1, 3));
+        UIBuild.Image(rect, UIBuild.Panel, "toggle_skip_tutorial");
+        UIBuild.Text("Label", rect, s_debugCell, Vector2.Zero, 24, "Skip tut");
+        var widget = rect.GameObject.AddComponent<UIToggle>();
+        widget.toggle = rect.GameObject.AddComponent<Toggle>();
+        return widget;
+    }
+
+    // The debug grid: three columns and four rows of cells 10 apart, counted from the top-left one.
     private static Vector2 DebugCell(int column, int row) => new((column - 1) * (s_debugCell.X + 10f), (1 - row) * (s_debugCell.Y + 10f));
 
     private static Button Button(Transform parent, string name, string label, Vector2 position)

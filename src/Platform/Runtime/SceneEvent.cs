@@ -5,14 +5,14 @@ public sealed class SceneEvent : SceneEventBase<Action>
 {
     /// <summary>Binds a call on a target object, as a scene builder does; the call receives the (remapped) target.</summary>
     public void Bind<TTarget>(TTarget target, Action<TTarget> call)
-        where TTarget : Object => _bindings.Add((target, (Action<Object>)(o => call((TTarget)o))));
+        where TTarget : Object => _bindings.Add((target, (Action<Object>)(o => call((TTarget)o)), call));
 
     /// <summary>Calls the bindings, then the listeners.</summary>
     public void Invoke()
     {
         if (_bindings.Count > 0)
         {
-            foreach (var (target, call) in _bindings.ToArray())
+            foreach (var (target, call, _) in _bindings.ToArray())
             {
                 if (Object.Exists(target))
                 {

@@ -9,7 +9,8 @@ namespace Platform.Runtime;
 public abstract class SceneEventBase<TCall> : IInstantiateCopy
     where TCall : Delegate
 {
-    private protected readonly List<(Object Target, Delegate Call)> _bindings = new();
+    // Each binding keeps the builder's own call beside the wrapper that casts the target for it.
+    private protected readonly List<(Object Target, Delegate Call, Delegate Bound)> _bindings = new();
     private protected readonly List<TCall> _listeners = new();
 
     /// <summary>The number of builder-set bindings.</summary>
@@ -17,6 +18,12 @@ public abstract class SceneEventBase<TCall> : IInstantiateCopy
 
     /// <summary>The number of code-added listeners.</summary>
     public int ListenerCount => _listeners.Count;
+
+    /// <summary>
+    /// What an Invoke would call now, in its order: the builder's bound calls as given (a destroyed target's included),
+    /// then the code's listeners. For tools that audit what a scene's controls do.
+    /// </summary>
+    public IEnumerable<Delegate> Calls => _bindings.Select(static b => b.Bound).Concat(_listeners);
 
     /// <summary>Adds a listener (code side).</summary>
     public void AddListener(TCall listener) => _listeners.Add(listener);
@@ -38,9 +45,9 @@ public abstract class SceneEventBase<TCall> : IInstantiateCopy
     public object CopyForInstantiate(Func<Object, Object> remap)
     {
         var copy = (SceneEventBase<TCall>)Activator.CreateInstance(GetType())!;
-        foreach (var (target, call) in _bindings)
+        foreach (var (target, call, bound) in _bindings)
         {
-            copy._bindings.Add((remap(target), call));
+            copy._bindings.Add((remap(target), call, bound));
         }
         return copy;
     }

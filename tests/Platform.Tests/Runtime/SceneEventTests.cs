@@ -47,4 +47,19 @@ public sealed class SceneEventTests : HostTest
         e.Invoke();
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void Calls_are_the_bound_calls_as_given_then_the_listeners_and_an_instantiated_copy_keeps_its_bound_ones()
+    {
+        var sink = new GameObject("s").AddComponent<Sink>();
+        var button = sink.GameObject.AddComponent<Platform.UI.Button>();
+        Action<Sink> bound = static s => s.Calls.Add("bound");
+        Action listener = static () => { };
+        button.OnClick.AddListener(listener);
+        button.OnClick.Bind(sink, bound);
+
+        Assert.Equal(new Delegate[] { bound, listener }, button.OnClick.Calls);
+        var copy = Object.Instantiate(sink.GameObject).GetComponent<Platform.UI.Button>()!;
+        Assert.Equal(new Delegate[] { bound }, copy.OnClick.Calls);
+    }
 }

@@ -7,7 +7,7 @@ namespace Player.Tests.Game;
 /// <summary>What a returning player reads on the offline popup, the gym and the shop: names a player would use, and every value saying what it is.</summary>
 public sealed class ScreenNamesTests : HostTest
 {
-    private static readonly string[] s_objectNames = ["OpenWeight", "ChangeExercise", "DebugModeButton", "Bubble", "(Clone)", "MainScreen", "SupportLandScape", "GraphicSetting", "Popup"];
+    private static readonly string[] s_objectNames = ["OpenWeight", "ChangeExercise", "CoinsByVideo", "DebugModeButton", "Bubble", "(Clone)", "MainScreen", "SupportLandScape", "GraphicSetting", "Popup"];
 
     [Fact]
     public void The_offline_popup_the_gym_and_the_shop_name_each_control_and_value_as_a_player_would()
@@ -27,6 +27,7 @@ public sealed class ScreenNamesTests : HostTest
         Assert.All(s_objectNames, name => Assert.DoesNotContain(name, gym));
         Assert.Contains(" change exercise: picture arm", gym);
         Assert.Contains(" open weight", gym);
+        Assert.Contains(" coins by video: +150", gym);
         Assert.Contains(" support land scape [off]", gym);
         var form = Regex.Match(gym, @"form (\d+) ").Groups[1].Value;
         Assert.Contains($"form start {form}", gym);

@@ -21,7 +21,7 @@ public class CameraTakeScreenShot1 : Behaviour
     /// <summary>The camera's view at <see cref="UpScale"/> times its pixel size; the camera's and the active targets are restored.</summary>
     public Texture2D Screenshot()
     {
-        var camera = cameraMain ?? Camera.Main ?? throw new InvalidOperationException("CameraTakeScreenShot1: cameraMain is NULL.");
+        var camera = Shooting ?? throw new InvalidOperationException("CameraTakeScreenShot1: cameraMain is NULL.");
         var width = camera.PixelWidth * UpScale;
         var height = camera.PixelHeight * UpScale;
         var target = new RenderTexture(width, height, 32);
@@ -41,14 +41,19 @@ public class CameraTakeScreenShot1 : Behaviour
     }
 
     /// <summary>
-    /// Writes a screenshot to the screenshots folder; an empty name is stamped with the local time. A folder or disk
-    /// that refuses the file is logged, and the shot is dropped.
+    /// Writes a screenshot to the screenshots folder; an empty name is stamped with the local time. With no camera to
+    /// shoot (between scenes), or a folder or disk that refuses the file, the shot is logged and dropped.
     /// </summary>
     public void SaveScreenshot(string fileName)
     {
         if (string.IsNullOrEmpty(fileName))
         {
             fileName = "SS-" + WallClock.Now.ToString("yyyy.MM.dd.HH.mm.ss", null) + ".png";
+        }
+        if (Shooting is null)
+        {
+            Logger.e("CameraTakeScreenShot1: no camera to shoot " + BareName(fileName) + ", the shot is dropped");
+            return;
         }
         var texture = Screenshot();
         try
@@ -76,6 +81,9 @@ public class CameraTakeScreenShot1 : Behaviour
             SaveScreenshot("icon.png");
         }
     }
+
+    // A camera of an unloaded scene is gone too.
+    private Camera? Shooting => Exists(cameraMain) ? cameraMain : Camera.Main;
 
     // Object names become file names; a separator in one must not lead out of the screenshots folder.
     private static string BareName(string fileName) => fileName[(fileName.LastIndexOfAny(['/', '\\']) + 1)..];

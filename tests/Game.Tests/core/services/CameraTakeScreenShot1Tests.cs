@@ -129,4 +129,30 @@ public sealed class CameraTakeScreenShot1Tests : GameHostTest
         var ex = Assert.Throws<InvalidOperationException>(() => _shooter.Screenshot());
         Assert.Contains("cameraMain", ex.Message, StringComparison.Ordinal);
     }
+
+    // Between scenes the content scene's camera is gone: the shot is dropped with one error, the game goes on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_camera_a_saved_shot_logs_one_error_and_is_dropped(bool cameraDestroyed)
+    {
+        if (cameraDestroyed)
+        {
+            _shooter.cameraMain = _camera;
+            Platform.Runtime.Object.Destroy(_camera.GameObject);
+            Host.RunFrames(1);
+        }
+        else
+        {
+            _camera.GameObject.SetActive(false);
+        }
+
+        _shooter.SaveOneScreenshot();
+        InputFeed.KeyPress(KeyCode.Space);
+        Host.RunFrames(2);
+
+        Assert.Equal(2, Host.LogBook.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("CameraTakeScreenShot1: no camera to shoot ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Host.LogBook.Entries, e => e.Level == LogLevel.Exception);
+        Assert.False(Directory.Exists(Application.ScreenshotsPath) && Directory.EnumerateFiles(Application.ScreenshotsPath).Any());
+    }
 }

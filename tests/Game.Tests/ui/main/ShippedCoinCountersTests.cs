@@ -50,8 +50,8 @@ public sealed class ShippedCoinCountersTests : GameHostTest
         Assert.All(shown, s => Assert.Equal(s.Value, s.Text!.Value));
     }
 
-    // A repetition flies the kind's particles from the screen's centre to the form bar; a coin reward with a source
-    // flies coins to the coin counter (no shipped control pays one yet, so the reward is paid here as a claim would).
+    // A repetition flies the kind's particles from the screen's centre to the form bar; the coins of a finished video
+    // fly from the HUD's video button to the coin counter.
     [Theory]
     [InlineData(Payout.Repetition, 0f)]
     [InlineData(Payout.Repetition, 400f)]
@@ -71,7 +71,7 @@ public sealed class ShippedCoinCountersTests : GameHostTest
             : (manager.particle!, manager.number!.Transform);
         if (payout == Payout.Coins)
         {
-            CoinManager.Add(100, EffectManager.instance!.anchorCenterScreen, null);
+            Host.Press(UIMainScreen.Instance!, Content.Screens.MainWidgetsContent.CoinsByVideoName);
         }
         var landings = Landings(effect, 3);
 

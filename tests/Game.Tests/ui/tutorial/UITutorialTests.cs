@@ -168,6 +168,27 @@ public sealed class UITutorialTests : TutorialFixture
         Assert.DoesNotContain(Host.LogBook.Entries, e => e.Message == "Tutorial show step: " + step);
     }
 
+    // The shipped switch, on the debug panel a tester opens with the hidden button during the coach's first page.
+    [Fact]
+    public void The_debug_panels_skip_switch_turned_on_by_the_finger_holds_the_coachs_next_post_at_step_100()
+    {
+        Launch();
+        Game.Tests.audit.ScreenShows.Show(Host, "debug panel");
+        var skip = FingerPress.ControlIn(Object.FindObjectOfType<DebugMode>()!, Content.UI.CoreServicesContent.SkipTutorialName);
+        Assert.Same(skip.GameObject, Tutorial.skipTutToggle!.GameObject);
+
+        Host.Press(skip);
+        Assert.True(Tutorial.skipTutToggle.isOn);
+        Assert.Equal(1, Platform.Storage.Preferences.GetInt(Content.UI.CoreServicesContent.SkipTutorialName));
+        PressNext();
+        PressNext();
+        PressNext();
+
+        Assert.Equal(2, Posted[^1]);
+        Assert.Equal(100, User.stepTutorial);
+        Assert.DoesNotContain(Host.LogBook.Entries, static e => e.Message == "Tutorial show step: 2");
+    }
+
     public static TheoryData<int, int[], int> Upgrades => new()
     {
         { 3, [], 3 },

@@ -1,0 +1,99 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using Platform.Runtime;
+using Platform.UI;
+
+namespace Game.Tests.audit;
+
+/// <summary>
+/// What a control calls when a finger presses it, read from its event's bindings and listeners: each call's method, or
+/// for a lambda the methods its body calls, following into the lambdas the compiler made (never into the game's own
+/// methods, so an operation counts only where the control calls it itself). Names are "Type.Method".
+/// </summary>
+internal static class BoundCalls
+{
+    private static readonly Dictionary<short, OpCode> s_opCodes = typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(static f => (OpCode)f.GetValue(null)!)
+        .ToDictionary(static o => o.Value);
+
+    /// <summary>The operations a press on the control runs: its click for a button, its change for a toggle.</summary>
+    public static HashSet<string> Of(Selectable control)
+    {
+        var calls = control switch
+        {
+            Button button => button.OnClick.Calls,
+            Toggle toggle => toggle.OnValueChanged.Calls,
+            _ => [],
+        };
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var call in calls)
+        {
+            Collect(call.Method, names, depth: 0);
+        }
+        return names;
+    }
+
+    private static void Collect(MethodBase method, HashSet<string> names, int depth)
+    {
+        if (!IsCompilerMade(method))
+        {
+            names.Add(method.DeclaringType!.Name + "." + method.Name);
+            return;
+        }
+        if (depth > 4 || method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+        {
+            return;
+        }
+        foreach (var callee in Callees(method, il))
+        {
+            Collect(callee, names, depth + 1);
+        }
+    }
+
+    private static bool IsCompilerMade(MethodBase method) =>
+        method.Name.Contains('<', StringComparison.Ordinal) || method.DeclaringType?.IsDefined(typeof(CompilerGeneratedAttribute), false) == true;
+
+    // The methods named by the body's call, callvirt, newobj and ldftn instructions.
+    private static IEnumerable<MethodBase> Callees(MethodBase method, byte[] il)
+    {
+        var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
+        var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        var i = 0;
+        while (i < il.Length)
+        {
+            var value = il[i] == 0xFE ? (short)(0xFE00 | il[i + 1]) : il[i];
+            var op = s_opCodes[value];
+            i += op.Size;
+            if (op.OperandType == OperandType.InlineMethod)
+            {
+                var token = BitConverter.ToInt32(il, i);
+                MethodBase? callee = null;
+                try
+                {
+                    callee = method.Module.ResolveMethod(token, typeArgs, methodArgs);
+                }
+                catch (ArgumentException)
+                {
+                    // A generic method the audit cannot close: no control operation is one.
+                }
+                if (callee is not null)
+                {
+                    yield return callee;
+                }
+            }
+            i += OperandSize(op, il, i);
+        }
+    }
+
+    private static int OperandSize(OpCode op, byte[] il, int at) => op.OperandType switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, at)),
+        _ => 4,
+    };
+}
