@@ -1,12 +1,13 @@
 using Platform.Runtime;
+using Player.Game;
 
 namespace Player.Bot;
 
 /// <summary>
 /// Plays a fight as a person does: to win, in the slap battle it watches the power gauge's needle and taps the touch
-/// panel (where nothing covers it) when the needle stands in the best band, and in the MMA fight it taps the panel
-/// quickly and finishes on the gauge; to lose, it lets every turn's gauge run out untouched. Then it leaves the result
-/// screen with its back button.
+/// panel (where nothing covers it) when the needle stands in the band it aims at (the best unless told), and in the
+/// MMA fight it taps the panel quickly and finishes on the gauge; to lose, it lets every turn's gauge run out
+/// untouched. Then it leaves the result screen with its back button.
 /// </summary>
 internal sealed class FightPlay(BotHands hands, GameScreens screens)
 {
@@ -16,8 +17,10 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
     /// <summary>Game seconds a fight let go may take: each turn waits out the gauge's time, and a boss that plays to lose slaps softly.</summary>
     public const float PassiveFightSeconds = 3600f;
 
-    private const int BestBand = 0;
     private const int TapFrames = 6;
+
+    /// <summary>The gauge's band the player taps in when playing to win: <see cref="FightFigures.BestBand"/> unless told.</summary>
+    public int Aim { get; set; } = FightFigures.BestBand;
 
     /// <summary>Fights won and lost so far, by mode.</summary>
     public Dictionary<GameMode, (int Won, int Lost)> Results { get; } = new();
@@ -77,7 +80,7 @@ internal sealed class FightPlay(BotHands hands, GameScreens screens)
         if (screens.Gauge is { isActive: true, elapsed: > PowerSliderController.MinTapDelay } gauge && gauge.GameObject.ActiveInHierarchy)
         {
             PowerSliderController.AngleToPower(gauge.CurrentAngle(), out var band);
-            return band == BestBand && TapPanel();
+            return band == Aim && TapPanel();
         }
         if (mode == GameMode.MMA && GameStateManager.CurrentState == GameState.Play)
         {

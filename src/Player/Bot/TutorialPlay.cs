@@ -15,7 +15,11 @@ internal sealed class TutorialPlay(BotHands hands, Walker walker, GameScreens sc
     /// <summary>Game seconds a hint's control may stay out of reach.</summary>
     public const float HintSeconds = 10f;
 
+    /// <summary>Game seconds the player looks at the screen after following the coach in a fight, for the hint that comes next, before slapping.</summary>
+    public const float LookSeconds = 0.5f;
+
     private double? _blockedSince;
+    private double _lastFollowed = double.NegativeInfinity;
 
     /// <summary>Plays from the gym's first show until the tutorial is over and the gym is shown again.</summary>
     public void Play()
@@ -29,7 +33,7 @@ internal sealed class TutorialPlay(BotHands hands, Walker walker, GameScreens sc
             }
             if (GameStateManager.CurrentState is GameState.LoadGame or GameState.Init or GameState.Ready or GameState.Play)
             {
-                fight.Play(aimToWin: true, Coach);
+                fight.Play(aimToWin: true, CoachInFight);
                 continue;
             }
             if (!Coach() && !FollowArrow())
@@ -48,7 +52,7 @@ internal sealed class TutorialPlay(BotHands hands, Walker walker, GameScreens sc
         }
         var main = UIMainScreen.Instance;
         var hud = screens.FightHud;
-        return hands.Press(tutorial.dialogueController?.nextBtn)
+        var followed = hands.Press(tutorial.dialogueController?.nextBtn)
             || (Sight.IsShown(tutorial.tabScreen) && hands.Press(Sight.ButtonOf(main?.goButtonTap)))
             || PressUnder(tutorial.tutorialClickUpgradeArm, main?.itemUpgrade)
             || PressUnder(tutorial.tutorialClickAuto, UIBoosterV2.instance?.goAuto?.Transform)
@@ -56,6 +60,29 @@ internal sealed class TutorialPlay(BotHands hands, Walker walker, GameScreens sc
             || PressUnder(tutorial.tutorialClickFight, PopupBattle.instance?.playBtn)
             || PressUnder(tutorial.tutorialClickBuffStrength, hud?.damageButton)
             || PressUnder(tutorial.tutorialClickBuffHealth, hud?.healthButton);
+        if (followed)
+        {
+            _lastFollowed = BotHands.Now;
+        }
+        return followed;
+    }
+
+    /// <summary>
+    /// The coach in a fight: as <see cref="Coach"/>, and for <see cref="LookSeconds"/> after each thing followed the
+    /// player only looks (the coach's next hint, such as a booster's, shows a moment after its page goes).
+    /// </summary>
+    private bool CoachInFight()
+    {
+        if (Coach())
+        {
+            return true;
+        }
+        if (BotHands.Now - _lastFollowed >= LookSeconds)
+        {
+            return false;
+        }
+        hands.Frame();
+        return true;
     }
 
     /// <summary>Walks toward the ground arrow's marker while it is shown, until the arrow goes or a page comes up.</summary>

@@ -57,13 +57,15 @@ public sealed class WalkthroughTests : IDisposable
         Assert.Equal(1, User.stepTutorial);
         Assert.Equal(0, User.levelArm);
 
-        // The tutorial, gym steps and fight steps (both boosters in the fight's third turn), until the return to the gym ends it.
+        // The tutorial, gym steps and fight steps (the boosters in the fight's second and third turns; the fight is won),
+        // until the return to the gym ends it.
         var saves = Saves;
         p.Tutorial.Play();
         Assert.Equal([.. Enumerable.Range(1, 19), 999], TutorialSteps.In(_log));
         Assert.Equal(999, User.stepTutorial);
         Assert.Equal(1, User.levelArm);
-        Assert.Equal(1, p.Fight.Results.Values.Sum(static r => r.Won + r.Lost));
+        Assert.Equal((1, 0), p.Fight.Results[GameMode.Slap]);
+        Assert.Equal(1, User.levelSlap);
         Assert.True(Saves > saves, "the fight and the return to the gym save");
         Assert.True(File.Exists(SaveFile));
         Assert.Equal(1, Events("goto_battle"));
@@ -127,17 +129,18 @@ public sealed class WalkthroughTests : IDisposable
         saves = Saves;
         var battles = Events("goto_battle");
         var slaps = 0;
-        while (p.Fight.Results[GameMode.Slap].Won == 0 && slaps++ < MaxSlapsToAWin)
+        var (won, slapLevel) = (p.Fight.Results[GameMode.Slap].Won, User.levelSlap);
+        while (p.Fight.Results[GameMode.Slap].Won == won && slaps++ < MaxSlapsToAWin)
         {
             Assert.NotNull(p.Entry.Slap(aimToWin: true));
             p.Gym.TrainAndUpgrade(20f, 6);
         }
-        Assert.Equal(1, p.Fight.Results[GameMode.Slap].Won);
-        Assert.Equal(1, User.levelSlap);
+        Assert.Equal(won + 1, p.Fight.Results[GameMode.Slap].Won);
+        Assert.Equal(slapLevel + 1, User.levelSlap);
         var lost = p.Fight.Results[GameMode.Slap].Lost;
         Assert.False(p.Entry.Slap(aimToWin: false));
         Assert.Equal(lost + 1, p.Fight.Results[GameMode.Slap].Lost);
-        Assert.Equal(1, User.levelSlap);
+        Assert.Equal(slapLevel + 1, User.levelSlap);
         Assert.True(Saves >= saves + (3 * (slaps + 1)), "each fight saves when ready, at its end and back in the gym");
         Assert.Equal(battles + slaps + 1, Events("goto_battle"));
 
