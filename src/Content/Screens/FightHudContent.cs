@@ -30,6 +30,8 @@ public static class FightHudContent
         hud.resumeButton = UIBuild.Button("Resume", screen, new Vector2(420f, 140f), new Vector2(0f, 120f), UIBuild.Confirm, "RESUME").Button;
         hud.backButton = UIBuild.Button("Back", screen, new Vector2(420f, 140f), new Vector2(0f, -80f), UIBuild.Cancel, "BACK").Button;
         hud.playButton = UIBuild.Button("Play", screen, new Vector2(420f, 160f), new Vector2(0f, -560f), UIBuild.Confirm, "PLAY").Button;
+        // The play prompt stands over the touch panel until the first slap: a press on it is the fight's tap too.
+        hud.playButton.GameObject.AddComponent<TouchPanelEventScript>();
         hud.completeButton = UIBuild.Button("Complete", screen, new Vector2(420f, 140f), new Vector2(0f, -300f), UIBuild.Confirm, "COMPLETE").Button;
         hud.completeButton.GameObject.SetActive(false);
 

@@ -10,11 +10,7 @@ internal static class ReturningGym
     /// <summary>Turns the screen, launches and runs until the main screen has shown and its controls have settled.</summary>
     public static UIMainScreen Launch(GameHost host, bool landscape)
     {
-        if (landscape)
-        {
-            Screen.Orientation = ScreenOrientation.LandscapeLeft;
-            Screen.DeviceOrientation = DeviceOrientation.LandscapeLeft;
-        }
+        Turn(landscape);
         GameLaunch.Start(host);
         host.RunFrames(1);
         var user = DataManager.UserData!;
@@ -24,5 +20,15 @@ internal static class ReturningGym
         GameLaunch.RunToGym(host);
         host.RunFor(1f);
         return UIMainScreen.Instance!;
+    }
+
+    /// <summary>Turns the screen to landscape before a launch; portrait is where a launch starts.</summary>
+    public static void Turn(bool landscape)
+    {
+        if (landscape)
+        {
+            Screen.Orientation = ScreenOrientation.LandscapeLeft;
+            Screen.DeviceOrientation = DeviceOrientation.LandscapeLeft;
+        }
     }
 }

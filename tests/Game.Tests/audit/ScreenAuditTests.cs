@@ -6,8 +6,8 @@ namespace Game.Tests.audit;
 
 /// <summary>
 /// Every screen and popup, in portrait and in landscape: a finger reaches each shown control, no two overlap, and no
-/// shown text is the localisation's answer for a key it cannot give; and away from the gym no gym booster control is
-/// seen or pressed.
+/// shown text is the localisation's answer for a key it cannot give; away from the gym no gym booster control is seen
+/// or pressed; and over the gym a new player's tutorial leaves, no side button stands over a popup.
 /// </summary>
 public sealed class ScreenAuditTests : GameHostTest
 {
@@ -15,21 +15,14 @@ public sealed class ScreenAuditTests : GameHostTest
     private const string NoTableMark = "...";
     private const string MissingKeyLog = "[LocalizationHelper] ";
 
-    public static TheoryData<string, bool> Screens()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (var name in ScreenShows.Names)
-        {
-            data.Add(name, false);
-            data.Add(name, true);
-        }
-        return data;
-    }
+    public static TheoryData<string, bool> Screens() => InBothOrientations(ScreenShows.Names);
 
-    public static TheoryData<string, bool> AwayFromTheGym()
+    public static TheoryData<string, bool> AwayFromTheGym() => InBothOrientations(["slap fight HUD", "paused fight HUD", "MMA fight HUD", "paused MMA fight HUD", "result of a win", "result of a loss"]);
+
+    private static TheoryData<string, bool> InBothOrientations(IEnumerable<string> names)
     {
         var data = new TheoryData<string, bool>();
-        foreach (var name in new[] { "slap fight HUD", "paused fight HUD", "MMA fight HUD", "paused MMA fight HUD", "result of a win", "result of a loss" })
+        foreach (var name in names)
         {
             data.Add(name, false);
             data.Add(name, true);
@@ -54,6 +47,24 @@ public sealed class ScreenAuditTests : GameHostTest
             .Select(static t => FingerPress.PathOf(t.GameObject) + ": " + t.Value);
         Assert.Empty(marked);
         Assert.DoesNotContain(Host.LogBook.Entries, static e => e.Level == LogLevel.Error && e.Message.StartsWith(MissingKeyLog, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, bool> OverTheGymTheTutorialLeaves() => InBothOrientations(["shop", "shop with an outfit chosen", "MMA popup", "exercise dialog", "mission popup", "message popup"]);
+
+    // A button the coach lifted above his overlay and the player walked past stands over every popup until it is lowered.
+    [Theory]
+    [MemberData(nameof(OverTheGymTheTutorialLeaves))]
+    public void Over_the_gym_the_tutorial_leaves_no_side_button_is_seen_or_takes_a_press_and_a_finger_reaches_the_rest(string screen, bool landscape)
+    {
+        TutorialRun.Play(Host, landscape);
+        var layer = ScreenShows.Show(Host, screen);
+
+        var suggest = Object.FindObjectOfType<UISuggest>()!;
+        Button[] side = [suggest.btnVS!, suggest.btnRest!, suggest.btnMMA!];
+        Assert.Empty(ControlAudit.Shown(layer).Intersect(side).Select(static c => FingerPress.PathOf(c.GameObject)));
+        Assert.Empty(side.Where(static b => b.GameObject.ActiveInHierarchy && ControlPress.Obstacle(b) is null).Select(static c => FingerPress.PathOf(c.GameObject)));
+        var faults = ControlAudit.Faults(layer);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     // The fight starts while an offer flies over the gym.

@@ -38,6 +38,7 @@ public partial class GameUIManager
         }
     }
 
+    /// <summary>The new-version prompt; the back key takes the Later way, so the launch never stays on the splash for it.</summary>
     public void ForeUpdate() => PopupMes.Show(
         "New version avaiable!",
         "We are trying to improve the game quality by updating it regularly.\nPlease update new version for the best experience!",
@@ -51,7 +52,8 @@ public partial class GameUIManager
         },
         "Later",
         EnterGym,
-        true);
+        true,
+        EnterGym);
 
     private Dictionary<string, object> RemoteDefaults() => new()
     {

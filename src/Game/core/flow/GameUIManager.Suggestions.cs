@@ -16,7 +16,10 @@ public partial class GameUIManager
         }
     }
 
-    /// <summary>The joystick goes off, then the suggestion's popup opens; the bonus kinds open nothing and give it back at once.</summary>
+    /// <summary>
+    /// The joystick goes off, then the suggestion's popup opens; every way out of that popup ends the suggestion with
+    /// <see cref="NPCType.None"/>, which gives the joystick back. The bonus kinds open nothing and give it back at once.
+    /// </summary>
     private void OnSuggestionHandle(object? data)
     {
         InputManager.Active = false;
@@ -37,7 +40,8 @@ public partial class GameUIManager
                 popupMMA?.Show();
                 break;
             case NPCType.Date:
-                PopupMes.ShowWithAds("Go_Restroom", "I'm waiting for you, baby!?!", "LET'S GO!!", OnDateConfirm, "No, Thanks", OnDateCancel, true);
+                // The back key declines as No, Thanks does, so the joystick comes back however the offer closes.
+                PopupMes.ShowWithAds("Go_Restroom", "I'm waiting for you, baby!?!", "LET'S GO!!", OnDateConfirm, "No, Thanks", OnDateCancel, true, OnDateCancel);
                 break;
             case NPCType.Mission:
                 popupMission?.Show();

@@ -6,13 +6,17 @@ using Platform.UI;
 
 /// <summary>
 /// The message popup: a title, a message, a confirm button (or a confirm behind a rewarded video) and an optional
-/// cancel. The chosen action runs once the popup has hidden; the back key closes it without any action.
+/// cancel. The chosen action runs once the popup has hidden; the back key closes it with the back action its
+/// opener gave, or without any action.
 /// </summary>
 public class PopupMes : Behaviour
 {
     public static PopupMes? instance;
     public static bool CanHideOnHardwareButtonClick = true;
     public static Action? actionOnHide;
+
+    // What the back key does for the popup on screen: nothing unless its opener said.
+    private static Action? s_actionOnBack;
 
     public UIAnimation? anim;
     public Text? title;
@@ -33,6 +37,7 @@ public class PopupMes : Behaviour
             instance = null;
             CanHideOnHardwareButtonClick = true;
             actionOnHide = null;
+            s_actionOnBack = null;
         });
     }
 
@@ -43,14 +48,15 @@ public class PopupMes : Behaviour
 
     public static bool IsAnimation => Exists(instance) && instance!.anim is { IsAnimation: true };
 
+    /// <summary>Opens the popup; <paramref name="onBack"/> runs once the back key has hidden it (nothing by default).</summary>
     public static void Show(string title, string message, string confirmButton = "Ok", Action? onConfirm = null,
-        string cancelButton = "", Action? onCancel = null, bool canHideOnHardwareButton = true) =>
-        Open(title, message, confirmButton, onConfirm, cancelButton, onCancel, canHideOnHardwareButton, withAds: false);
+        string cancelButton = "", Action? onCancel = null, bool canHideOnHardwareButton = true, Action? onBack = null) =>
+        Open(title, message, confirmButton, onConfirm, cancelButton, onCancel, canHideOnHardwareButton, onBack, withAds: false);
 
     /// <summary>As <see cref="Show"/>, but the confirm first plays a rewarded video; only a finished video confirms.</summary>
     public static void ShowWithAds(string title, string message, string confirmButton = "Ok", Action? onConfirm = null,
-        string cancelButton = "", Action? onCancel = null, bool canHideOnHardwareButton = true) =>
-        Open(title, message, confirmButton, onConfirm, cancelButton, onCancel, canHideOnHardwareButton, withAds: true);
+        string cancelButton = "", Action? onCancel = null, bool canHideOnHardwareButton = true, Action? onBack = null) =>
+        Open(title, message, confirmButton, onConfirm, cancelButton, onCancel, canHideOnHardwareButton, onBack, withAds: true);
 
     /// <summary>Hides the popup; the pending action runs once the hide has completed.</summary>
     public static void Hide()
@@ -67,8 +73,7 @@ public class PopupMes : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.Escape) && Status == UIAnimStatus.IsShow && CanHideOnHardwareButtonClick)
         {
-            actionOnHide = null;
-            Hide();
+            HideWith(s_actionOnBack);
         }
     }
 
@@ -81,7 +86,7 @@ public class PopupMes : Behaviour
     }
 
     private static void Open(string title, string message, string confirmButton, Action? onConfirm,
-        string cancelButton, Action? onCancel, bool canHideOnHardwareButton, bool withAds)
+        string cancelButton, Action? onCancel, bool canHideOnHardwareButton, Action? onBack, bool withAds)
     {
         if (!Exists(instance))
         {
@@ -94,6 +99,7 @@ public class PopupMes : Behaviour
         }
         instance!.Fill(title, message, confirmButton, onConfirm, cancelButton, onCancel, withAds);
         CanHideOnHardwareButtonClick = canHideOnHardwareButton;
+        s_actionOnBack = onBack;
         instance.anim?.Show();
     }
 

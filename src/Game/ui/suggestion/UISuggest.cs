@@ -213,6 +213,8 @@ public class UISuggest : Behaviour
         CheckGameModeUnlock();
     }
 
+    // The coach points at the versus button at step 8 and at the MMA button from step 10 to its press at step 11; a
+    // button the coach no longer points at comes down again, pressed or not.
     private void OnShowTutorialHandle(object? param)
     {
         switch (param)
@@ -223,6 +225,14 @@ public class UISuggest : Behaviour
             case 8:
                 btnVS?.GameObject.AddCanvasAndGraphicRaycat();
                 break;
+        }
+        if (param is not 8)
+        {
+            btnVS?.GameObject.RemoveCanvasAndGraphicRaycat();
+        }
+        if (param is not (10 or 11))
+        {
+            btnMMA?.GameObject.RemoveCanvasAndGraphicRaycat();
         }
     }
 

@@ -1,4 +1,5 @@
 using Content.Idle;
+using Platform.Input;
 using Platform.Runtime;
 using Platform.UI;
 using Tests.Shared;
@@ -23,8 +24,10 @@ public sealed class LaunchOverlayTests : GameHostTest
         Assert.True(cover is null, "the toast is covered by " + (cover is null ? string.Empty : FingerPress.PathOf(cover)));
     }
 
-    [Fact]
-    public void A_newer_build_prompts_over_the_splash_and_Later_goes_on_to_the_gym()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newer_build_prompts_over_the_splash_and_Later_or_the_back_key_goes_on_to_the_gym(bool backKey)
     {
         GameLaunch.ToProfile(Host);
         DataManager.GameConfig.suggestUpdateVersion = UIManager.BundleVersion + 1;
@@ -33,7 +36,14 @@ public sealed class LaunchOverlayTests : GameHostTest
         Assert.Equal("New version avaiable!", PopupMes.instance!.title!.Value);
         Assert.Equal(UIAnimStatus.IsShow, GameUIManager.instance!.splashScreen!.Status);
         FingerPress.AssertPressable(PopupMes.instance.confirmButton!);
-        Host.Press(PopupMes.instance.cancelButton!);
+        if (backKey)
+        {
+            InputFeed.KeyPress(KeyCode.Escape);
+        }
+        else
+        {
+            Host.Press(PopupMes.instance.cancelButton!);
+        }
         GameLaunch.RunToGym(Host);
 
         Assert.Equal(GameState.Idle, GameStateManager.CurrentState);

@@ -3,6 +3,7 @@ using Game.Tests.Fight.Slap;
 using Platform.Runtime;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.UI;
 using Tests.Shared;
 
 namespace Game.Tests.ui.fighthud;
@@ -59,6 +60,23 @@ public sealed class FightHudSlapTests : SlapFightFixture
         RunUntil(() => Count("turn start Red") == 3);
         Assert.True(Shown(Hud.panelRight) && Shown(Hud.panelLeft));
         Assert.True(Hud.healthButton!.GameObject.ActiveInHierarchy && Hud.adHealthGo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_on_the_play_button_is_the_fights_tap_and_slaps()
+    {
+        EnterFight();
+        RunUntil(() => Count("turn start Red") == 1);
+        Steps(43);
+        Assert.True(Hud.playButton!.GameObject.ActiveInHierarchy);
+
+        // The slap on the finger's down hides the button before the finger lifts, so no click is waited for.
+        FingerPress.AssertPressable(Hud.playButton);
+        ControlPress.Press(Hud.playButton);
+        RunUntil(() => road.Exists(static e => e.StartsWith("slap Red band ", StringComparison.Ordinal)), 5f);
+
+        Assert.False(Hud.playButton.GameObject.ActiveSelf);
+        RunUntil(() => Count("damage Blue") == 1);
     }
 
     [Theory]

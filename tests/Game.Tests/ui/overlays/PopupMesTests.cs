@@ -36,14 +36,18 @@ public sealed class PopupMesTests : GameHostTest
     }
 
     [Theory]
-    [InlineData(false, true, UIAnimStatus.IsShow)]
-    [InlineData(true, true, UIAnimStatus.IsHide)]
-    [InlineData(true, false, UIAnimStatus.IsShow)]
-    public void Escape_closes_without_any_action_only_when_fully_shown_and_allowed(bool fullyShown, bool allowed, UIAnimStatus after)
+    [InlineData(false, true, false, UIAnimStatus.IsShow)]
+    [InlineData(true, true, false, UIAnimStatus.IsHide)]
+    [InlineData(true, false, false, UIAnimStatus.IsShow)]
+    [InlineData(true, true, true, UIAnimStatus.IsHide)]
+    [InlineData(false, true, true, UIAnimStatus.IsShow)]
+    [InlineData(true, false, true, UIAnimStatus.IsShow)]
+    public void Escape_closes_only_when_fully_shown_and_allowed_and_runs_only_the_back_action(bool fullyShown, bool allowed, bool withBack, UIAnimStatus after)
     {
         BaseUIFixture.Build(Host);
         var ran = 0;
-        PopupMes.Show("Title", "Message", "Ok", () => ran++, "No", () => ran++, allowed);
+        var backs = 0;
+        PopupMes.Show("Title", "Message", "Ok", () => ran++, "No", () => ran++, allowed, withBack ? () => backs++ : null);
         if (fullyShown)
         {
             Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
@@ -54,6 +58,27 @@ public sealed class PopupMesTests : GameHostTest
 
         Assert.Equal(after, PopupMes.Status);
         Assert.Equal(0, ran);
+        Assert.Equal(withBack && after == UIAnimStatus.IsHide ? 1 : 0, backs);
+        Assert.Null(PopupMes.actionOnHide);
+    }
+
+    [Fact]
+    public void A_back_action_belongs_to_the_popup_that_was_opened_with_it()
+    {
+        BaseUIFixture.Build(Host);
+        var backs = 0;
+        PopupMes.Show("First", "One", "Ok", null, "No", null, true, () => backs++);
+        Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        Host.Press(PopupMes.instance!.confirmButton!);
+        Host.RunFor(1f);
+
+        PopupMes.Show("Second", "Two", "Ok");
+        Host.RunUntil(() => PopupMes.Status == UIAnimStatus.IsShow, 2f);
+        InputFeed.KeyPress(KeyCode.Escape);
+        Host.RunFor(1f);
+
+        Assert.Equal(UIAnimStatus.IsHide, PopupMes.Status);
+        Assert.Equal(0, backs);
     }
 
     [Fact]

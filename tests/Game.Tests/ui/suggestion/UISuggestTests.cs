@@ -217,4 +217,31 @@ public sealed class UISuggestTests : GameHostTest
         Assert.Null(suggest.btnVS.GameObject.GetComponent<Canvas>());
         Assert.Contains((EventID.OnShowNotifiFight, (object?)false), _posts);
     }
+
+    public static TheoryData<int[], bool, bool> CoachSteps => new()
+    {
+        // the steps posted in turn, then whether the versus and the MMA buttons stand raised
+        { [8], true, false },
+        { [8, 9], false, false },
+        { [8, 999], false, false },
+        { [10], false, true },
+        { [10, 11], false, true },
+        { [10, 11, 12], false, false },
+        { [10, 999], false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoachSteps))]
+    public void A_side_button_stands_raised_only_while_the_coach_points_at_it(int[] steps, bool versusRaised, bool mmaRaised)
+    {
+        var suggest = InGym(stepTutorial: steps[0]);
+
+        foreach (var step in steps)
+        {
+            EventDispatcher.Instance!.PostEvent(EventID.OnShowTutorial, step);
+        }
+        Host.Step();
+
+        Assert.Equal((versusRaised, mmaRaised), (suggest.btnVS!.GameObject.GetComponent<Canvas>() is not null, suggest.btnMMA!.GameObject.GetComponent<Canvas>() is not null));
+    }
 }
