@@ -91,7 +91,7 @@ internal sealed class TerminalApp
         }
         if (IsRunning)
         {
-            _joystick.Update(Time.FrameCount);
+            _sceneView.AfterFrames(_joystick, Time.FrameCount);
             Refresh();
         }
     }
@@ -132,7 +132,7 @@ internal sealed class TerminalApp
                 InputDriver.Back();
                 break;
             case KeyAction.Joystick:
-                _joystick.Push(command.Direction, Time.FrameCount);
+                _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
                 break;
             case KeyAction.Press:
                 InputDriver.Press(command.Control!);
