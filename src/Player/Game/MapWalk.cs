@@ -39,9 +39,6 @@ internal sealed class MapWalk
     /// <summary>The map's cells as last drawn, or null while no map shows.</summary>
     public MapGrid? Grid { get; set; }
 
-    /// <summary>True while a walk to a cell is under way.</summary>
-    public bool IsWalking => _target is not null;
-
     /// <summary>An arrow pressed at <paramref name="frame"/>, walking <paramref name="joystick"/>.</summary>
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame)
     {
