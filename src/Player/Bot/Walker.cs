@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.UI;
+using Player.Game;
 using Player.Terminal;
 using Object = Platform.Runtime.Object;
 
@@ -85,9 +86,9 @@ internal sealed class Walker(BotHands hands)
     {
         var origin = VirtualJoystick.Origin;
         var reach = VirtualJoystick.Reach;
-        if (Camera.Main is not { } camera || OnDragPlane(camera, origin) is not { } at
-            || OnDragPlane(camera, origin + new Vector2(reach, 0f)) is not { } right
-            || OnDragPlane(camera, origin + new Vector2(0f, reach)) is not { } up)
+        if (Camera.Main is not { } camera || DragPlane.At(camera, origin) is not { } at
+            || DragPlane.At(camera, origin + new Vector2(reach, 0f)) is not { } right
+            || DragPlane.At(camera, origin + new Vector2(0f, reach)) is not { } up)
         {
             return way;
         }
@@ -95,17 +96,6 @@ internal sealed class Walker(BotHands hands)
         var dy = new Vector2(up.X - at.X, up.Y - at.Y);
         var det = (dx.X * dy.Y) - (dy.X * dx.Y);
         return MathF.Abs(det) < 1e-6f ? way : new Vector2(((way.X * dy.Y) - (dy.X * way.Y)) / det, ((dx.X * way.Y) - (way.X * dx.Y)) / det);
-    }
-
-    private static Vector3? OnDragPlane(Camera camera, Vector2 screen)
-    {
-        var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
-        if (MathF.Abs(ray.Direction.Z) < 1e-6f)
-        {
-            return null;
-        }
-        var t = -ray.Origin.Z / ray.Direction.Z;
-        return t < 0f ? null : ray.GetPoint(t);
     }
 
     /// <summary>The open row in front of the zones, in gym z, where the character starts.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Runtime;
 using Platform.UI;
 using Player.Terminal;
@@ -8,12 +9,14 @@ namespace Player.Game;
 
 /// <summary>
 /// The game's scene: a fight while fighters are on the field, else the gym map (with why the arrows rest while the
-/// character trains on a machine), else the scenes' root objects; above it, what the tutorial's hand points at.
+/// character trains on a machine), else the scenes' root objects; above it, what the tutorial's hand points at. On
+/// the map the arrows walk cell by cell.
 /// </summary>
 internal sealed class GameSceneView : ISceneView
 {
     private readonly DefaultSceneView _fallback = new();
     private readonly FightView _fight = new();
+    private readonly MapWalk _walk = new();
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys)
@@ -29,14 +32,17 @@ internal sealed class GameSceneView : ISceneView
     public Selectable? ScreenTap() =>
         UIMainScreen.Instance?.goButtonTap is { ActiveInHierarchy: true } tap ? tap.GetComponent<Button>() : null;
 
-    // On a machine the arrows' line stands first, so a short terminal keeps it.
-    private static IRenderable? Gym(Size room, KeyMap keys)
+    /// <inheritdoc />
+    public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
+
+    /// <inheritdoc />
+    public void AfterFrames(VirtualJoystick joystick, int frame) => _walk.Update(joystick, frame);
+
+    // The map drawn last is the one the arrows walk on.
+    private IRenderable? Gym(Size room, KeyMap keys)
     {
-        var line = MachineLine.Render(keys);
-        if (GymMap.Render(line is null ? room : new Size(room.Width, room.Height - 1)) is not { } map)
-        {
-            return null;
-        }
-        return line is null ? map : new Rows(line, map);
+        var map = GymMap.Render(room, MachineLine.Text(keys));
+        _walk.Grid = map?.Grid;
+        return map?.View;
     }
 }

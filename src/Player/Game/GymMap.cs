@@ -2,15 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Platform.Runtime;
+using Player.Terminal;
 using Spectre.Console;
 using Spectre.Console.Rendering;
 
 namespace Player.Game;
 
 /// <summary>
-/// The gym from above, forward (the joystick's up) at the top: the exercise zones with their exercise and level (dim
-/// while the tutorial still hides their area), the character, the people, the chest, the restroom and the tutorial
-/// arrow's target, each with a line in the legend; and how far and which way the arrow points.
+/// The gym from above, forward (the joystick's up) at the top: the exercise zones with their exercise and level (lower
+/// case while the tutorial still hides their area), the character, the coach, the people, the chest, the restroom and
+/// the tutorial arrow's target, under a legend of two fixed rows; and, in the box's top edge, how far and which way the
+/// arrow points or why the arrows rest.
 /// </summary>
 internal static class GymMap
 {
@@ -20,8 +22,17 @@ internal static class GymMap
     /// <summary>The most rows the map takes.</summary>
     public const int MaxRows = 12;
 
+    /// <summary>The fewest rows the map takes.</summary>
+    public const int MinRows = 3;
+
+    /// <summary>The legend's rows, whatever stands or walks where.</summary>
+    public const int LegendRows = 2;
+
     /// <summary>The character's symbol.</summary>
     public const char CharacterSymbol = '@';
+
+    /// <summary>The coach, who sends the player to the slap fights.</summary>
+    public const char CoachSymbol = 'C';
 
     /// <summary>A person of the gym, who may walk about.</summary>
     public const char PersonSymbol = 'n';
@@ -29,24 +40,28 @@ internal static class GymMap
     /// <summary>One of the audience, who come and go.</summary>
     public const char AudienceSymbol = 'o';
 
-    /// <summary>The tutorial arrow's target.</summary>
+    /// <summary>The tutorial arrow's target: drawn in its cell, or on both sides of what stands there.</summary>
     public const char TargetSymbol = '*';
 
-    /// <summary>The fewest rows the map takes.</summary>
-    public const int MinRows = 3;
-
     private const float Margin = 2f;
-    private const float CloseEnough = 1f;
     private const int BoxBorderRows = 2;
-    private const string LegendGap = "   ";
-
+    private const string LegendGap = "  ";
     private const string TargetColour = "black on yellow";
 
+    // The legend's second row: every kind of mark that is not a zone, whether or not it is on the map now.
+    private static readonly (char Symbol, string Colour, string Name)[] s_kinds =
+    [
+        (CharacterSymbol, "aqua bold", "you"), (CoachSymbol, "green bold", "coach"), (PersonSymbol, "green", "person"),
+        (AudienceSymbol, "grey", "audience"), ('$', "gold1", "chest"), ('W', "magenta", "restroom"),
+        (TargetSymbol, TargetColour, "arrow's target"),
+    ];
+
     /// <summary>
-    /// The map in at most <paramref name="room"/>: the arrow's line, the box and the legend of what the box shows; the
-    /// box takes the rows left, up to <see cref="MaxRows"/>. Null when there is no gym character to draw around.
+    /// The map in at most <paramref name="room"/>: the box, with <paramref name="headline"/> (or else the arrow's way)
+    /// in its top edge, and the legend; the box takes the rows left, from <see cref="MinRows"/> up to
+    /// <see cref="MaxRows"/>. Null when there is no gym character to draw around.
     /// </summary>
-    public static IRenderable? Render(Size room)
+    public static (IRenderable View, MapGrid Grid)? Render(Size room, string? headline = null)
     {
         if (!Platform.Runtime.Object.Exists(CharacterIdleV3.instance) || !CharacterIdleV3.instance!.GameObject.ActiveInHierarchy)
         {
@@ -54,19 +69,12 @@ internal static class GymMap
         }
         var character = CharacterIdleV3.instance.Transform.Position;
         var marks = Marks(character);
+        var grid = Frame(marks, Math.Clamp(room.Height - BoxBorderRows - LegendRows, MinRows, MaxRows));
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
-        var arrow = target is null ? null : Direction(character, target.Position);
-        var legendRows = Legend(marks, room.Width).Count + 1;
-        var rows = Math.Clamp(room.Height - BoxBorderRows - legendRows - (arrow is null ? 0 : 1), MinRows, MaxRows);
-        var grid = Place(marks, rows);
-        var lines = new List<IRenderable>();
-        if (arrow is not null)
-        {
-            lines.Add(new Markup($"[yellow bold]{Markup.Escape(arrow)}[/]"));
-        }
-        lines.Add(new Markup(Grid(grid)));
-        lines.AddRange(Legend(Shown(marks, grid), room.Width).Select(l => new Markup(l)));
-        return new Rows(lines);
+        var top = headline ?? (target is null ? null : Direction(grid, character, target.Position));
+        var lines = new List<IRenderable> { new Markup(Box(Place(marks, grid), top)) };
+        lines.AddRange(Legend().Select(l => new OneLine(l)));
+        return (new Rows(lines), grid);
     }
 
     /// <summary>The marks on the map, in the order they are drawn: what comes later covers what stands in its cell.</summary>
@@ -74,9 +82,8 @@ internal static class GymMap
     {
         var marks = new List<MapMark>();
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<AudienceInIdle>().Select(a =>
-            new MapMark(a.Transform.Position, AudienceSymbol, "grey", "audience")));
-        marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<NPCController>().Select(n =>
-            new MapMark(n.Transform.Position, PersonSymbol, "green", $"person: {ScreenWords(n.npcType.ToString())}")));
+            new MapMark(a.Transform.Position, AudienceSymbol, "grey", "audience", Walks: true)));
+        marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<NPCController>().Select(Person));
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<ChestController>().Select(c =>
             new MapMark(c.Transform.Position, '$', "gold1", "chest")));
         if (Platform.Runtime.Object.Exists(BoyRestroom.instance) && BoyRestroom.instance!.GameObject.ActiveInHierarchy)
@@ -84,10 +91,10 @@ internal static class GymMap
             marks.Add(new MapMark(BoyRestroom.instance.Transform.Position, 'W', "magenta", "restroom"));
         }
         marks.AddRange(Zones());
-        marks.Add(new MapMark(character, CharacterSymbol, "aqua bold", "you"));
+        marks.Add(new MapMark(character, CharacterSymbol, "aqua bold", "you", Walks: true));
         if (Target() is { } target)
         {
-            marks.Add(new MapMark(target, TargetSymbol, TargetColour, "the arrow's target (lit): walk there"));
+            marks.Add(new MapMark(target, TargetSymbol, TargetColour, "arrow's target", Walks: true));
         }
         return marks;
     }
@@ -96,25 +103,35 @@ internal static class GymMap
     public static Vector3? Target() =>
         IndicatorHelper.instance is { container.ActiveInHierarchy: true, tfIndicator: { } indicator } ? indicator.Position : null;
 
-    /// <summary>How far and which way a point lies from the character, on the joystick's axes.</summary>
-    public static string Direction(Vector3 from, Vector3 to)
+    /// <summary>
+    /// How far and which way a point lies from the character, read off the map's cells (so it holds while both stay in
+    /// their cells): the rows and columns between them give the ways, their cells' middles the metres.
+    /// </summary>
+    public static string Direction(MapGrid grid, Vector3 from, Vector3 to)
     {
-        var d = new Vector2(to.X - from.X, to.Z - from.Z);
-        if (d.Length() < CloseEnough)
+        var (fromRow, fromCol) = grid.CellOf(from);
+        var (toRow, toCol) = grid.CellOf(to);
+        if ((fromRow, fromCol) == (toRow, toCol))
         {
             return "you are at the arrow's target";
         }
         var ways = new List<string>();
-        if (MathF.Abs(d.Y) >= CloseEnough)
+        if (toRow != fromRow)
         {
-            ways.Add(d.Y > 0 ? "up" : "down");
+            ways.Add(toRow < fromRow ? "up" : "down");
         }
-        if (MathF.Abs(d.X) >= CloseEnough)
+        if (toCol != fromCol)
         {
-            ways.Add(d.X > 0 ? "right" : "left");
+            ways.Add(toCol > fromCol ? "right" : "left");
         }
-        return string.Create(CultureInfo.InvariantCulture, $"arrow: the target is {d.Length():0} m away, {string.Join(" and ", ways)} (arrow keys)");
+        var metres = Vector2.Distance(grid.Centre(fromRow, fromCol), grid.Centre(toRow, toCol));
+        return string.Create(CultureInfo.InvariantCulture, $"arrow: the target is {metres:0} m away, {string.Join(" and ", ways)} (arrow keys)");
     }
+
+    private static MapMark Person(NPCController npc) =>
+        npc.npcType == NPCType.Slap
+            ? new MapMark(npc.Transform.Position, CoachSymbol, "green bold", "coach")
+            : new MapMark(npc.Transform.Position, PersonSymbol, "green", "person", Walks: npc.points.Length > 0);
 
     private static IEnumerable<MapMark> Zones()
     {
@@ -133,92 +150,89 @@ internal static class GymMap
                 var open = zone.GameObject.ActiveInHierarchy;
                 var symbol = zone.exType.ToString()[0];
                 var exercise = DataManager.ExercisesAsset?.list.FindLast(e => e.isUnlocked && e.exerciseType == zone.exType);
-                var what = exercise is null ? string.Empty : $": {exercise.name} Lv.{exercise.level}";
-                var legend = $"{ScreenWords(zone.exType.ToString())} zone{what}" + (open ? string.Empty : " (hidden by the tutorial for now)");
-                yield return new MapMark(zone.Transform.Position, open ? symbol : char.ToLowerInvariant(symbol), open ? "red bold" : "grey", legend);
+                var what = !open ? " (hidden for now)" : exercise is null ? string.Empty : $": {exercise.name} Lv.{exercise.level}";
+                yield return new MapMark(zone.Transform.Position, open ? symbol : char.ToLowerInvariant(symbol), open ? "red bold" : "grey", ScreenLister.Words(zone.exType.ToString()) + what);
             }
         }
     }
-
-    private static string ScreenWords(string name) => Player.Terminal.ScreenLister.Words(name);
 
     /// <summary>
-    /// Each mark in its cell, later marks over earlier ones; the target lights up what stands in its cell rather than
-    /// hiding it. The box spans the marks that stay put (not the character, the people and the audience, who come,
-    /// go and walk, kept inside its edge), so the map holds still while only they move.
+    /// The box spans what stands still (not the character, the target, the audience or a person who walks a round), so
+    /// the map holds still while only they move; they are kept inside its edge.
     /// </summary>
-    private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, int rows)
+    private static MapGrid Frame(List<MapMark> marks, int rows)
     {
-        var still = marks.Where(m => m.Symbol is not (CharacterSymbol or TargetSymbol or PersonSymbol or AudienceSymbol)).ToList();
+        var still = marks.Where(m => !m.Walks).ToList();
         var frame = still.Count > 0 ? still : marks;
-        var minX = MathF.Floor(frame.Min(m => m.Position.X) - Margin);
-        var maxX = MathF.Ceiling(frame.Max(m => m.Position.X) + Margin);
-        var minZ = MathF.Floor(frame.Min(m => m.Position.Z) - Margin);
-        var maxZ = MathF.Ceiling(frame.Max(m => m.Position.Z) + Margin);
-        var grid = new (MapMark? Mark, bool Lit)[rows, Columns];
-        foreach (var mark in marks)
-        {
-            var col = Math.Clamp((int)((mark.Position.X - minX) / (maxX - minX) * Columns), 0, Columns - 1);
-            var row = Math.Clamp((int)((maxZ - mark.Position.Z) / (maxZ - minZ) * rows), 0, rows - 1);
-            grid[row, col] = mark.Symbol == TargetSymbol && grid[row, col].Mark is { } under ? (under, true) : (mark, mark.Symbol == TargetSymbol);
-        }
-        return grid;
+        return new MapGrid(
+            MathF.Floor(frame.Min(m => m.Position.X) - Margin),
+            MathF.Ceiling(frame.Max(m => m.Position.X) + Margin),
+            MathF.Floor(frame.Min(m => m.Position.Z) - Margin),
+            MathF.Ceiling(frame.Max(m => m.Position.Z) + Margin),
+            rows);
     }
 
-    /// <summary>The marks the grid shows, most important first (the target always shows, drawn or lit).</summary>
-    private static IEnumerable<MapMark> Shown(List<MapMark> marks, (MapMark? Mark, bool Lit)[,] grid)
+    /// <summary>
+    /// Each mark in its cell, later marks over earlier ones. The target lights what stands in its cell and is drawn
+    /// beside it on both sides (`*A*`) where only the floor, a person or the audience would be covered.
+    /// </summary>
+    private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, MapGrid grid)
     {
-        var drawn = new HashSet<MapMark>();
-        foreach (var (mark, _) in grid)
+        var cells = new (MapMark? Mark, bool Lit)[grid.Rows, Columns];
+        foreach (var mark in marks.Where(m => m.Symbol != TargetSymbol))
         {
-            if (mark is not null)
+            var (row, col) = grid.DrawnCellOf(mark.Position);
+            cells[row, col] = (mark, false);
+        }
+        foreach (var target in marks.Where(m => m.Symbol == TargetSymbol))
+        {
+            var (row, col) = grid.DrawnCellOf(target.Position);
+            if (cells[row, col].Mark is not { } under)
             {
-                drawn.Add(mark);
+                cells[row, col] = (target, true);
+                continue;
+            }
+            cells[row, col] = (under, true);
+            foreach (var side in new[] { col - 1, col + 1 })
+            {
+                if (side is >= 0 and < Columns && cells[row, side].Mark?.Symbol is null or PersonSymbol or AudienceSymbol)
+                {
+                    cells[row, side] = (target, true);
+                }
             }
         }
-        return marks.AsEnumerable().Reverse().Where(m => m.Symbol == TargetSymbol || drawn.Contains(m));
+        return cells;
     }
 
-    /// <summary>The legend's rows: one entry per kind of mark, as many to a row as fit <paramref name="width"/>.</summary>
-    private static List<string> Legend(IEnumerable<MapMark> marks, int width)
+    /// <summary>The legend's two rows: the zones, then every other kind of mark; each cut to one row.</summary>
+    private static string[] Legend()
     {
-        var rows = new List<string>();
-        var row = new StringBuilder();
-        var used = 0;
-        foreach (var kind in marks.GroupBy(m => (m.Symbol, m.Legend)).Select(g => g.First()))
-        {
-            var cells = kind.Legend.Length + 2;
-            if (used > 0 && used + LegendGap.Length + cells > width)
-            {
-                rows.Add(row.ToString());
-                row.Clear();
-                used = 0;
-            }
-            if (used > 0)
-            {
-                row.Append(LegendGap);
-                used += LegendGap.Length;
-            }
-            row.Append(CultureInfo.InvariantCulture, $"[{kind.Colour}]{Markup.Escape(kind.Symbol.ToString())}[/] {Markup.Escape(kind.Legend)}");
-            used += cells;
-        }
-        if (row.Length > 0)
-        {
-            rows.Add(row.ToString());
-        }
-        return rows;
+        var zones = Zones().GroupBy(m => m.Symbol).Select(g => Entry(g.Key, g.First().Colour, g.First().Legend));
+        var others = s_kinds.Select(k => Entry(k.Symbol, k.Colour, k.Name));
+        return [string.Join(LegendGap, zones), string.Join(LegendGap, others)];
     }
 
-    private static string Grid((MapMark? Mark, bool Lit)[,] grid)
+    private static string Entry(char symbol, string colour, string name) =>
+        $"[{colour}]{Markup.Escape(symbol.ToString())}[/] {Markup.Escape(name)}";
+
+    /// <summary>The box with <paramref name="headline"/> in its top edge, cut to fit it.</summary>
+    private static string Box((MapMark? Mark, bool Lit)[,] cells, string? headline)
     {
-        var text = new StringBuilder();
-        text.Append("[grey]┌").Append('─', Columns).Append("┐ up[/]\n");
-        for (var r = 0; r < grid.GetLength(0); r++)
+        var text = new StringBuilder("[grey]┌[/]");
+        var edge = Columns;
+        if (headline is not null)
+        {
+            var fit = headline.Length <= Columns - 3 ? headline : headline[..(Columns - 4)] + "…";
+            text.Append("[grey]─[/] [yellow bold]").Append(Markup.Escape(fit)).Append("[/] ");
+            edge -= fit.Length + 3;
+        }
+        text.Append("[grey]").Append('─', edge).Append("┐ up[/]\n");
+        for (var r = 0; r < cells.GetLength(0); r++)
         {
             text.Append("[grey]│");
             for (var c = 0; c < Columns; c++)
             {
-                var (mark, lit) = grid[r, c];
+                var (mark, lit) = cells[r, c];
                 var colour = lit ? TargetColour : mark?.Colour;
                 text.Append(mark is not null ? $"[{colour}]{Markup.Escape(mark.Symbol.ToString())}[/]" : "·");
             }

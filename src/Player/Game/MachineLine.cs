@@ -1,18 +1,16 @@
 using Platform.UI;
 using Player.Terminal;
-using Spectre.Console;
-using Spectre.Console.Rendering;
 
 namespace Player.Game;
 
 /// <summary>
-/// The arrow line while the character trains on a machine, where the joystick is off: why the arrows do not walk,
-/// and the key that leaves the machine.
+/// The map's headline while the character trains on a machine, where the joystick is off: why the arrows do not
+/// walk, and the key that leaves the machine.
 /// </summary>
 internal static class MachineLine
 {
     /// <summary>The line, or null while the character is not on a machine.</summary>
-    public static IRenderable? Render(KeyMap keys)
+    public static string? Text(KeyMap keys)
     {
         if (CharacterIdleV3.instance is not { isGymState: true } || GameStateManager.CurrentState != GameState.Idle)
         {
@@ -22,6 +20,6 @@ internal static class MachineLine
         var how = exit is not null && exit.GameObject.ActiveInHierarchy && keys.KeyOf(exit) is { } key
             ? $"press {key} ({ScreenLister.LabelOf(exit)}) to leave it"
             : "its way off is not up yet";
-        return new Markup($"[yellow bold]arrows do not walk on a machine[/]; {Markup.Escape(how)}");
+        return $"arrows do not walk on a machine; {how}";
     }
 }

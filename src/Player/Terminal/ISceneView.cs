@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Runtime;
 using Platform.UI;
 using Spectre.Console;
@@ -16,4 +17,10 @@ internal interface ISceneView
 
     /// <summary>The control the game counts as a tap on the screen while it is up (space presses it), or null.</summary>
     Selectable? ScreenTap() => null;
+
+    /// <summary>An arrow key at frame <paramref name="frame"/>: a push of the joystick its way, unless the scene walks it better.</summary>
+    void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => joystick.Push(direction, frame);
+
+    /// <summary>After each refresh's frames: the joystick's own update, unless the scene steers it.</summary>
+    void AfterFrames(VirtualJoystick joystick, int frame) => joystick.Update(frame);
 }

@@ -99,7 +99,7 @@ internal sealed class TerminalApp
         }
         if (IsRunning)
         {
-            _joystick.Update(Time.FrameCount);
+            _sceneView.AfterFrames(_joystick, Time.FrameCount);
             LandWaitingPress();
             Refresh();
         }
@@ -150,7 +150,7 @@ internal sealed class TerminalApp
                 InputDriver.Back();
                 break;
             case KeyAction.Joystick:
-                _joystick.Push(command.Direction, Time.FrameCount);
+                _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
                 break;
         }
     }

@@ -170,7 +170,7 @@ internal static class TerminalRenderer
         /// <summary>Only the controls, their labels cut short; the other sections by name.</summary>
         Tight,
 
-        /// <summary>As tight, and what lies under a popup is left out.</summary>
+        /// <summary>As tight, and what lies under a popup is left out, as are the names of the screens without controls.</summary>
         Bare,
     }
 
@@ -196,7 +196,7 @@ internal static class TerminalRenderer
             .Select(s => $"[bold underline]{Markup.Escape(s.Name)}[/] " + string.Join("  ", s.Entries.Where(IsControl).Select(e => Control(e, keys, TightLabel))));
         var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
         var lines = new List<IRenderable> { new Markup(string.Join("   ", controls)) };
-        if (rest.Count > 0)
+        if (rest.Count > 0 && fold != Fold.Bare)
         {
             lines.Add(new OneLine($"[dim]also: {string.Join(", ", rest)}[/]"));
         }

@@ -7,10 +7,10 @@ namespace Player.Terminal;
 
 /// <summary>
 /// Arrow keys as a thumb on the screen: the first push puts a finger down at <see cref="Origin"/>, each push moves it
-/// <see cref="Reach"/> from there in the arrow's direction, and it lifts once it has leant that way for
-/// <see cref="ReleaseAfterFrames"/> frames with no further arrow: one press is a short step, and a held arrow's
-/// repeats, which come faster than that, keep it walking. A finger that landed on a screen which has gone by the next
-/// push lands again.
+/// <see cref="Reach"/> from there in the arrow's direction (or a lean as far as asked), and it lifts once it has leant
+/// that way for <see cref="ReleaseAfterFrames"/> frames with no further push, or when told: one press is a short step,
+/// and a held arrow's repeats, which come faster than that, keep it walking. A finger that landed on a screen which
+/// has gone by the next push lands again.
 /// </summary>
 internal sealed class VirtualJoystick
 {
@@ -21,6 +21,7 @@ internal sealed class VirtualJoystick
     private bool _moveAfterDown;
     private bool _landedOverUi;
     private Vector2 _position;
+    private Vector2 _anchor;
 
     /// <summary>Creates a joystick that lifts after <paramref name="releaseAfterFrames"/> frames without an arrow.</summary>
     public VirtualJoystick(int releaseAfterFrames = 6) => ReleaseAfterFrames = releaseAfterFrames;
@@ -41,26 +42,52 @@ internal sealed class VirtualJoystick
     /// Pushes in a direction at frame <paramref name="frame"/>: a finger down first if it is up (it moves at the next
     /// <see cref="Update"/>, once a frame has seen it land, so the drag starts at the origin), else a move.
     /// </summary>
-    public void Push(Vector2 direction, int frame)
+    public void Push(Vector2 direction, int frame) => Lean(Vector2.Normalize(direction) * Reach, frame);
+
+    /// <summary>
+    /// Leans the finger <paramref name="offset"/> screen pixels from where it landed at frame <paramref name="frame"/>,
+    /// landing it first if it is up, as <see cref="Push"/> does, at <paramref name="anchor"/> (else <see cref="Origin"/>).
+    /// </summary>
+    public void Lean(Vector2 offset, int frame, Vector2? anchor = null)
     {
-        _position = Origin + (Vector2.Normalize(direction) * Reach);
+        if (!IsDown)
+        {
+            _anchor = anchor ?? Origin;
+        }
+        _position = _anchor + offset;
         _lastPushFrame = frame;
-        if (IsDown && _landedOverUi && !EventSystem.IsOverUI(Origin))
+        if (IsDown && _landedOverUi && !EventSystem.IsOverUI(_anchor))
         {
             // It landed on a screen that has gone since (a dialogue fading out), so the game took it for a touch
             // on that screen and ignores the drag: lift it and land again on the now clear spot.
-            InputFeed.FingerUp(FingerId, _position);
-            IsDown = false;
+            Lift();
         }
         if (IsDown)
         {
             InputFeed.FingerMove(FingerId, _position);
             return;
         }
-        _landedOverUi = EventSystem.IsOverUI(Origin);
-        InputFeed.FingerDown(FingerId, Origin);
+        _landedOverUi = EventSystem.IsOverUI(_anchor);
+        InputFeed.FingerDown(FingerId, _anchor);
         IsDown = true;
         _moveAfterDown = true;
+    }
+
+    /// <summary>
+    /// Lifts the finger, when it is down, a whole <see cref="Reach"/> from where it landed the way it leant, so that
+    /// even a short lean is never taken for a tap.
+    /// </summary>
+    public void Lift()
+    {
+        if (!IsDown)
+        {
+            return;
+        }
+        var lean = _position - _anchor;
+        var at = lean.Length() >= Reach ? _position : _anchor + (lean == Vector2.Zero ? new Vector2(Reach, 0f) : Vector2.Normalize(lean) * Reach);
+        InputFeed.FingerUp(FingerId, at);
+        IsDown = false;
+        _moveAfterDown = false;
     }
 
     /// <summary>
@@ -77,8 +104,7 @@ internal sealed class VirtualJoystick
         }
         if (IsDown && frame - _lastPushFrame >= ReleaseAfterFrames)
         {
-            InputFeed.FingerUp(FingerId, _position);
-            IsDown = false;
+            Lift();
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Platform.Runtime;
+using Player.Game;
 using Player.Terminal;
 
 namespace Player.Tests.Game;
@@ -10,28 +11,63 @@ public sealed partial class GymKeysTests : HostTest
 {
     private const int Coins = 100_000;
 
-    [Theory]
-    [InlineData(ConsoleKey.LeftArrow, -1)]
-    [InlineData(ConsoleKey.RightArrow, 1)]
-    public void One_arrow_press_walks_about_one_map_cell_and_a_held_arrow_keeps_walking(ConsoleKey arrow, int way)
+    public static TheoryData<bool, int, int, ConsoleKey> Presses => new()
     {
-        using var host = Returning(out var game);
-        var start = You(game);
+        { false, 120, 50, ConsoleKey.LeftArrow },
+        { false, 120, 50, ConsoleKey.RightArrow },
+        { false, 120, 50, ConsoleKey.UpArrow },
+        { false, 120, 50, ConsoleKey.DownArrow },
+        { false, 80, 24, ConsoleKey.LeftArrow },
+        { false, 80, 24, ConsoleKey.UpArrow },
+        { true, 80, 24, ConsoleKey.RightArrow },
+        { true, 120, 50, ConsoleKey.DownArrow },
+    };
 
-        game.Type(arrow);
-        game.Tick(10);
-        var step = You(game);
-        Assert.InRange((step.Col - start.Col) * way, 1, 4);
-        Assert.InRange(Math.Abs(step.Row - start.Row), 0, 1);
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void One_arrow_press_walks_exactly_one_map_cell_its_way_and_the_character_then_stands_in_it(bool newPlayer, int width, int height, ConsoleKey arrow)
+    {
+        using var host = newPlayer ? NewPlayerAtTheArrow(out var game, width, height) : Returning(out game, width, height);
+        var (rows, cols) = Way(arrow);
+        var start = MapScreen.Read(game.Screen()).You;
 
-        for (var i = 0; i < 6; i++)
+        for (var press = 1; press <= 2; press++)
         {
             game.Type(arrow);
+            game.Tick(15);
+            Assert.True((start.Row + (press * rows), start.Col + (press * cols)) == MapScreen.Read(game.Screen()).You, $"press {press} from {start}:\n{game.Screen()}");
         }
+        var stood = CharacterIdleV3.instance!.Transform.Position;
         game.Tick(10);
-        // The walk bends a little with the camera's view of the floor.
-        var held = You(game);
-        Assert.True((held.Col - step.Col) * way >= 4 && Math.Abs(held.Col - step.Col) + (2 * Math.Abs(held.Row - step.Row)) >= 8, "a held arrow walks on:\n" + game.Screen());
+        Assert.Equal(stood, CharacterIdleV3.instance!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(ConsoleKey.LeftArrow)]
+    [InlineData(ConsoleKey.RightArrow)]
+    public void A_held_arrow_walks_on_along_its_row_and_stops_soon_after_it_is_let_go(ConsoleKey arrow)
+    {
+        using var host = Returning(out var game);
+        var way = Way(arrow).Cols;
+        var start = MapScreen.Read(game.Screen()).You;
+
+        // A held key repeats faster than the terminal refreshes.
+        for (var i = 0; i < 12; i++)
+        {
+            game.Console.Input.PushKey(arrow);
+            game.Console.Input.PushKey(arrow);
+            game.Tick();
+        }
+        var held = MapScreen.Read(game.Screen()).You;
+        game.Tick(15);
+        var after = MapScreen.Read(game.Screen()).You;
+        game.Tick(10);
+
+        Assert.Equal(start.Row, held.Row);
+        Assert.True((held.Col - start.Col) * way >= 6, $"a held arrow walked from {start} to {held}:\n{game.Screen()}");
+        Assert.Equal(start.Row, after.Row);
+        Assert.InRange((after.Col - held.Col) * way, 0, MapWalk.MaxAhead + 1);
+        Assert.Equal(after, MapScreen.Read(game.Screen()).You);
     }
 
     [Theory]
@@ -78,23 +114,20 @@ public sealed partial class GymKeysTests : HostTest
         return int.Parse(MissionProgress().Match(screen).Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Where the map shows the character: its row and column in the map's box.</summary>
-    private static (int Row, int Col) You(TerminalGame game)
+    private static (int Rows, int Cols) Way(ConsoleKey arrow) => arrow switch
     {
-        var lines = game.Screen().Split('\n');
-        var top = Array.FindIndex(lines, l => l.Contains("┐ up", StringComparison.Ordinal));
-        Assert.True(top >= 0, "no map on the screen:\n" + game.Screen());
-        var left = lines[top].IndexOf('┌', StringComparison.Ordinal);
-        for (var row = top + 1; row < lines.Length && !lines[row].Contains("┘ down", StringComparison.Ordinal); row++)
-        {
-            var col = lines[row].IndexOf(Player.Game.GymMap.CharacterSymbol, left + 1);
-            if (col > left && col <= left + Player.Game.GymMap.Columns)
-            {
-                return (row - top - 1, col - left - 1);
-            }
-        }
-        Assert.Fail("no '@' on the map:\n" + game.Screen());
-        return default;
+        ConsoleKey.LeftArrow => (0, -1),
+        ConsoleKey.RightArrow => (0, 1),
+        ConsoleKey.UpArrow => (-1, 0),
+        _ => (1, 0),
+    };
+
+    /// <summary>A new profile's first launch, past the coach's first pages to where the tutorial's arrow shows.</summary>
+    private GameHost NewPlayerAtTheArrow(out TerminalGame game, int width, int height)
+    {
+        game = TerminalGame.Launch(Host, width, height);
+        game.PassTheFirstPages();
+        return game.Host;
     }
 
     /// <summary>A returning player's launch, waited on until the gym's screen is up with no ad over it.</summary>

@@ -21,11 +21,19 @@ public sealed partial class HandLineTests : HostTest
         var game = TerminalGame.Launch(Host, width, height);
         var steps = new SortedSet<int>();
         var turn = 0;
+        var targets = new HashSet<string>();
         for (var i = 0; i < MaxTicks && !TutorialOverInTheGym(); i++)
         {
             var screen = game.Screen();
             steps.Add(DataManager.UserData?.stepTutorial ?? 0);
             Fits(screen, height);
+            if (TerminalGame.ArrowToTarget(screen, 0) is not null)
+            {
+                // The arrow's target reads without colour: a '*' beside what stands there, or in its own cell.
+                var cells = string.Concat(MapScreen.Read(screen).Cells);
+                Assert.True(cells.Contains(GymMap.TargetSymbol, StringComparison.Ordinal), $"the arrow's target is not drawn:\n{screen}");
+                targets.UnionWith(Regex.Matches(cells, @"\*(\S)\*").Select(m => m.Groups[1].Value));
+            }
             if (TerminalGame.KeyBeside(screen, "NEXT") is { } next)
             {
                 game.Console.Input.PushText(next);
@@ -51,6 +59,8 @@ public sealed partial class HandLineTests : HostTest
 
         Assert.True(TutorialOverInTheGym(), $"the tutorial stopped at step {DataManager.UserData?.stepTutorial}; the screen was:\n{game.Screen()}");
         Assert.Superset(new SortedSet<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, steps);
+        // First the arm zone, then the coach the tutorial sends the player out to meet.
+        Assert.Superset(new HashSet<string> { "A", GymMap.CoachSymbol.ToString() }, targets);
     }
 
     private static bool TutorialOverInTheGym() =>

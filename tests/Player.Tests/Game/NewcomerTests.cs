@@ -10,25 +10,25 @@ public sealed class NewcomerTests : HostTest
     public void A_new_profile_reads_the_first_tutorial_pages_walks_to_the_arm_machine_by_the_map_and_taps_where_the_hand_points()
     {
         var game = TerminalGame.Launch(Host);
+        game.PassTheFirstPages();
 
-        string[] pages = ["Welcome to my Fitness center", "I will help you to become a champion", "Let's go to ARM area!!!"];
-        foreach (var page in pages)
+        var map = MapScreen.Read(game.Screen());
+        Assert.Equal(["A arm: Dumbbell Curl Lv.0  l leg (hidden for now)  b body (hidden for now)", "@ you  C coach  n person  o audience  $ chest  W restroom  * arrow's target"], map.Legend);
+        Assert.Matches(@"arrow: the target is \d+ m away, up and left \(arrow keys\)", map.Edge);
+        // The target stands on the arm zone: drawn on both sides of it, as the legend names it.
+        Assert.Contains("*A*", string.Concat(map.Cells));
+        Assert.Contains("C", string.Concat(map.Cells));
+
+        // Standing still, the map and its arrow line hold.
+        for (var i = 0; i < 30; i++)
         {
-            game.TickUntil(() => game.Screen().Contains(page, StringComparison.Ordinal) && game.KeyShownBeside("NEXT") is not null, what: page);
-            game.PressShown("NEXT");
+            game.Tick();
+            var now = MapScreen.Read(game.Screen());
+            Assert.Equal(map.StillCells, now.StillCells);
+            Assert.Equal(map.Edge, now.Edge);
         }
 
-        game.TickUntil(() => GymMap.Target() is not null, what: "the tutorial arrow");
-        var map = game.Screen();
-        Assert.Contains("A arm zone: Dumbbell Curl Lv.0", map);
-        Assert.Contains("l leg zone: Squat Lv.0 (hidden by the tutorial for now)", map);
-        Assert.Contains("@ you", map);
-        Assert.Contains("$ chest", map);
-        Assert.Contains("W restroom", map);
-        Assert.Matches(@"arrow: the target is \d+ m away, up and left", map);
-
-        // The newcomer follows the arrow line under the map at once (while the coach's dialogue still fades), one
-        // arrow key a refresh, until the arm zone takes them in.
+        // The newcomer follows the arrow line in the map's edge, one arrow key a refresh, until the arm zone takes them in.
         var turn = 0;
         game.TickUntil(
             () => DataManager.CurrentExercise?.exerciseType == ExerciseType.Arm && CharacterIdleV3.instance!.isGymState,

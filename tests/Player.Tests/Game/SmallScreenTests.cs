@@ -56,6 +56,30 @@ public sealed partial class SmallScreenTests : HostTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_80x24_the_gym_map_keeps_rows_enough_to_walk_by_with_nothing_on_top(bool newPlayer)
+    {
+        TerminalGame game;
+        if (newPlayer)
+        {
+            game = TerminalGame.Launch(Host, 80, 24);
+            game.PassTheFirstPages();
+        }
+        else
+        {
+            game = TerminalGame.Returning(Host, DataPath, 1000, width: 80, height: 24);
+        }
+        using var host = game.Host;
+        game.Tick(10);
+
+        var map = MapScreen.Read(game.Screen());
+        Assert.Empty(ScreenLister.OnTop(game.App.Sections));
+        Assert.True(map.Cells.Length >= 8, $"the map has {map.Cells.Length} rows:\n{map.Screen}");
+        Assert.True(map.Screen.Split('\n').Length <= 24, map.Screen);
+    }
+
+    [Theory]
     [InlineData(79, 24)]
     [InlineData(80, 23)]
     [InlineData(60, 15)]

@@ -94,6 +94,21 @@ internal sealed partial class TerminalGame
         host.Quit();
     }
 
+    /// <summary>
+    /// A new profile's first launch read on: the coach's first three pages each closed with NEXT, then ticks until the
+    /// tutorial's arrow shows with nothing on top of the gym.
+    /// </summary>
+    public void PassTheFirstPages()
+    {
+        string[] pages = ["Welcome to my Fitness center", "I will help you to become a champion", "Let's go to ARM area!!!"];
+        foreach (var page in pages)
+        {
+            TickUntil(() => Screen().Contains(page, StringComparison.Ordinal) && KeyShownBeside("NEXT") is not null, what: page);
+            PressShown("NEXT");
+        }
+        TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
+    }
+
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
         App.Sections.SelectMany(s => s.Entries)
