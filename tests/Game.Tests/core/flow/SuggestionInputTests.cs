@@ -57,10 +57,11 @@ public sealed class SuggestionInputTests : GameHostTest
 
         Answer(kind, way);
         // A rewarded video plays over the popup first; a second after the popup has gone, what it started has settled.
+        // A fight it starts leaves the gym before its popup hides, so the popup is watched beyond the gym.
         var closedAt = float.PositiveInfinity;
-        for (var started = Time.UnscaledTime; InGym && Time.UnscaledTime - started < 30f && Time.UnscaledTime - closedAt < 1f; Host.Step())
+        for (var started = Time.UnscaledTime; Time.UnscaledTime - started < 30f && Time.UnscaledTime - closedAt < 1f; Host.Step())
         {
-            Assert.True(AnyPopupUp || InputManager.Active, $"at {Time.UnscaledTime - started:0.00} s no popup is up and the joystick is off");
+            Assert.True(!InGym || AnyPopupUp || InputManager.Active, $"at {Time.UnscaledTime - started:0.00} s no popup is up and the joystick is off");
             if (!SuggestionPopupUp(kind) && float.IsPositiveInfinity(closedAt))
             {
                 closedAt = Time.UnscaledTime;
