@@ -18,6 +18,11 @@ if (options is null)
     Console.Error.WriteLine(PlayerArguments.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(PlayerArguments.Help);
+    return 0;
+}
 var dataPath = options.DataPath ?? new GameHostOptions().DataPath;
 if (DataFolderCheck.Problem(dataPath) is { } problem)
 {
