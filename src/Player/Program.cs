@@ -68,7 +68,7 @@ if (options.Headless)
 }
 
 var console = TerminalConsole.Create(Console.Out);
-var app = new TerminalApp(host, console, new RealTimePacer(), new GameTopBar(), new GameSceneView());
+var app = new TerminalApp(host, console, new RealTimePacer(), new GameTopBar(), new GameSceneView(), BadSaveNotice.Of);
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -21,13 +21,17 @@ internal sealed class TerminalApp
     private readonly KeyMap _keys = new();
     private readonly VirtualJoystick _joystick = new();
     private readonly LogTail _log;
+    private readonly LaunchNotice? _notice;
     private volatile bool _stopRequested;
     private TerminalPage _page;
     private int _helpPage;
     private TerminalView? _view;
 
-    /// <summary>Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view.</summary>
-    public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null)
+    /// <summary>
+    /// Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view;
+    /// <paramref name="notice"/> reads the log for a line to open with, shown until the first key.
+    /// </summary>
+    public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null, Func<LogEntry, string?>? notice = null)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _console = console ?? throw new ArgumentNullException(nameof(console));
@@ -35,6 +39,7 @@ internal sealed class TerminalApp
         _topBar = topBar ?? new DefaultTopBar();
         _sceneView = sceneView ?? new DefaultSceneView();
         _log = new LogTail(host);
+        _notice = notice is null ? null : new LaunchNotice(host, notice);
         Refresh();
     }
 
@@ -75,6 +80,7 @@ internal sealed class TerminalApp
     {
         while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
         {
+            _notice?.Dismiss();
             Handle(_keys.Resolve(key));
         }
         if (_stopRequested)
@@ -167,7 +173,7 @@ internal sealed class TerminalApp
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _helpPage);
+            RenderOptions.Create(_console), _helpPage, _notice?.Line);
         View = TerminalRenderer.Render(_view, _keys);
     }
 }

@@ -6,7 +6,7 @@ using Spectre.Console.Rendering;
 namespace Player.Terminal;
 
 /// <summary>
-/// Lays out one refresh: the top bar; then what is on top first: the full-screen ad, the background note, the
+/// Lays out one refresh: the top bar; then what is on top first: the launch's notice, the full-screen ad, the background note, the
 /// topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
 /// screens, folded to one line each when under a popup; the latest log lines, one line each; and the help hint. The
 /// help, log and screens pages replace all but the top bar. Everything fits the console's height: what is on top, the
@@ -115,6 +115,10 @@ internal static class TerminalRenderer
     private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, Fold fold, bool log)
     {
         var above = new List<IRenderable>();
+        if (view.Notice is { } notice)
+        {
+            above.Add(new Markup($"[yellow]{Markup.Escape(notice)}[/]"));
+        }
         if (view.Ad is { } ad)
         {
             above.Add(AdOverlay.Render(ad));

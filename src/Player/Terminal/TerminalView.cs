@@ -23,7 +23,8 @@ internal enum TerminalPage
 
 /// <summary>
 /// Everything one refresh of the terminal shows, gathered from the host at that refresh: the scene is drawn for the
-/// room left to it; <see cref="Options"/> carries the console's size; <see cref="HelpPage"/> is the shown page of keys.
+/// room left to it; <see cref="Options"/> carries the console's size; <see cref="HelpPage"/> is the shown page of keys;
+/// <see cref="Notice"/> is a line shown above all else, or null.
 /// </summary>
 internal sealed record TerminalView(
     IRenderable TopBar,
@@ -34,4 +35,5 @@ internal sealed record TerminalView(
     IReadOnlyList<LogEntry> RecentLog,
     TerminalPage Page,
     RenderOptions Options,
-    int HelpPage = 0);
+    int HelpPage = 0,
+    string? Notice = null);

@@ -30,7 +30,7 @@ internal sealed partial class TerminalGame
         Host = host;
         Console.Profile.Width = width;
         Console.Profile.Height = height;
-        App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView());
+        App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView(), Player.Game.BadSaveNotice.Of);
     }
 
     public GameHost Host { get; }
