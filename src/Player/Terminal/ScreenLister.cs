@@ -276,7 +276,7 @@ internal static partial class ScreenLister
         {
             parts.InsertRange(0, picture);
         }
-        // A shown name heads the label in place of the object's own ("Dance: coin 100", not "hug: name Dance").
+        // A shown name heads the label in place of the object's own ("Dance: 100 coins", not "hug: name Dance").
         var named = texts.Count > 1 ? texts.FindIndex(t => t.GameObject.Name == NameName) : -1;
         var video = PlaysVideo(go) && !Head(go).Contains("video", StringComparison.Ordinal) ? " (video)" : string.Empty;
         if (named >= 0)
