@@ -5,11 +5,15 @@ internal static class DataFolderCheck
 {
     /// <summary>
     /// Null when a file can be made, written and removed in <paramref name="path"/> (the folder made first when missing);
-    /// otherwise why not, in one line. A real write is tried because file modes do not tell: root writes through them,
+    /// otherwise why not, in one line (a path naming a file says so). A real write is tried because file modes do not tell: root writes through them,
     /// and a read-only file system refuses whatever they say.
     /// </summary>
     public static string? Problem(string path)
     {
+        if (File.Exists(path))
+        {
+            return "it is a file, not a folder";
+        }
         try
         {
             Directory.CreateDirectory(path);

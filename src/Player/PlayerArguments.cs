@@ -2,17 +2,25 @@ using System.Globalization;
 
 namespace Player;
 
-/// <summary>Reads the player's command line: [--data DIR] [--returning] [--headless] [--seconds N] [--screenshot FILE] [--press NAME@N] [--fail-at-write K] [--bot [--minutes N] [--seed S]].</summary>
+/// <summary>Reads the player's command line: [--help] [--data DIR] [--returning] [--headless] [--seconds N] [--screenshot FILE] [--press NAME@N] [--fail-at-write K] [--bot [--minutes N] [--seed S]].</summary>
 internal static class PlayerArguments
 {
     public const string Usage = "usage: Player [--data DIR] [--returning] [--headless [--seconds N] [--screenshot FILE] [--press NAME@N]] [--fail-at-write K] [--bot [--minutes N] [--seed S]]";
 
-    /// <summary>The options, or null with the reason when the arguments are not understood.</summary>
+    /// <summary>What --help prints: every way to start the player.</summary>
+    public static readonly string Help = string.Join(
+        Environment.NewLine, Usage, SaveShow.Usage.Replace("usage:", "      ", StringComparison.Ordinal), "       Player --help | -h");
+
+    /// <summary>The options, or null with the reason when the arguments are not understood; --help or -h anywhere asks for the usage alone.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
+        error = null;
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return new PlayerOptions { Help = true };
+        }
         var options = new PlayerOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        error = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -92,6 +100,11 @@ internal static class PlayerArguments
         if (!options.Bot && (seen.Contains("--minutes") || seen.Contains("--seed")))
         {
             error = "--minutes and --seed need --bot";
+            return null;
+        }
+        if (seen.Contains("--seconds") && !options.Headless)
+        {
+            error = "--seconds needs --headless";
             return null;
         }
         if (options.ScreenshotPath is not null && !options.Headless)

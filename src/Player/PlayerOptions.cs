@@ -8,6 +8,9 @@ internal sealed record PlayerOptions
     /// <summary>Game minutes a bot run plays unless told.</summary>
     public const float DefaultBotMinutes = 10f;
 
+    /// <summary>Print the usage and do nothing else.</summary>
+    public bool Help { get; init; }
+
     /// <summary>The data folder, or null for the default one.</summary>
     public string? DataPath { get; init; }
 

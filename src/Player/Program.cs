@@ -20,6 +20,11 @@ if (options is null)
     Console.Error.WriteLine(PlayerArguments.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(PlayerArguments.Help);
+    return 0;
+}
 var dataPath = options.DataPath ?? new GameHostOptions().DataPath;
 if (DataFolderCheck.Problem(dataPath) is { } problem)
 {
@@ -66,7 +71,7 @@ if (options.Headless)
 }
 
 var console = TerminalConsole.Create(Console.Out);
-var app = new TerminalApp(host, console, new RealTimePacer(), new GameTopBar(), new GameSceneView());
+var app = new TerminalApp(host, console, new RealTimePacer(), new GameTopBar(), new GameSceneView(), BadSaveNotice.Of);
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -25,6 +25,10 @@ public sealed class DataFolderCheckTests : HostTest
 
         Assert.Equal(2, exitCode);
         Assert.StartsWith($"Player: cannot write to the data folder '{data}': ", errors, StringComparison.Ordinal);
+        if (where == "a regular file")
+        {
+            Assert.EndsWith(": it is a file, not a folder", errors.TrimEnd(), StringComparison.Ordinal);
+        }
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Empty(output);
         Assert.Equal(["notes.txt"], Directory.GetFileSystemEntries(DataPath).Select(Path.GetFileName));

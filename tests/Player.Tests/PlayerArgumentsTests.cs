@@ -53,6 +53,20 @@ public sealed class PlayerArgumentsTests
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--bot", "-h")]
+    [InlineData("--seconds", "5", "--help")]
+    [InlineData("--play", "--help")]
+    public void Help_anywhere_asks_for_the_usage_alone(params string[] args)
+    {
+        var options = PlayerArguments.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new PlayerOptions { Help = true }, options);
+    }
+
+    [Theory]
     [InlineData("--bot", "--minutes")]
     [InlineData("--bot", "--minutes", "0")]
     [InlineData("--bot", "--seed", "x")]
@@ -79,6 +93,8 @@ public sealed class PlayerArgumentsTests
     [InlineData("--seconds", "-5")]
     [InlineData("--seconds", "NaN")]
     [InlineData("--seconds", "Infinity")]
+    [InlineData("--seconds", "5")]
+    [InlineData("--data", "d", "--seconds", "5")]
     [InlineData("--headless", "--headless")]
     [InlineData("--data", "a", "--data", "b")]
     [InlineData("headless")]

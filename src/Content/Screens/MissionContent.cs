@@ -62,7 +62,7 @@ public static class MissionContent
     {
         var rect = UIBuild.Rect(BubbleName, parent, new Vector2(140f, 140f), new Vector2(60f, 150f));
         var hud = rect.GameObject.AddComponent<PlayerHUD>();
-        var (button, _) = UIBuild.Button("Bubble", rect, new Vector2(140f, 140f), Vector2.Zero, Color.White, string.Empty);
+        var (button, _) = UIBuild.Button("GoToMission", rect, new Vector2(140f, 140f), Vector2.Zero, Color.White, string.Empty);
         button.OnClick.Bind(hud, static h => h.BtnBubble_Clicked());
         hud.container = button.GameObject;
         hud.imgIcon = UIBuild.Image(UIBuild.Rect("Icon", button.Transform, new Vector2(100f, 100f)), Color.White);

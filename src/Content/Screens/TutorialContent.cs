@@ -95,7 +95,7 @@ public static class TutorialContent
         var box = UIBuild.Rect("Box", panel, new Vector2(1040f, 300f), new Vector2(0f, UITutorial.DialoguePosY));
         UIBuild.Image(box, UIBuild.Panel, "bg_dialogue");
         UIBuild.Image(UIBuild.Rect("Coach", box, new Vector2(200f, 240f), new Vector2(-400f, 250f)), Color.White, "npc_coach");
-        dialogue.contentTxt = UIBuild.Text("Content", box, new Vector2(1000f, 150f), new Vector2(0f, 30f), 28);
+        dialogue.contentTxt = UIBuild.Text("CoachSays", box, new Vector2(1000f, 150f), new Vector2(0f, 30f), 28);
         // Bottom left: the side column's versus button is raised over the right end of the box at step 8.
         var (next, _) = UIBuild.Button("Next", box, new Vector2(240f, 90f), new Vector2(-360f, -95f), UIBuild.Confirm, "NEXT");
         next.OnClick.Bind(dialogue, static d => d.OnNextButtonClicked());

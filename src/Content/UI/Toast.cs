@@ -26,7 +26,7 @@ public static class Toast
         toast.mainTransform = main;
         toast.contentStartPos = UIBuild.Rect("StartPos", main, main.SizeDelta, new Vector2(0f, 320f));
 
-        var content = UIBuild.Rect("Notice", main, main.SizeDelta);
+        var content = UIBuild.Rect("CloseNotice", main, main.SizeDelta);
         UIBuild.Image(content, new Color(0.12f, 0.13f, 0.17f, 0.95f), "toast_frame");
         toast.contentTransform = content;
         var close = content.GameObject.AddComponent<Button>();

@@ -33,7 +33,7 @@ internal sealed class FightView
         }
         var mode = GameCoreManager.GameMode;
         var state = GameStateManager.CurrentState;
-        var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(state.ToString())}" };
+        var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(GameStateWords.Of(state))}" };
         lines.AddRange(fighters.Select(Health));
         lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(state, fighters));
         lines.Add(Boosters(mode, keys));
@@ -79,7 +79,8 @@ internal sealed class FightView
                 if (UIMMASpeedo.instance is { } speedo && speedo.GameObject.ActiveInHierarchy)
                 {
                     var filled = (int)MathF.Round(speedo.Fill * BarWidth);
-                    yield return string.Create(CultureInfo.InvariantCulture, $"punch gauge [yellow]{new string('█', filled)}[/][grey]{new string('░', BarWidth - filled)}[/] {speedo.Fill * 100f:0}%  ·  power {UIMMASpeedo.Power} (0 best, same damage)");
+                    yield return string.Create(CultureInfo.InvariantCulture, $"punch gauge [yellow]{new string('█', filled)}[/][grey]{new string('░', BarWidth - filled)}[/] {speedo.Fill * 100f:0}%");
+                    yield return string.Create(CultureInfo.InvariantCulture, $"punch power {UIMMASpeedo.Power} (0 is the strongest, 4 the weakest; the damage is the same)");
                 }
                 break;
             case GameState.Finishing when controller is { isFinishCountdown: true } && ActiveGauge() is { } gauge:

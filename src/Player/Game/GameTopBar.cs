@@ -6,7 +6,7 @@ using Spectre.Console.Rendering;
 
 namespace Player.Game;
 
-/// <summary>The game's top bar: coins, muscle and form from the profile, and the game state.</summary>
+/// <summary>The game's top bar: coins, muscle and form from the profile, and the game state in words.</summary>
 internal sealed class GameTopBar : ITopBarSource
 {
     /// <inheritdoc />
@@ -20,7 +20,7 @@ internal sealed class GameTopBar : ITopBarSource
         var form = DataManager.GameConfig.GetForm(user.totalExerciseDone) + 1;
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"coins {user.totalCoin}  ·  muscle {user.totalExerciseDone:0}  ·  form {form}  ·  {GameStateManager.CurrentState}");
+            $"coins {user.totalCoin}  ·  muscle {user.totalExerciseDone:0}  ·  form {form}  ·  {GameStateWords.Of(GameStateManager.CurrentState)}");
         return new Markup(Markup.Escape(text) + (host.IsPaused ? "  ·  [yellow]in background[/]" : string.Empty));
     }
 }

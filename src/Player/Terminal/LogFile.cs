@@ -5,12 +5,16 @@ namespace Player.Terminal;
 
 /// <summary>
 /// Appends every entry the host logs to <see cref="FileName"/> in its data folder, one line each, flushed as written.
-/// A line that cannot be written (a full disk) ends the file there, with one error on the host's log.
+/// A line that cannot be written (a full disk) ends the file there, with one error on the host's log. The previous
+/// launch's log is kept beside it as <see cref="PreviousFileName"/>.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
     /// <summary>The log's file name in the data folder.</summary>
     public const string FileName = "player.log";
+
+    /// <summary>The previous launch's log, beside it.</summary>
+    public const string PreviousFileName = "player.prev.log";
 
     private readonly StreamWriter _writer;
     private readonly Lock _lock = new();
@@ -25,14 +29,40 @@ internal sealed class LogFile : IDisposable
         return Path.Combine(host.Options.DataPath, FileName);
     }
 
-    /// <summary>Starts a fresh log for the host's run in its data folder.</summary>
+    /// <summary>
+    /// Starts a fresh log for the host's run in its data folder, the last launch's moved to <see cref="PreviousFileName"/>
+    /// first; a move that fails is one warning in the new log, which then starts over the old one.
+    /// </summary>
     public static LogFile Open(GameHost host)
     {
         var path = PathOf(host);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var folder = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(folder);
+        var kept = KeepPrevious(path, Path.Combine(folder, PreviousFileName));
         var log = new LogFile(new StreamWriter(path, append: false) { AutoFlush = true });
         host.LogBook.AddSink(log.Write);
+        if (kept is not null)
+        {
+            Log.Warning($"Player: the last launch's {FileName} could not be kept as {PreviousFileName}: {kept}");
+        }
         return log;
+    }
+
+    // Null when there was nothing to keep or it was kept; else why not.
+    private static string? KeepPrevious(string path, string previous)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, previous, overwrite: true);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Formats an entry as the file and the log page show it.</summary>

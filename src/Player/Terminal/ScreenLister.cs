@@ -28,6 +28,21 @@ internal static partial class ScreenLister
     // Trailing words of object names that only say what kind of object it is, or that it is a copy.
     private static readonly HashSet<string> s_suffixes = new(StringComparer.Ordinal) { "button", "btn", "clone", "text", "txt", "label", "lbl" };
 
+    // Words that names split in two although they are one.
+    private static readonly Dictionary<string, string> s_compounds = new(StringComparer.Ordinal) { ["land scape"] = "landscape" };
+
+    // What a text counts when its name is only the unit: the amount reads before it ("+2K coins").
+    private static readonly Dictionary<string, string> s_units = new(StringComparer.Ordinal) { ["coin"] = "coins", ["coins"] = "coins" };
+
+    // The unit of a price control's amount by its name; gold prices are plain amounts.
+    private static readonly Dictionary<string, string> s_priceUnits = new(StringComparer.Ordinal) { ["ads"] = " videos" };
+
+    // Items a press chooses, by their name in words, and what they are: a gear's cell chooses that gear once bought.
+    private static readonly Dictionary<string, string> s_choosable = new(StringComparer.Ordinal) { ["item gear"] = "gear" };
+
+    // The picture of the badge a control shows when pressing it plays a video first.
+    private const string VideoBadge = "icon_video";
+
     /// <summary>The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>.</summary>
     public static List<ScreenSection> List(List<Selectable>? hidden = null)
     {
@@ -130,7 +145,12 @@ internal static partial class ScreenLister
         {
             words.RemoveAt(words.Count - 1);
         }
-        return string.Join(' ', words);
+        var joined = string.Join(' ', words);
+        foreach (var (split, compound) in s_compounds)
+        {
+            joined = joined.Replace(split, compound, StringComparison.Ordinal);
+        }
+        return joined;
 
         void Flush()
         {
@@ -158,7 +178,10 @@ internal static partial class ScreenLister
         }
         if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go) && !NamesAValue(go))
         {
-            return new ScreenEntry(ScreenEntryKind.Text, line, What: WhatText(go, line));
+            var what = WhatText(go, line);
+            return what is not null && InUnit(what, line) is { } counted
+                ? new ScreenEntry(ScreenEntryKind.Text, counted)
+                : new ScreenEntry(ScreenEntryKind.Text, line, What: what);
         }
         return null;
     }
@@ -208,6 +231,14 @@ internal static partial class ScreenLister
         return what.Length == 0 || line.Contains(what, StringComparison.OrdinalIgnoreCase) ? null : what;
     }
 
+    /// <summary>An amount whose text is named by its unit, as it is said: "+2K coins"; null for any other text.</summary>
+    private static string? InUnit(string what, string line) =>
+        s_units.TryGetValue(what, out var unit) && IsValue(line) ? $"{line} {unit}" : null;
+
+    /// <summary>A text of a control as it reads in its label: an amount in its unit, else with what it is when the text does not say it.</summary>
+    private static string Part(GameObject go, string line) =>
+        WhatText(go, line) is { } what ? InUnit(what, line) ?? $"{what} {line}" : line;
+
     /// <summary>True for a label beside a value ("HEALTH" over "+0%"): the value reads with it as "health +0%".</summary>
     private static bool NamesAValue(GameObject go) => go.Name == LabelName && Sibling(go, ValueName) is not null;
 
@@ -237,6 +268,8 @@ internal static partial class ScreenLister
     /// A control's label as a player would call it: its one visible text, with what the text is when it is only a
     /// value ("item shop: picture tank top · price 30K"); with several, its name and each text with what it is
     /// ("upgrade: level Lv.2 · power 9"); with none, its name in words and its picture ("change exercise: picture arm").
+    /// An amount inside an item is its price ("buy gear arm 1 for 30K"); a control with the video badge says so
+    /// ("Kiss (video): +2K coins").
     /// </summary>
     private static string Label(GameObject go)
     {
@@ -246,8 +279,14 @@ internal static partial class ScreenLister
             .Where(t => t.Line is not null)
             .ToList();
         var outer = go.Transform.Parent is { } parent ? OwnControl(parent.GameObject) : null;
+        // A control inside another that shows only an amount is the outer one's price: pressing it buys it.
+        if (outer is not null && texts.Count == 1 && IsValue(texts[0].Line!))
+        {
+            var unit = s_priceUnits.GetValueOrDefault(Words(go.Name), string.Empty);
+            return $"buy {Noun(outer)}{string.Concat(PictureNames(outer).Select(p => " " + p))} for {texts[0].Line}{unit}";
+        }
         var picture = Picture(go).Concat(outer is null ? [] : Picture(outer)).Take(1).ToList();
-        var parts = texts.Select(t => WhatText(t.GameObject, t.Line!) is { } what ? $"{what} {t.Line}" : t.Line!).ToList();
+        var parts = texts.Select(t => Part(t.GameObject, t.Line!)).ToList();
         // One text says what the control is, unless it is only an amount or a word over a picture ("ON" on an outfit).
         if (texts.Count == 1 && !IsValue(texts[0].Line!) && (picture.Count == 0 || parts[0] == texts[0].Line))
         {
@@ -257,15 +296,39 @@ internal static partial class ScreenLister
         {
             parts.InsertRange(0, picture);
         }
-        // A shown name heads the label in place of the object's own ("Dance: coin 100", not "hug: name Dance").
+        // A shown name heads the label in place of the object's own ("Dance: 100 coins", not "hug: name Dance").
         var named = texts.Count > 1 ? texts.FindIndex(t => t.GameObject.Name == NameName) : -1;
+        var video = PlaysVideo(go) && !Head(go).Contains("video", StringComparison.Ordinal) ? " (video)" : string.Empty;
         if (named >= 0)
         {
             parts.RemoveAt(named + parts.Count - texts.Count);
-            return $"{texts[named].Line}: " + string.Join(" · ", parts);
+            return $"{texts[named].Line}{video}: " + string.Join(" · ", parts);
         }
-        return parts.Count == 0 ? Words(go.Name) : $"{Words(go.Name)}: " + string.Join(" · ", parts);
+        var head = Head(go) + video;
+        return parts.Count == 0 ? head : $"{head}: " + string.Join(" · ", parts);
     }
+
+    /// <summary>
+    /// A control's name as what pressing it does: an item a press chooses reads "choose gear", or "gear, not bought"
+    /// while its price shows inside it; any other its name in words.
+    /// </summary>
+    private static string Head(GameObject go)
+    {
+        var words = Words(go.Name);
+        if (!s_choosable.TryGetValue(words, out var noun))
+        {
+            return words;
+        }
+        var priced = go.GetComponentsInChildren<Selectable>().Any(c => c.GameObject != go && IsListed(c));
+        return priced ? $"{noun}, not bought" : $"choose {noun}";
+    }
+
+    /// <summary>What an item control is, its last word: "ItemGear" is a "gear".</summary>
+    private static string Noun(GameObject item) => Words(item.Name).Split(' ')[^1];
+
+    /// <summary>True when the control shows the video badge: pressing it plays a video first.</summary>
+    private static bool PlaysVideo(GameObject go) =>
+        go.GetComponentsInChildren<Image>().Any(i => i.SpriteName == VideoBadge && i.IsActiveAndEnabled && OwnControl(i.GameObject) == go);
 
     /// <summary>True for a text that is only an amount ("30K", "+12", "1 ADS") and says nothing of what it counts.</summary>
     private static bool IsValue(string line) =>
@@ -285,14 +348,17 @@ internal static partial class ScreenLister
     }
 
     /// <summary>
-    /// The picture a control shows, by its sprite's name in words; none when it shows none. A control inside another
-    /// (a price on an item) shows the outer one's picture.
+    /// The picture a control shows, by its sprite's name in words; none when it shows none (the video badge is no
+    /// picture). A control inside another (a price on an item) shows the outer one's picture.
     /// </summary>
-    private static IEnumerable<string> Picture(GameObject go) =>
+    private static IEnumerable<string> Picture(GameObject go) => PictureNames(go).Select(p => "picture " + p);
+
+    /// <summary>The name of the picture a control shows, in words, as <see cref="Picture"/> finds it.</summary>
+    private static IEnumerable<string> PictureNames(GameObject go) =>
         go.GetComponentsInChildren<Image>()
-            .Where(i => i.GameObject != go && OwnControl(i.GameObject) == go && i.IsActiveAndEnabled && !string.IsNullOrEmpty(i.SpriteName))
+            .Where(i => i.GameObject != go && OwnControl(i.GameObject) == go && i.IsActiveAndEnabled && !string.IsNullOrEmpty(i.SpriteName) && i.SpriteName != VideoBadge)
             .Take(1)
-            .Select(i => "picture " + Words(i.SpriteName!));
+            .Select(i => Words(i.SpriteName!));
 
     private static string? ReadableText(Text text)
     {

@@ -24,17 +24,21 @@ internal sealed class TerminalApp
     private readonly KeyMap _keys;
     private readonly VirtualJoystick _joystick = new();
     private readonly LogTail _log;
+    private readonly LaunchNotice? _launchNotice;
     private volatile bool _stopRequested;
     private TerminalPage _page;
     private int _helpPage;
     private TerminalView? _view;
     private WaitingPress? _press;
-    private string? _notice;
+    private string? _pressNotice;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view.</summary>
-    public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null)
+    /// <summary>
+    /// Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view;
+    /// <paramref name="notice"/> reads the log for a line to open with, shown until the first key.
+    /// </summary>
+    public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null, Func<LogEntry, string?>? notice = null)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _console = console ?? throw new ArgumentNullException(nameof(console));
@@ -43,6 +47,7 @@ internal sealed class TerminalApp
         _sceneView = sceneView ?? new DefaultSceneView();
         _log = new LogTail(host);
         _keys = new KeyMap(new KeyBook(Path.Combine(host.Options.DataPath, KeyBook.FileName)));
+        _launchNotice = notice is null ? null : new LaunchNotice(host, notice);
         Refresh();
     }
 
@@ -83,6 +88,7 @@ internal sealed class TerminalApp
     {
         while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
         {
+            _launchNotice?.Dismiss();
             Handle(_keys.Resolve(key));
         }
         if (_stopRequested)
@@ -130,17 +136,17 @@ internal sealed class TerminalApp
         }
         if (command.Action == KeyAction.Press)
         {
-            _notice = null;
+            _pressNotice = null;
             _press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
             LandWaitingPress();
             return;
         }
         if (Blocked() is { } blocked)
         {
-            _notice = command.Action == KeyAction.None ? _notice : $"not taken: {blocked}";
+            _pressNotice = command.Action == KeyAction.None ? _pressNotice : $"not taken: {blocked}";
             return;
         }
-        _notice = null;
+        _pressNotice = null;
         switch (command.Action)
         {
             case KeyAction.Tap:
@@ -170,12 +176,12 @@ internal sealed class TerminalApp
         var blocked = Blocked();
         if (_press.TryLand(blocked))
         {
-            _notice = _press.Refusal;
+            _pressNotice = _press.Refusal;
             _press = null;
         }
         else
         {
-            _notice = _press.WaitLine(blocked);
+            _pressNotice = _press.WaitLine(blocked);
         }
     }
 
@@ -214,7 +220,7 @@ internal sealed class TerminalApp
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _helpPage, _notice);
+            RenderOptions.Create(_console), _helpPage, _launchNotice?.Line ?? _pressNotice);
         View = TerminalRenderer.Render(_view, _keys);
     }
 }

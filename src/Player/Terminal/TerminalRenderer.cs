@@ -6,7 +6,7 @@ using Spectre.Console.Rendering;
 namespace Player.Terminal;
 
 /// <summary>
-/// Lays out one refresh: the top bar; then what is on top first: the full-screen ad, the background note, the
+/// Lays out one refresh: the top bar; then what is on top first: the launch's notice, the full-screen ad, the background note, the
 /// topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
 /// screens, folded to one line each when under a popup; the latest log lines, one line each; and the help hint. The
 /// help, log and screens pages replace all but the top bar. Everything fits the console's height: what is on top, the
@@ -119,7 +119,7 @@ internal static class TerminalRenderer
         var above = new List<IRenderable>();
         if (view.Notice is { } notice)
         {
-            above.Add(new OneLine($"[yellow]{Markup.Escape(notice)}[/]"));
+            above.Add(new Markup($"[yellow]{Markup.Escape(notice)}[/]"));
         }
         if (view.Ad is { } ad)
         {
@@ -132,7 +132,8 @@ internal static class TerminalRenderer
         var top = ScreenLister.OnTop(view.Sections);
         if (top.Count > 0)
         {
-            above.Add(new Panel(Section(top[0], keys, fold: fold)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
+            // What the popup on top says is what the player reads now: its texts wrap, never cut.
+            above.Add(new Panel(Section(top[0], keys)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
         }
         if (top.Count > 1)
         {

@@ -24,7 +24,7 @@ internal enum TerminalPage
 /// <summary>
 /// Everything one refresh of the terminal shows, gathered from the host at that refresh: the scene is drawn for the
 /// room left to it; <see cref="Options"/> carries the console's size; <see cref="HelpPage"/> is the shown page of keys;
-/// <see cref="Notice"/> says what became of the last press when it did not simply land.
+/// <see cref="Notice"/> is a line shown above all else (the launch's notice, or what became of the last press), or null.
 /// </summary>
 internal sealed record TerminalView(
     IRenderable TopBar,

@@ -37,7 +37,7 @@ public sealed partial class MmaFightTests : HostTest
             () =>
             {
                 var screen = game.Screen();
-                foreach (var line in (string[])["space punches", "punch gauge", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, else it falls on its own", "the finishing move"])
+                foreach (var line in (string[])["MMA fight  ·  fighting", "space punches", "punch gauge", "punch power", "a punch deals", "boosters: none in the MMA fight", "the opponent is stunned", "s left, else it falls on its own", "the finishing move"])
                 {
                     if (screen.Contains(line, StringComparison.Ordinal))
                     {
@@ -54,9 +54,9 @@ public sealed partial class MmaFightTests : HostTest
             },
             "the result screen");
 
-        game.TickUntil(() => game.KeyShownBeside("video: picture video · coins") is not null, what: "the win screen's video offer");
-        Assert.Matches(@"YOU WIN!  ·  coins \+\d+(\.\d+)?K?", game.Screen());
-        Assert.Equal(["a punch deals", "boosters: none in the MMA fight", "punch gauge", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
+        game.TickUntil(() => game.KeyShownBeside("video: ") is not null, what: "the win screen's video offer");
+        Assert.Matches(@"YOU WIN!  ·  \+\d+(\.\d+)?K? coins", game.Screen());
+        Assert.Equal(["MMA fight  ·  fighting", "a punch deals", "boosters: none in the MMA fight", "punch gauge", "punch power", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
         Assert.False(stunnedAfterTheGauge, "the stun's wait came back after the finishing gauge");
     }
 

@@ -54,7 +54,8 @@ public sealed partial class ReturningPlayerTests : HostTest
 
         Assert.True(sawTurn);
         var result = game.Screen();
-        Assert.True(result.IndexOf("GameOver", StringComparison.Ordinal) < result.IndexOf("scene", StringComparison.Ordinal), result);
+        var outcome = Regex.Match(result, "·  fight (lost|won)");
+        Assert.True(outcome.Success && outcome.Index < result.IndexOf("scene", StringComparison.Ordinal), result);
         Assert.Contains("Slap fight", result);
     }
 

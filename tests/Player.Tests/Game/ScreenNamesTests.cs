@@ -18,8 +18,8 @@ public sealed class ScreenNamesTests : HostTest
         game.TickUntil(() => AdOverlay.Current(host) is null && game.KeyShownBeside("CLAIM") is not null, what: "the offline earnings");
 
         var offline = game.Screen();
-        Assert.Matches(@"repetitions \d+  ·  coins \d+(\.\d+)?K", offline);
-        Assert.Matches(@" \w  ads offline: coins \d+(\.\d+)?[KM]", offline);
+        Assert.Matches(@"repetitions \d+  ·  \d+(\.\d+)?K coins", offline);
+        Assert.Matches(@" \w  ads offline: \d+(\.\d+)?[KM] coins", offline);
 
         game.PressShown("CLAIM");
         game.TickUntilShown("SHOP");
@@ -28,7 +28,7 @@ public sealed class ScreenNamesTests : HostTest
         Assert.Contains(" change exercise: picture arm", gym);
         Assert.Contains(" open weight", gym);
         Assert.Contains(" coins by video: +150", gym);
-        Assert.Contains(" support land scape [off]", gym);
+        Assert.Contains(" support landscape [off]", gym);
         var form = Regex.Match(gym, @"form (\d+) ").Groups[1].Value;
         Assert.Contains($"form start {form}", gym);
         Assert.Matches(@"form bar \d+ of \d+", gym);

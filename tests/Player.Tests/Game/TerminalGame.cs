@@ -30,7 +30,7 @@ internal sealed partial class TerminalGame
         Host = host;
         Console.Profile.Width = width;
         Console.Profile.Height = height;
-        App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView());
+        App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView(), Player.Game.BadSaveNotice.Of);
     }
 
     public GameHost Host { get; }
@@ -100,7 +100,7 @@ internal sealed partial class TerminalGame
     /// </summary>
     public void PassTheFirstPages()
     {
-        string[] pages = ["Welcome to my Fitness center", "I will help you to become a champion", "Let's go to ARM area!!!"];
+        string[] pages = ["Welcome to my Fitness center", "Just follow to my instruction", "Let's go to ARM area!!!"];
         foreach (var page in pages)
         {
             TickUntil(() => Screen().Contains(page, StringComparison.Ordinal) && KeyShownBeside("NEXT") is not null, what: page);

@@ -89,36 +89,55 @@ public sealed class ScreenListerTests : HostTest
         Assert.Equal("+1 muscle", Assert.Single(sections[2].Entries).Label);
     }
 
-    [Fact]
-    public void A_price_inside_an_item_reads_as_that_items_price_with_its_picture_and_the_item_does_not_take_the_price_as_its_own()
+    [Theory]
+    // the price control inside the gear's cell (none when the gear is bought), its amount, how the cell reads, how the price reads
+    [InlineData(null, null, "choose gear: picture arm 1 · muscle scale x1.2", null)]
+    [InlineData("Gold", "30K", "gear, not bought: picture arm 1 · muscle scale x1.2", "buy gear arm 1 for 30K")]
+    [InlineData("Ads", "3", "gear, not bought: picture arm 1 · muscle scale x1.2", "buy gear arm 1 for 3 videos")]
+    public void A_price_inside_an_item_reads_as_buying_that_item_and_the_item_says_whether_a_press_chooses_it(string? price, string? amount, string item, string? buy)
     {
         Host.Build(() =>
         {
-            var item = Control(_menu.Train.Transform.Parent!, "ItemGear(Clone)", new Vector2(300f, 120f));
-            MenuFixture.Box(item, "Icon", new Vector2(0f, 40f), new Vector2(44f, 44f)).GameObject.AddComponent<Image>().SpriteName = "Arm_1";
-            MenuFixture.Label(item, "MuscleScale", Vector2.Zero, "x1.2");
-            var price = Control(item, "Gold", new Vector2(100f, 30f), new Vector2(0f, -45f));
-            MenuFixture.Label(price, "Label", Vector2.Zero, "30K");
+            var cell = Control(_menu.Train.Transform.Parent!, "ItemGear(Clone)", new Vector2(300f, 120f));
+            MenuFixture.Box(cell, "Icon", new Vector2(0f, 40f), new Vector2(44f, 44f)).GameObject.AddComponent<Image>().SpriteName = "Arm_1";
+            MenuFixture.Label(cell, "MuscleScale", Vector2.Zero, "x1.2");
+            if (price is not null)
+            {
+                MenuFixture.Label(Control(cell, price, new Vector2(100f, 30f), new Vector2(0f, -45f)), "Label", Vector2.Zero, amount!);
+            }
         });
 
         var labels = ButtonLabels();
 
-        Assert.Contains("item gear: picture arm 1 · muscle scale x1.2", labels);
-        Assert.Contains("gold: picture arm 1 · 30K", labels);
+        Assert.Contains(item, labels);
+        Assert.Equal(buy, labels.SingleOrDefault(l => l.StartsWith("buy ", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void A_control_showing_a_name_reads_by_that_name_and_not_by_its_objects()
+    [Theory]
+    // the action's name, its coins, whether it shows the video badge, how it reads
+    [InlineData("Dance", "100", false, "Dance: 100 coins")]
+    [InlineData("Kiss", "+2K", true, "Kiss (video): +2K coins")]
+    public void A_control_showing_a_name_reads_by_that_name_its_coins_in_their_unit_and_a_video_it_plays(string name, string coins, bool video, string label)
     {
         Host.Build(() =>
         {
             var action = Control(_menu.Train.Transform.Parent!, "Hug", new Vector2(300f, 200f));
-            MenuFixture.Label(action, "Name", new Vector2(0f, 40f), "Dance");
-            MenuFixture.Label(action, "Coin", new Vector2(0f, -40f), "100");
+            MenuFixture.Label(action, "Name", new Vector2(0f, 40f), name);
+            MenuFixture.Label(action, "Coin", new Vector2(0f, -40f), coins);
+            var badge = MenuFixture.Box(action, "Ads", new Vector2(100f, 80f), new Vector2(30f, 30f));
+            badge.GameObject.AddComponent<Image>().SpriteName = "icon_video";
+            badge.GameObject.SetActive(video);
         });
 
-        Assert.Contains("Dance: coin 100", ButtonLabels());
+        Assert.Contains(label, ButtonLabels());
     }
+
+    [Theory]
+    [InlineData("SupportLandScape", "support landscape")]
+    [InlineData("txtCoinBonus", "coin bonus")]
+    [InlineData("ItemGear(Clone)", "item gear")]
+    public void A_name_reads_as_words_with_split_words_joined(string name, string words) =>
+        Assert.Equal(words, ScreenLister.Words(name));
 
     /// <summary>A button with an image under <paramref name="parent"/>, above the fixture's buttons unless placed.</summary>
     private static RectTransform Control(Transform parent, string name, Vector2 size, Vector2? at = null)

@@ -1,0 +1,40 @@
+using Platform.Runtime;
+
+namespace Player.Terminal;
+
+/// <summary>
+/// One line the terminal shows above everything from the launch until the player's first key: the first that
+/// <c>read</c> makes of an entry the host logged (before this was made too).
+/// </summary>
+internal sealed class LaunchNotice
+{
+    private readonly Func<LogEntry, string?> _read;
+    private volatile string? _line;
+    private volatile bool _dismissed;
+
+    /// <summary>Reads the host's log, as logged so far and from now on, for the notice.</summary>
+    public LaunchNotice(GameHost host, Func<LogEntry, string?> read)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _read = read ?? throw new ArgumentNullException(nameof(read));
+        foreach (var entry in host.LogBook.Entries)
+        {
+            Read(entry);
+        }
+        host.LogBook.AddSink(Read);
+    }
+
+    /// <summary>The line to show now, or null.</summary>
+    public string? Line => _dismissed ? null : _line;
+
+    /// <summary>The player has pressed a key: the line has been seen.</summary>
+    public void Dismiss() => _dismissed = true;
+
+    private void Read(LogEntry entry)
+    {
+        if (_line is null && !_dismissed)
+        {
+            _line = _read(entry);
+        }
+    }
+}
