@@ -88,6 +88,7 @@ public class UISuggest : Behaviour
         Cooldown(user.delayRestRoom, config.restRoomInterval, imgFilledRest, notiRest, btnRest);
         user.delayTimeMMA += Time.DeltaTime;
         Cooldown(user.delayTimeMMA, config.mmaInterval, imgFilledMMA, notiMMA, btnMMA);
+        LowerUnpointed(user.stepTutorial);
     }
 
     /// <summary>How far a cool-down has run, 0 to 1; a cool-down of no length is always over.</summary>
@@ -226,13 +227,31 @@ public class UISuggest : Behaviour
                 btnVS?.GameObject.AddCanvasAndGraphicRaycat();
                 break;
         }
-        if (param is not 8)
+        if (param is int step)
         {
-            btnVS?.GameObject.RemoveCanvasAndGraphicRaycat();
+            LowerUnpointed(step);
         }
-        if (param is not (10 or 11))
+    }
+
+    // A side button the coach does not point at at this step stands with the others, however it was raised (an MMA
+    // button unlocked after the tutorial too).
+    private void LowerUnpointed(int step)
+    {
+        if (step is not 8)
         {
-            btnMMA?.GameObject.RemoveCanvasAndGraphicRaycat();
+            Lower(btnVS);
+        }
+        if (step is not (10 or 11))
+        {
+            Lower(btnMMA);
+        }
+    }
+
+    private static void Lower(Button? button)
+    {
+        if (button is not null && button.GameObject.GetComponent<Canvas>() is not null)
+        {
+            button.GameObject.RemoveCanvasAndGraphicRaycat();
         }
     }
 

@@ -244,4 +244,17 @@ public sealed class UISuggestTests : GameHostTest
 
         Assert.Equal((versusRaised, mmaRaised), (suggest.btnVS!.GameObject.GetComponent<Canvas>() is not null, suggest.btnMMA!.GameObject.GetComponent<Canvas>() is not null));
     }
+
+    [Fact]
+    public void An_MMA_button_unlocked_after_the_tutorial_does_not_stay_raised_over_the_screens()
+    {
+        var suggest = InGym();
+        User.TournamentFirstUnlocked = false;
+
+        PostUpgrade();
+        Host.Step();
+
+        Assert.True(User.TournamentFirstUnlocked);
+        Assert.Null(suggest.btnMMA!.GameObject.GetComponent<Canvas>());
+    }
 }
