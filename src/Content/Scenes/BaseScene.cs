@@ -36,6 +36,7 @@ public static class BaseScene
         var skipTutorial = UI.CoreServicesContent.Build(ui, coins);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);
+        UI.SettingsLinks.Build(ui, Rating(ui));
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
         Screens.MainWidgetsContent.Build(ui, flow.mainScreen!, coins);
@@ -45,6 +46,9 @@ public static class BaseScene
         Screens.TutorialContent.Build(ui).skipTutToggle = skipTutorial;
         Screens.ResultContent.Build(ui, flow);
     }
+
+    private static PopupRating Rating(UIManager ui) =>
+        ui.Transform.Find(UI.BaseUI.PopupsName)!.Find(Screens.SuggestContent.RatingName)!.GameObject.GetComponent<PopupRating>()!;
 
     private static T Load<T>(string path)
         where T : class => Resources.Load<T>(path) ?? throw new InvalidOperationException($"The data asset '{path}' is missing.");

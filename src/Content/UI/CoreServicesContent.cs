@@ -66,11 +66,7 @@ public static class CoreServicesContent
     public static QualityManager BuildGraphicSetting(RectTransform root)
     {
         var rect = UIBuild.Rect(GraphicSettingName, root, s_graphicSettingSize, s_graphicSettingAt);
-        // Drawn with the other settings widgets: over the screens, under the splash, the loading screen and the popups.
-        if (root.Find(SettingsWidgets.MusicToggleName) is { } last)
-        {
-            rect.SetSiblingIndex(last.GetSiblingIndex() + 1);
-        }
+        SettingsWidgets.DrawWithTheRow(root, rect);
         var manager = rect.GameObject.AddComponent<QualityManager>();
 
         var sliderRect = UIBuild.Rect("GraphicSlider", rect, new Vector2(300f, 40f), new Vector2(-90f, 0f));

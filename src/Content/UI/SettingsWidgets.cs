@@ -28,6 +28,15 @@ public static class SettingsWidgets
         return (Switch(SoundToggleName, root, new Vector2(-300f, -860f)), Switch(MusicToggleName, root, new Vector2(-160f, -860f)));
     }
 
+    /// <summary>Draws a widget added later with the settings widgets: over the screens, under the splash, the loading screen and the popups.</summary>
+    public static void DrawWithTheRow(RectTransform root, RectTransform widget)
+    {
+        if (root.Find(MusicToggleName) is { } last)
+        {
+            widget.SetSiblingIndex(last.GetSiblingIndex() + 1);
+        }
+    }
+
     private static UIToggle Switch(string name, RectTransform root, Vector2 position)
     {
         var rect = UIBuild.Rect(name, root, new Vector2(120f, 80f), position);

@@ -60,6 +60,9 @@ public sealed class BoundOperationsTests : GameHostTest
         ["UiButtonResroom.OnClick"] = "restroom visit",
         ["UIPopupOffline.BtnClaim_Clicked"] = "offline earnings",
         ["UIPopupOffline.BtnAdsOffline_Clicked"] = "offline earnings",
+        ["UIGameOver.Btn_Next_Handle"] = "result of a loss",
+        ["PopupRating.Ins_Show"] = "idle HUD",
+        ["UIManager.OpenUrl"] = "idle HUD",
     };
 
     // The operations no shipped control calls, and why none needs to.
@@ -83,16 +86,10 @@ public sealed class BoundOperationsTests : GameHostTest
         ["UIBooster.Ins_DoDeActiveCoinX2"] = EarlierBar,
         ["UIBooster.Ins_DoDeActiveSpeedX2"] = EarlierBar,
         ["UIBooster.Ins_DoDeActiveAuto"] = EarlierBar,
-
-        // Bound to a control with neither the control nor its screen named: open until a screen is given for each.
-        ["UIMainScreen.BtnBattleClick"] = Open,
-        ["UIManager.OpenUrl"] = Open,
-        ["PopupRating.Ins_Show"] = Open,
-        ["UIGameOver.Btn_Next_Handle"] = Open + "; the x5 video runs it",
+        ["UIMainScreen.BtnBattleClick"] = "the versus side button's own press posts OnShowNotifiFight(false) and plays Tab_idle; a second binding would do both twice",
     };
 
     private const string EarlierBar = "the earlier booster bar, which no shipped scene holds";
-    private const string Open = "open: no control or screen is named for it";
 
     // The states beyond the screen audit's where a finger meets a control, each reached as a player reaches it.
     private static readonly Dictionary<string, Func<GameHost, GameObject?>> s_states = new()

@@ -29,6 +29,8 @@ public sealed class ScreenNamesTests : HostTest
         Assert.Contains(" open weight", gym);
         Assert.Contains(" coins by video: +150", gym);
         Assert.Contains(" support landscape [off]", gym);
+        Assert.NotNull(TerminalGame.KeyBeside(gym, "RATE US"));
+        Assert.NotNull(TerminalGame.KeyBeside(gym, "PRIVACY POLICY"));
         var form = Regex.Match(gym, @"form (\d+) ").Groups[1].Value;
         Assert.Contains($"form start {form}", gym);
         Assert.Matches(@"form bar \d+ of \d+", gym);
