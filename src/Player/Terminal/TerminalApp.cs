@@ -30,6 +30,7 @@ internal sealed class TerminalApp
     private TerminalView? _view;
     private WaitingPress? _press;
     private string? _notice;
+    private string? _earlier;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
 
@@ -130,10 +131,17 @@ internal sealed class TerminalApp
         }
         if (command.Action == KeyAction.Press)
         {
+            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            // One press waits at a time: the one it replaces is told, not dropped without a word.
+            _earlier = _press is { } waiting ? $"your press on '{waiting.Label}' was not taken: '{press.Label}' was pressed after it" : null;
             _notice = null;
-            _press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            _press = press;
             LandWaitingPress();
             return;
+        }
+        if (command.Action != KeyAction.None)
+        {
+            _earlier = null;
         }
         if (Blocked() is { } blocked)
         {
@@ -179,6 +187,9 @@ internal sealed class TerminalApp
         }
     }
 
+    /// <summary>The line about the presses: an earlier press replaced, then the one waiting or not taken.</summary>
+    private string? Notice => _earlier is null || _notice is null ? _earlier ?? _notice : $"{_earlier}  ·  {_notice}";
+
     private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
     /// <summary>The help key opens the list of keys, turns its pages, and from the last goes back to the game.</summary>
@@ -214,7 +225,7 @@ internal sealed class TerminalApp
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _helpPage, _notice);
+            RenderOptions.Create(_console), _helpPage, Notice);
         View = TerminalRenderer.Render(_view, _keys);
     }
 }
