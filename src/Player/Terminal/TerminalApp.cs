@@ -31,6 +31,7 @@ internal sealed class TerminalApp
     private TerminalView? _view;
     private WaitingPress? _press;
     private string? _pressNotice;
+    private string? _earlier;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
 
@@ -136,10 +137,17 @@ internal sealed class TerminalApp
         }
         if (command.Action == KeyAction.Press)
         {
+            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            // One press waits at a time: the one it replaces is told, not dropped without a word.
+            _earlier = _press is { } waiting ? $"your press on '{waiting.Label}' was not taken: '{press.Label}' was pressed after it" : null;
             _pressNotice = null;
-            _press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            _press = press;
             LandWaitingPress();
             return;
+        }
+        if (command.Action != KeyAction.None)
+        {
+            _earlier = null;
         }
         if (Blocked() is { } blocked)
         {
@@ -185,6 +193,9 @@ internal sealed class TerminalApp
         }
     }
 
+    /// <summary>The line above all else: the launch's notice until the first key, then what became of the presses (an earlier press replaced, then the one waiting or not taken).</summary>
+    private string? Notice => _launchNotice?.Line ?? (_earlier is null || _pressNotice is null ? _earlier ?? _pressNotice : $"{_earlier}  ·  {_pressNotice}");
+
     private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
     /// <summary>The help key opens the list of keys, turns its pages, and from the last goes back to the game.</summary>
@@ -220,7 +231,7 @@ internal sealed class TerminalApp
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _helpPage, _launchNotice?.Line ?? _pressNotice);
+            RenderOptions.Create(_console), _helpPage, Notice);
         View = TerminalRenderer.Render(_view, _keys);
     }
 }

@@ -7,12 +7,16 @@ namespace Player.Terminal;
 /// <summary>
 /// A press on a control that cannot take it yet, as a player's second tap would land: it waits while the control's
 /// screen still moves in, an ad is on top or the app is in the background, and lands once the control holds still
-/// where a finger reaches it. A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
+/// enough where a finger reaches it (a slow offer flying by is pressed in flight). A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
 /// </summary>
 internal sealed class WaitingPress
 {
-    /// <summary>The longest a press waits for its control, in unscaled game seconds (the ad and the background aside).</summary>
+    /// <summary>The longest a press waits for its control at rest, in unscaled game seconds (the ad and the background aside).</summary>
     public const float MaxWait = 5f;
+
+    // A control whose edges moved less than this share of its size since the last look holds still for a finger: a
+    // tap's down and up land on it, as on an offer flying slowly by, while a screen still sliding in moves further.
+    private const float StillShare = 0.25f;
 
     private double _since;
     private Rect? _rect;
@@ -52,7 +56,12 @@ internal sealed class WaitingPress
             return false;
         }
         var rect = ((RectTransform)Control.Transform).ScreenRect;
-        var still = rect == _rect;
+        var still = HoldsStill(_rect, rect);
+        if (rect != _rect)
+        {
+            // A control on its way (an offer flying in from off the screen) is waited for until it comes to rest.
+            _since = Time.UnscaledTime;
+        }
         _rect = rect;
         var obstacle = ControlPress.Obstacle(Control);
         if (still && obstacle is null && InputDriver.Press(Control))
@@ -64,6 +73,12 @@ internal sealed class WaitingPress
 
     /// <summary>The line the screen shows while the press waits.</summary>
     public string WaitLine(string? blocked) => $"your press on '{Label}' waits" + (blocked is null ? " for its screen to settle" : $": {blocked}");
+
+    private static bool HoldsStill(Rect? before, Rect? now) =>
+        before is { } b && now is { } n
+        && Near(b.XMin, n.XMin, n.Width) && Near(b.XMax, n.XMax, n.Width) && Near(b.YMin, n.YMin, n.Height) && Near(b.YMax, n.YMax, n.Height);
+
+    private static bool Near(float before, float now, float size) => MathF.Abs(now - before) <= size * StillShare;
 
     private bool GiveUp(string why)
     {
