@@ -98,5 +98,6 @@ public static class ControlPress
         return string.Join('/', names);
     }
 
-    private static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
+    /// <summary>True when the screen point lies on the screen, its edges included.</summary>
+    public static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
 }

@@ -195,6 +195,13 @@ internal static partial class ScreenLister
             ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
             : new ScreenEntry(kind, label, control);
 
+    /// <summary>Why a finger cannot press the control now, in a player's words.</summary>
+    public static string WhyNotPressable(Selectable control) =>
+        !control.IsInteractable() ? "it cannot be pressed now"
+        : ControlPress.CentreOf(control) is not { } centre || !ControlPress.OnScreen(centre) ? "it is off the screen"
+        : ControlPress.CoveredBy(control) is { } cover ? $"covered by {CoverName(cover)}"
+        : "a finger does not reach it";
+
     private static string CoverName(GameObject cover) =>
         cover.GetComponentInParent<Selectable>() is { } other ? Label(other.GameObject) : cover.Name;
 

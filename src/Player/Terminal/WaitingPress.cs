@@ -68,7 +68,7 @@ internal sealed class WaitingPress
         {
             return true;
         }
-        return Time.UnscaledTime - _since >= MaxWait && GiveUp(obstacle ?? "it did not hold still");
+        return Time.UnscaledTime - _since >= MaxWait && GiveUp(obstacle is null ? "it did not hold still" : ScreenLister.WhyNotPressable(Control));
     }
 
     /// <summary>The line the screen shows while the press waits.</summary>

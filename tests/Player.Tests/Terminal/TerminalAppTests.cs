@@ -95,6 +95,22 @@ public sealed class TerminalAppTests : HostTest
     }
 
     [Fact]
+    public void A_press_a_control_never_takes_is_given_up_saying_why_in_words()
+    {
+        _menu.Train.Interactable = false;
+
+        Press('1');
+        Assert.Contains("your press on 'Train' waits", Screen());
+        for (var pressed = Time.UnscaledTime; Time.UnscaledTime - pressed < WaitingPress.MaxWait + 1f;)
+        {
+            _app.Tick();
+        }
+
+        Assert.Equal(0, _menu.Trained);
+        Assert.Contains("your press on 'Train' was not taken: it cannot be pressed now", Screen());
+    }
+
+    [Fact]
     public void Escape_reaches_the_game_as_the_back_key()
     {
         _console.Input.PushKey(ConsoleKey.Escape);
