@@ -155,8 +155,7 @@ internal sealed class MapWalk
     {
         float[] across = [0.5f, 0.4f, 0.6f, 0.3f, 0.7f];
         float[] up = [0.25f, 0.3f, 0.35f, 0.4f, 0.45f, 0.5f, 0.55f, 0.6f];
-        var origin = new Vector2(0.5f, 0.25f);
-        return across.SelectMany(x => up.Select(y => new Vector2(x, y))).OrderBy(s => Vector2.DistanceSquared(s, origin)).ToArray();
+        return InputDriver.SpotsAround(new Vector2(0.5f, 0.25f), across, up);
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);

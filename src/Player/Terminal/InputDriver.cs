@@ -56,10 +56,13 @@ internal static class InputDriver
     /// <summary>Taps the centre of the control's screen rect; false (and nothing sent) when it is gone or off any screen.</summary>
     public static bool Press(Selectable control) => ControlPress.Press(control, TapFingerId);
 
+    /// <summary>The grid of screen shares <paramref name="across"/> by <paramref name="up"/>, nearest <paramref name="origin"/> first.</summary>
+    public static Vector2[] SpotsAround(Vector2 origin, float[] across, float[] up) =>
+        across.SelectMany(x => up.Select(y => new Vector2(x, y))).OrderBy(s => Vector2.DistanceSquared(s, origin)).ToArray();
+
     private static Vector2[] Spots()
     {
         float[] shares = [0.5f, 0.4f, 0.6f, 0.3f, 0.7f, 0.2f, 0.8f];
-        var centre = new Vector2(0.5f, 0.5f);
-        return shares.SelectMany(x => shares.Select(y => new Vector2(x, y))).OrderBy(s => Vector2.DistanceSquared(s, centre)).ToArray();
+        return SpotsAround(new Vector2(0.5f, 0.5f), shares, shares);
     }
 }
