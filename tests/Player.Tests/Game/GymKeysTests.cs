@@ -43,6 +43,36 @@ public sealed partial class GymKeysTests : HostTest
     }
 
     [Theory]
+    [InlineData(false, 80, 24)]
+    [InlineData(true, 80, 24)]
+    [InlineData(false, 120, 50)]
+    public void Each_up_press_walks_one_row_of_the_gym_and_one_shown_row_or_a_short_map_scrolls_by_that_row(bool newPlayer, int width, int height)
+    {
+        using var host = newPlayer ? NewPlayerAtTheArrow(out var game, width, height) : Returning(out game, width, height);
+
+        // Eight columns left, clear of the leg machine straight up, then up toward the audience's row.
+        for (var press = 0; press < 8; press++)
+        {
+            game.Type(ConsoleKey.LeftArrow);
+            game.Tick(5);
+        }
+        game.Tick(10);
+        var before = MapScreen.Read(game.Screen());
+        for (var press = 1; press <= 5; press++)
+        {
+            game.Type(ConsoleKey.UpArrow);
+            game.Tick(15);
+            var after = MapScreen.Read(game.Screen());
+            var shown = (Before: before.You.Row - before.Above, After: after.You.Row - after.Above);
+            Assert.True(after.You == (before.You.Row - 1, before.You.Col), $"press {press} from {before.You}:\n{after.Screen}");
+            Assert.True(shown.After == shown.Before - 1 || (after.Above == before.Above - 1 && shown.After == 1), $"press {press} {shown}:\n{after.Screen}");
+            Assert.Equal(before.Rows, after.Rows);
+            Assert.Equal(height < 50, after.BottomEdge.Contains("rows cut: ", StringComparison.Ordinal));
+            before = after;
+        }
+    }
+
+    [Theory]
     [InlineData(ConsoleKey.LeftArrow)]
     [InlineData(ConsoleKey.RightArrow)]
     public void A_held_arrow_walks_on_along_its_row_and_stops_soon_after_it_is_let_go(ConsoleKey arrow)

@@ -69,6 +69,22 @@ internal sealed partial class TerminalGame
     }
 
     /// <summary>
+    /// A new profile's first launch on <paramref name="host"/> read on to the tutorial's arrow (see
+    /// <see cref="PassTheFirstPages"/>), or a returning player's launch on <paramref name="dataPath"/> holding
+    /// <paramref name="coins"/>; the caller disposes <see cref="Host"/>.
+    /// </summary>
+    public static TerminalGame NewOrReturning(bool newPlayer, GameHost host, string dataPath, int coins, int width, int height)
+    {
+        if (!newPlayer)
+        {
+            return Returning(host, dataPath, coins, width: width, height: height);
+        }
+        var game = Launch(host, width, height);
+        game.PassTheFirstPages();
+        return game;
+    }
+
+    /// <summary>
     /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
     /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open.
@@ -107,6 +123,44 @@ internal sealed partial class TerminalGame
             PressShown("NEXT");
         }
         TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
+    }
+
+    /// <summary>
+    /// A new profile's whole tutorial played by what the screen says, until it is over and the gym shows: the coach's
+    /// NEXT, the key the hand line names, the arrow line in the map's edge, space on the gauge's middle in the fight,
+    /// and the one button a result screen offers; <paramref name="look"/> sees each screen before its key goes in.
+    /// </summary>
+    public void PlayTheTutorial(Action<string>? look = null)
+    {
+        var turn = 0;
+        TickUntil(
+            () => DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy,
+            () =>
+            {
+                var screen = Screen();
+                look?.Invoke(screen);
+                if (KeyBeside(screen, "NEXT") is { } next)
+                {
+                    Console.Input.PushText(next);
+                }
+                else if (HandLine().Match(screen) is { Success: true } hand)
+                {
+                    Console.Input.PushText(hand.Groups[1].Value);
+                }
+                else if (ArrowToTarget(screen, turn++) is { } arrow)
+                {
+                    Console.Input.PushKey(arrow);
+                }
+                else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
+                {
+                    Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+                else if ((KeyBeside(screen, "RESTART") ?? KeyBeside(screen, "CONTINUE")) is { } onward)
+                {
+                    Console.Input.PushText(onward);
+                }
+            },
+            $"the end of the tutorial (it stopped at step {DataManager.UserData?.stepTutorial})");
     }
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
@@ -204,4 +258,7 @@ internal sealed partial class TerminalGame
 
     [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
     private static partial Regex ArrowLine();
+
+    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
+    private static partial Regex HandLine();
 }
