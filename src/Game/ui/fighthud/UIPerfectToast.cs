@@ -74,8 +74,10 @@ public class UIPerfectToast : Behaviour
         text.Value = mes;
         var squared = (color.R * color.R) + (color.G * color.G) + (color.B * color.B) + (color.A * color.A);
         text.Color = squared < 1e-10f ? textColor : color;
-        Tweens.Kill(text);
-        Tweens.Kill(rect);
+        // Completing a show's first step starts its second, so the old show is completed to its very end.
+        while (Tweens.Kill(text, complete: true) + Tweens.Kill(rect, complete: true) > 0)
+        {
+        }
         text.Color = text.Color.WithAlpha(0f);
         if (type == UIAnimType.Scale)
         {
