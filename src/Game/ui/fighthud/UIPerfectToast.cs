@@ -74,10 +74,11 @@ public class UIPerfectToast : Behaviour
         text.Value = mes;
         var squared = (color.R * color.R) + (color.G * color.G) + (color.B * color.B) + (color.A * color.A);
         text.Color = squared < 1e-10f ? textColor : color;
-        // Completing a show's first step starts its second, so the old show is completed to its very end.
-        while (Tweens.Kill(text, complete: true) + Tweens.Kill(rect, complete: true) > 0)
-        {
-        }
+        // Completing a show's first step starts its second; the kill after it stops that too.
+        Tweens.Complete(text);
+        Tweens.Complete(rect);
+        Tweens.Kill(text);
+        Tweens.Kill(rect);
         text.Color = text.Color.WithAlpha(0f);
         if (type == UIAnimType.Scale)
         {
