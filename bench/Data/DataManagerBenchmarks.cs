@@ -9,10 +9,10 @@ namespace Bench.Data;
 [MemoryDiagnoser]
 public class DataManagerBenchmarks
 {
-    private FullProfile _profile = null!;
+    private FullProfileHost _profile = null!;
 
     [GlobalSetup]
-    public void Setup() => _profile = new FullProfile();
+    public void Setup() => _profile = new FullProfileHost();
 
     [GlobalCleanup]
     public void Cleanup() => _profile.Dispose();

@@ -16,7 +16,7 @@ namespace Bench.Data;
 public class SaveFileBenchmarks
 {
     private readonly MemoryStream _output = new();
-    private FullProfile _profile = null!;
+    private FullProfileHost _profile = null!;
     private GameData _data = null!;
     private byte[] _bytes = [];
     private byte[] _formatterBytes = [];
@@ -30,8 +30,8 @@ public class SaveFileBenchmarks
     {
         // The benchmark's generated host does not carry the project's runtime options, so the opt-in is set here.
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
-        _profile = new FullProfile();
-        _data = Copies == 1 ? FullProfile.Data : FullProfile.Doubled();
+        _profile = new FullProfileHost();
+        _data = Copies == 1 ? _profile.Data : _profile.Doubled();
         Write();
         _bytes = _output.ToArray();
         FormatterWrite();

@@ -36,7 +36,7 @@ public static class BaseScene
         var skipTutorial = UI.CoreServicesContent.Build(ui, coins);
         Screens.ShopContent.Build(ui);
         Screens.SuggestContent.Build(ui, flow);
-        UI.SettingsLinks.Build(ui, Rating(ui));
+        UI.SettingsLinks.Build(ui, flow.mainScreen!, Rating(ui));
         Screens.BoosterContent.Build(ui);
         Screens.PickersContent.Build(ui, flow.mainScreen!);
         Screens.MainWidgetsContent.Build(ui, flow.mainScreen!, coins);

@@ -17,6 +17,7 @@ public static class MainWidgetsContent
     public const string CoinsByVideoName = "CoinsByVideo";
     public const string WeightPopupName = "PopupWeight";
     public const string WeightOpenName = "OpenWeight";
+    public const string WeightModelName = "Model";
 
     private const int CoinsByVideoPlusSize = 24;
 
@@ -84,21 +85,27 @@ public static class MainWidgetsContent
         return popup;
     }
 
-    // One body per form; the popup shows the one of the player's form.
+    // One body per form, each in its clothes; the popup shows the one of the player's form, in the player's outfit
+    // and hair.
     private static ModelGraphicHelper BuildModel(Transform parent)
     {
-        var model = new GameObject("Model");
+        var model = new GameObject(WeightModelName);
         model.Transform.SetParent(parent, worldPositionStays: false);
         var forms = Resources.Load<ConfigAsset>(DataContent.ConfigAsset)!.gameConfig.totalForm;
         var bodies = new GameObject[forms + 1];
+        var clothes = new GameObject[bodies.Length];
         for (var i = 0; i < bodies.Length; i++)
         {
             bodies[i] = new GameObject("Form" + i);
             bodies[i].Transform.SetParent(model.Transform, worldPositionStays: false);
             bodies[i].AddComponent<SkinnedMeshRenderer>();
+            clothes[i] = PreviewParts.Clothes(bodies[i].Transform);
         }
         var helper = model.AddComponent<ModelGraphicHelper>();
         helper.formBodies = bodies;
+        helper.formClothes = clothes;
+        helper.matClothes = PreviewParts.ClothesMaterials();
+        helper.hairs = PreviewParts.Hairs(model.Transform);
         return helper;
     }
 }

@@ -8,7 +8,7 @@ namespace Content.Screens;
 
 /// <summary>
 /// The fight result screen among the screens: the level on top, the win panel (gold, the five-times video, the
-/// continue button back to the gym), the lose panel (restart, and the gym beside it) and the revive panel, handed to the screen flow.
+/// continue button back to the gym), the lose panel (restart) and the revive panel, handed to the screen flow.
 /// </summary>
 public static class ResultContent
 {
@@ -16,7 +16,6 @@ public static class ResultContent
     public const string WinName = "Win";
     public const string LoseName = "Lose";
     public const string ContinueName = "Continue";
-    public const string GymName = "Gym";
 
     private static readonly Vector2 s_button = new(420f, 160f);
 
@@ -55,11 +54,7 @@ public static class ResultContent
         var panel = Panel(parent, LoseName, "YOU LOSE");
         screen.animLose = panel.anim;
         UIBuild.Text("Hint", panel.rect, new Vector2(800f, 80f), new Vector2(0f, 120f), 44, "Train harder and try again");
-        var restart = UIBuild.Button("Restart", panel.rect, s_button, new Vector2(-225f, -200f), UIBuild.Confirm, "RESTART").Button;
-        screen.restartButton = restart;
-        // The way back to the gym rides on the restart button, so the screen shows and hides the two together.
-        var gym = UIBuild.Button(GymName, restart.Transform, s_button, new Vector2(450f, 0f), UIBuild.Panel, "GYM").Button;
-        gym.OnClick.Bind(screen, static s => s.Btn_Next_Handle());
+        screen.restartButton = UIBuild.Button("Restart", panel.rect, s_button, new Vector2(0f, -200f), UIBuild.Confirm, "RESTART").Button;
     }
 
     private static void BuildContinue(UIGameOver screen, RectTransform parent)

@@ -131,13 +131,10 @@ public static class ShopContent
     {
         var preview = new GameObject(PreviewName);
         preview.Transform.SetParent(main, worldPositionStays: false);
-        var clothes = new GameObject("Clothes");
-        clothes.Transform.SetParent(preview.Transform, worldPositionStays: false);
-        clothes.AddComponent<SkinnedMeshRenderer>();
+        var clothes = PreviewParts.Clothes(preview.Transform);
         var helper = preview.AddComponent<ModelGraphicHelper>();
         helper.formClothes = [clothes];
-        var outfits = Resources.Load<ClothesAsset>(DataContent.ClothesAsset)!.list;
-        helper.matClothes = [.. outfits.Select(static o => new Material("Clothes") { Name = o.id ?? string.Empty })];
+        helper.matClothes = PreviewParts.ClothesMaterials();
     }
 
     private static void BuildFastBuy(Transform main)

@@ -143,7 +143,7 @@ public class LocalizedManager : Behaviour
             return text;
         }
         var bare = key.Replace("base_", string.Empty, StringComparison.Ordinal);
-        Log.Error("[LocalizationHelper] " + bare + " not found" + (go is null ? string.Empty : " " + s_stringCode + " " + go.Name));
+        Log.Error("[LocalizationHelper] " + bare + " not found " + s_stringCode + (go is null ? string.Empty : " " + go.Name));
         return bare;
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Text;
 using Platform.Runtime;
+using Platform.Services;
 
 /// <summary>
 /// The game's log: every line goes to the engine log and to the crash reporter's log. Lines written before a crash
@@ -78,12 +79,14 @@ public static class Logger
         s_pending.Enqueue(message);
     }
 
+    /// <summary>A custom key on the crash reporter when it is available; the engine's crash handler always gets it as user metadata.</summary>
     public static void CrashlyticsSetKey(string key, string value)
     {
         if (s_crashReporter is { IsAvailable: true })
         {
             s_crashReporter.SetCustomKey(key, value);
         }
+        Sdk.CrashReporter.SetUserMetadata(key, value);
     }
 
     public static void CrashlyticsSetUserId(string identifier)

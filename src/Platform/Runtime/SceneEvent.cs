@@ -1,7 +1,10 @@
 namespace Platform.Runtime;
 
-/// <summary>A scene-bindable event without arguments (button clicks, animation start and complete).</summary>
-public sealed class SceneEvent : SceneEventBase<Action>
+/// <summary>
+/// A scene-bindable event without arguments (button clicks, animation start and complete). Derive from it to give an
+/// editor event a type of its own; an instantiated copy keeps the derived type.
+/// </summary>
+public class SceneEvent : SceneEventBase<Action>
 {
     /// <summary>Binds a call on a target object, as a scene builder does; the call receives the (remapped) target.</summary>
     public void Bind<TTarget>(TTarget target, Action<TTarget> call)

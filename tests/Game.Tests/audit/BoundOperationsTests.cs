@@ -60,7 +60,6 @@ public sealed class BoundOperationsTests : GameHostTest
         ["UiButtonResroom.OnClick"] = "restroom visit",
         ["UIPopupOffline.BtnClaim_Clicked"] = "offline earnings",
         ["UIPopupOffline.BtnAdsOffline_Clicked"] = "offline earnings",
-        ["UIGameOver.Btn_Next_Handle"] = "result of a loss",
         ["PopupRating.Ins_Show"] = "idle HUD",
         ["UIManager.OpenUrl"] = "idle HUD",
     };
@@ -86,9 +85,11 @@ public sealed class BoundOperationsTests : GameHostTest
         ["UIBooster.Ins_DoDeActiveCoinX2"] = EarlierBar,
         ["UIBooster.Ins_DoDeActiveSpeedX2"] = EarlierBar,
         ["UIBooster.Ins_DoDeActiveAuto"] = EarlierBar,
+        [NextHandler] = "bound to no control: the five-times video leaves the result screen by it once watched",
         ["UIMainScreen.BtnBattleClick"] = "the versus side button's own press posts OnShowNotifiFight(false) and plays Tab_idle; a second binding would do both twice",
     };
 
+    private const string NextHandler = "UIGameOver.Btn_Next_Handle";
     private const string EarlierBar = "the earlier booster bar, which no shipped scene holds";
 
     // The states beyond the screen audit's where a finger meets a control, each reached as a player reaches it.
@@ -156,6 +157,16 @@ public sealed class BoundOperationsTests : GameHostTest
         var callers = ControlAudit.Shown(layer).Where(c => BoundCalls.Of(c).Contains(operation)).ToList();
         var blocked = callers.Select(static c => FingerPress.PathOf(c.GameObject) + ": " + ControlPress.Obstacle(c)).ToList();
         Assert.True(callers.Exists(static c => ControlPress.Obstacle(c) is null), $"no control on the {screen} that a finger reaches calls {operation}; shown callers: [{string.Join("; ", blocked)}]");
+    }
+
+    // The result screen's next road is the watched video's alone: no control of the base scene or the gym, shown or not, takes it.
+    [Fact]
+    public void No_shipped_control_calls_the_result_screens_next_handler()
+    {
+        ReturningGym.Launch(Host, landscape: false);
+
+        var callers = Object.FindObjectsOfType<Selectable>(includeInactive: true).Where(static c => BoundCalls.Of(c).Contains(NextHandler));
+        Assert.Empty(callers.Select(static c => FingerPress.PathOf(c.GameObject)));
     }
 
     // The handlers go by the game's naming, so a new one without a row fails here, and a renamed one leaves no row behind.

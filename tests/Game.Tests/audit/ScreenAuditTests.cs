@@ -1,3 +1,4 @@
+using Content.UI;
 using Platform.Runtime;
 using Platform.UI;
 using Tests.Shared;
@@ -6,8 +7,8 @@ namespace Game.Tests.audit;
 
 /// <summary>
 /// Every screen and popup, in portrait and in landscape: a finger reaches each shown control, no two overlap, and no
-/// shown text is the localisation's answer for a key it cannot give; away from the gym no gym booster control is seen
-/// or pressed; and over the gym a new player's tutorial leaves, no side button stands over a popup.
+/// shown text is the localisation's answer for a key it cannot give; away from the gym no gym booster control nor the
+/// gym's RATE US and PRIVACY POLICY links is seen or pressed; and over the gym a new player's tutorial leaves, no side button stands over a popup.
 /// </summary>
 public sealed class ScreenAuditTests : GameHostTest
 {
@@ -70,16 +71,19 @@ public sealed class ScreenAuditTests : GameHostTest
     // The fight starts while an offer flies over the gym.
     [Theory]
     [MemberData(nameof(AwayFromTheGym))]
-    public void Away_from_the_gym_no_booster_control_is_seen_or_takes_a_press(string screen, bool landscape)
+    public void Away_from_the_gym_no_booster_control_nor_gym_link_is_seen_or_takes_a_press(string screen, bool landscape)
     {
         ReturningGym.Launch(Host, landscape);
+        Component[] gymOnly = [UIBoosterV2.instance!, Link(SettingsLinks.RateName), Link(SettingsLinks.PrivacyName)];
         ScreenShows.Show(Host, "booster offer");
         ScreenShows.Show(Host, screen);
 
         Assert.NotEqual(GameState.Idle, GameStateManager.CurrentState);
-        var bar = UIBoosterV2.instance!;
-        Assert.Empty(ControlAudit.OnScreen(bar).Select(static c => FingerPress.PathOf(c.GameObject)));
-        var pressable = bar.GetComponentsInChildren<Selectable>(includeInactive: true).Where(static c => ControlPress.Obstacle(c) is null);
+        Assert.Empty(gymOnly.SelectMany(ControlAudit.OnScreen).Select(static c => FingerPress.PathOf(c.GameObject)));
+        var pressable = gymOnly.SelectMany(static g => g.GetComponentsInChildren<Selectable>(includeInactive: true)).Where(static c => ControlPress.Obstacle(c) is null);
         Assert.Empty(pressable.Select(static c => FingerPress.PathOf(c.GameObject)));
+        Assert.DoesNotContain(ControlAudit.ShownTexts(), static t => t.Value is "RATE US" or "PRIVACY POLICY");
     }
+
+    private static Button Link(string name) => FingerPress.ControlIn(UIManager.instance!, name).GetComponent<Button>()!;
 }

@@ -17,23 +17,36 @@ internal static class TutorialRun
     /// <summary>Launches a new profile in either orientation and plays until the tutorial is over and the gym shows again.</summary>
     public static void Play(GameHost host, bool landscape)
     {
+        var steps = Launch(host, landscape);
+        PlayUntil(host, static () => !DataManager.IsTutorial && GameStateManager.CurrentState == GameState.Idle && UIMainScreen.Status == UIAnimStatus.IsShow);
+        host.RunFor(1f);
+        Assert.True(steps.Contains(13) && steps[^1] == UITutorial.StepFinished, "the coach's steps: " + string.Join(", ", steps));
+    }
+
+    /// <summary>Launches a new profile in either orientation up to the gym; the list fills with the steps posted from the launch on.</summary>
+    public static List<int> Launch(GameHost host, bool landscape)
+    {
         ReturningGym.Turn(landscape);
         var steps = new List<int>();
         GameLaunch.Start(host);
         host.RunUntil(static () => EventDispatcher.Instance is not null, GameLaunch.Timeout);
         EventDispatcher.Instance!.RegisterListener(EventID.OnShowTutorial, p => steps.Add((int)p!));
         GameLaunch.RunToGym(host);
+        return steps;
+    }
+
+    /// <summary>Plays the launched tutorial as above and stops, before acting, on the first frame where <paramref name="reached"/> holds.</summary>
+    public static void PlayUntil(GameHost host, Func<bool> reached)
+    {
         var started = Time.UnscaledTime;
-        while (DataManager.IsTutorial || GameStateManager.CurrentState != GameState.Idle || UIMainScreen.Status != UIAnimStatus.IsShow)
+        while (!reached())
         {
-            Assert.True(Time.UnscaledTime - started < TutorialSeconds, $"the tutorial did not end (step {DataManager.UserData!.stepTutorial})");
+            Assert.True(Time.UnscaledTime - started < TutorialSeconds, $"the tutorial did not get there (step {DataManager.UserData!.stepTutorial})");
             if (!Coach(host) && !Fight(host) && !FollowArrow())
             {
                 host.Step();
             }
         }
-        host.RunFor(1f);
-        Assert.True(steps.Contains(13) && steps[^1] == UITutorial.StepFinished, "the coach's steps: " + string.Join(", ", steps));
     }
 
     private static bool Coach(GameHost host)

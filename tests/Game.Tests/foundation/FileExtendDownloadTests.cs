@@ -19,14 +19,15 @@ public sealed class FileExtendDownloadTests : GameHostTest, IDisposable
     private void Download(string url, int timeOut = 10) =>
         _host.StartCoroutine(FileExtend.DODownload((p, s) => _results.Add((p, s)), "song.mp3", url, timeOut));
 
-    // Real transfers finish on worker threads; the frames only pump them, so this waits on the transfer, not a clock.
+    // Real transfers finish on worker threads; the frames only pump them, so this waits on the transfer. The watch only
+    // bounds a transfer that never ends: a frame count could run out on a loaded machine before the worker answers.
     private void PumpUntil(Func<bool> done)
     {
-        var spins = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
             Host.Step(0f);
-            Assert.True(++spins < 200_000, "the transfer never finished");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the transfer never finished");
         }
     }
 

@@ -69,7 +69,10 @@ public sealed class LocalizedManagerTests : GameHostTest
         Assert.Equal("1", LocalizedManager.Key("a", null));
         Assert.True(Host.LogBook.Contains("a is EXIT"));
         Assert.Equal("DownloadTimeOut", LocalizedManager.Key("base_DownloadTimeOut", new GameObject("asker")));
-        Assert.True(Host.LogBook.Contains("[LocalizationHelper] DownloadTimeOut not found en-UK asker"));
+        Assert.Equal("NoAsker", LocalizedManager.Key("base_NoAsker", null));
+        Assert.Equal(
+            ["[LocalizationHelper] DownloadTimeOut not found en-UK asker", "[LocalizationHelper] NoAsker not found en-UK"],
+            Host.LogBook.Entries.Where(static e => e.Message.Contains(" not found ", StringComparison.Ordinal)).Select(static e => e.Message));
     }
 
     [Theory]

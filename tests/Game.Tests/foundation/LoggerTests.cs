@@ -1,4 +1,5 @@
 using Platform.Runtime;
+using Platform.Services;
 
 namespace Game.Tests.Foundation;
 
@@ -34,7 +35,7 @@ public sealed class LoggerTests : GameHostTest
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void Exceptions_reach_the_crash_reporter_only_when_it_is_available(bool available, int recorded)
+    public void Exceptions_and_keys_reach_the_crash_reporter_only_when_it_is_available_and_keys_always_the_engine_handler(bool available, int recorded)
     {
         var reporter = new RecordingReporter(available);
         Logger.crashReporter = reporter;
@@ -44,17 +45,21 @@ public sealed class LoggerTests : GameHostTest
 
         Assert.Equal(recorded, reporter.Exceptions);
         Assert.Equal(recorded, reporter.Keys);
+        Assert.Equal(new Dictionary<string, string> { ["k"] = "v" }, Sdk.CrashReporter.UserMetadata);
     }
 
     [Fact]
-    public void Without_a_crash_reporter_nothing_fails()
+    public void Without_a_crash_reporter_nothing_fails_and_a_key_still_reaches_the_engine_handler()
     {
         Logger.crashReporter = null;
 
         Logger.e("x");
         Logger.CrashlyticsException(new InvalidOperationException());
+        Logger.CrashlyticsSetKey("k", "v");
 
         Assert.True(Host.LogBook.Contains("x"));
+        Assert.Equal("v", Sdk.CrashReporter.UserMetadata["k"]);
+        Assert.Empty(Sdk.CrashReporter.Keys);
     }
 
     private sealed class RecordingReporter(bool available) : ICrashReporter

@@ -98,7 +98,11 @@ public sealed class UtilTests : GameHostTest
     [InlineData(1, 1)]
     [InlineData(0, 0)]
     [InlineData(-3, 0)]
-    public void Sum_is_the_triangular_number(int current, int expected)
+    [InlineData(int.MinValue, 0)]
+    [InlineData(46340, 1073720970)]
+    [InlineData(46341, 1073767311)]
+    [InlineData(65535, 2147450880)]
+    public void Sum_is_the_triangular_number_wherever_it_fits_an_int(int current, int expected)
     {
         Assert.Equal(expected, NumberExtend.Sum(current));
     }

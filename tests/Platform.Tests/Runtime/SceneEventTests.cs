@@ -9,6 +9,17 @@ public sealed class SceneEventTests : HostTest
         public List<string> Calls { get; } = new();
     }
 
+    private sealed class NamedEvent : SceneEvent
+    {
+    }
+
+    private sealed class NamedEventHolder : Behaviour
+    {
+        public NamedEvent raised = new();
+
+        public List<string> Calls { get; } = new();
+    }
+
     [Fact]
     public void Bindings_run_before_listeners_and_survive_RemoveAllListeners()
     {
@@ -61,5 +72,19 @@ public sealed class SceneEventTests : HostTest
         Assert.Equal(new Delegate[] { bound, listener }, button.OnClick.Calls);
         var copy = Object.Instantiate(sink.GameObject).GetComponent<Platform.UI.Button>()!;
         Assert.Equal(new Delegate[] { bound }, copy.OnClick.Calls);
+    }
+
+    [Fact]
+    public void An_instantiated_copy_of_a_derived_event_keeps_its_type_and_binds_to_the_copy()
+    {
+        var holder = new GameObject("h").AddComponent<NamedEventHolder>();
+        holder.raised.Bind(holder, static h => h.Calls.Add("bound"));
+
+        var copy = Object.Instantiate(holder.GameObject).GetComponent<NamedEventHolder>()!;
+        copy.raised.Invoke();
+
+        Assert.NotSame(holder.raised, copy.raised);
+        Assert.Equal(["bound"], copy.Calls);
+        Assert.Empty(holder.Calls);
     }
 }

@@ -25,12 +25,9 @@ public sealed class ScreenNamesTests : HostTest
         game.TickUntilShown("SHOP");
         var gym = game.Screen();
         Assert.All(s_objectNames, name => Assert.DoesNotContain(name, gym));
-        Assert.Contains(" change exercise: picture arm", gym);
-        Assert.Contains(" open weight", gym);
-        Assert.Contains(" coins by video: +150", gym);
-        Assert.Contains(" support landscape [off]", gym);
-        Assert.NotNull(TerminalGame.KeyBeside(gym, "RATE US"));
-        Assert.NotNull(TerminalGame.KeyBeside(gym, "PRIVACY POLICY"));
+        // A label may wrap at the screen's edge, so the controls are read by the labels their keys stand beside.
+        var controls = game.KeysShown().Keys;
+        Assert.All(["change exercise: picture arm", "open weight", "coins by video: +150", "support landscape [off]", "RATE US", "PRIVACY POLICY"], label => Assert.Contains(label, controls));
         var form = Regex.Match(gym, @"form (\d+) ").Groups[1].Value;
         Assert.Contains($"form start {form}", gym);
         Assert.Matches(@"form bar \d+ of \d+", gym);

@@ -38,7 +38,10 @@ public partial class GameUIManager
         }
     }
 
-    /// <summary>The new-version prompt; the back key takes the Later way, so the launch never stays on the splash for it.</summary>
+    /// <summary>
+    /// The new-version prompt over the splash. The back key answers neither way, yet the launch still goes on into the
+    /// gym as after Later: closed with nothing more, it would leave the splash up with nothing to press.
+    /// </summary>
     public void ForeUpdate() => PopupMes.Show(
         "New version avaiable!",
         "We are trying to improve the game quality by updating it regularly.\nPlease update new version for the best experience!",

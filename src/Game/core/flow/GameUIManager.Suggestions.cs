@@ -40,8 +40,8 @@ public partial class GameUIManager
                 popupMMA?.Show();
                 break;
             case NPCType.Date:
-                // The back key declines as No, Thanks does, so the joystick comes back however the offer closes.
-                PopupMes.ShowWithAds("Go_Restroom", "I'm waiting for you, baby!?!", "LET'S GO!!", OnDateConfirm, "No, Thanks", OnDateCancel, true, OnDateCancel);
+                // The back key answers neither way: it only ends the suggestion, so the joystick comes back.
+                PopupMes.ShowWithAds("Go_Restroom", "I'm waiting for you, baby!?!", "LET'S GO!!", OnDateConfirm, "No, Thanks", OnDateCancel, true, EndSuggestion);
                 break;
             case NPCType.Mission:
                 popupMission?.Show();
@@ -52,14 +52,16 @@ public partial class GameUIManager
     private void OnDateConfirm()
     {
         this.PostEvent(EventID.OnViewRestroom, true);
-        this.PostEvent(EventID.OnSuggestion, NPCType.None);
+        EndSuggestion();
     }
 
     private void OnDateCancel()
     {
-        this.PostEvent(EventID.OnSuggestion, NPCType.None);
+        EndSuggestion();
         AdsManager.ShowInterstitial(static (_, _) => { }, "ad_npc_date_reject", "default", false);
     }
+
+    private void EndSuggestion() => this.PostEvent(EventID.OnSuggestion, NPCType.None);
 
     private void OnViewRestroomHandle(object? data)
     {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Storage;
 using Platform.UI;
@@ -27,8 +28,8 @@ public class DebugMode : Behaviour
 
     public Toggle? debugModeToggle;
     public Button? buttonDebugModeButton;
-    public SceneEvent debugModeIsOnEvent = new();
-    public SceneEvent debugModeIsOffEvent = new();
+    public DebugModeEvent debugModeIsOnEvent = new();
+    public DebugModeEvent debugModeIsOffEvent = new();
     public List<GameObject> debugGroup = new();
     public Button? sendDebugButton;
     public Toggle? showLogPanelToggle;
@@ -37,6 +38,10 @@ public class DebugMode : Behaviour
     public Text? textWinLose;
     public int eventsDebugShow = 20;
     public int showDebugModeCount;
+
+    // Colours of the panel that nothing reads.
+    public Color normalColor = Color.White;
+    public Color errorColor = Color.Red;
 
     static DebugMode()
     {

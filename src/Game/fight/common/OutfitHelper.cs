@@ -19,11 +19,14 @@ public class OutfitHelper : Behaviour
 
     protected override void OnDisable() => GameStateManager.OnStateChanged -= OnStateChangedHandle;
 
-    /// <summary>Shows the parts of the current boss's entry, or of a random one of the first five.</summary>
+    /// <summary>
+    /// Shows the parts of the first entry whose name contains the current boss's name (the first entry for an empty
+    /// name), or of a random one of the first five when none does or there is no boss.
+    /// </summary>
     public void Init()
     {
         var bossName = DataManager.CurrentBossInfo?.name;
-        index = string.IsNullOrEmpty(bossName) ? -1 : System.Array.FindIndex(bosses, b => b.name.Contains(bossName, System.StringComparison.Ordinal));
+        index = bossName is null ? -1 : System.Array.FindIndex(bosses, b => b.name.Contains(bossName, System.StringComparison.Ordinal));
         if (index < 0)
         {
             index = Rng.Range(0, FallbackCount);

@@ -31,8 +31,12 @@ public class CharacterInBattle : Fighter
     public IntroSlapFiniteState introState = null!;
     public BuffDamageSlapFiniteState buffDmgState = null!;
     public BuffHealthSlapFiniteState buffHealthState = null!;
+    /// <summary>Seconds of this turn spent in the ready state while it could time out.</summary>
     public float elapsed;
     public MessageSlap slapMsg = new();
+
+    /// <summary>Whether the ready state may time out now: always outside the tutorial, from step 19 on in it.</summary>
+    private static bool MayTimeOut => !DataManager.IsTutorial || DataManager.UserData!.stepTutorial > LastPatientTutorialStep;
 
     private TeamType OtherTeam => currentTeam == TeamType.Red ? TeamType.Blue : TeamType.Red;
 
@@ -71,15 +75,18 @@ public class CharacterInBattle : Fighter
         GameStateManager.OnStateChanged -= OnStateChangedHandle;
     }
 
-    /// <summary>The machine's update, then the ready state's time-out (never during the tutorial up to step 18).</summary>
+    /// <summary>
+    /// The machine's update, then the ready state's time-out. The turn's time is counted only while the time-out may
+    /// fire, so a turn the tutorial held (up to step 18) still gets its whole time once the tutorial lets it run out.
+    /// </summary>
     protected override void Update()
     {
         base.Update();
-        if (fsm.CurrentState is not ReadySlapFiniteState)
+        if (fsm.CurrentState is not ReadySlapFiniteState || !MayTimeOut)
         {
             return;
         }
-        if (elapsed >= timeout && (!DataManager.IsTutorial || DataManager.UserData!.stepTutorial > LastPatientTutorialStep))
+        if (elapsed >= timeout)
         {
             SoundManager.Play("Slap_timeout");
             fsm.ChangeState(timeoutState, null);

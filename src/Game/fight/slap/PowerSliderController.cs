@@ -58,11 +58,11 @@ public class PowerSliderController : Behaviour
         this.RegisterListener(EventID.OnTurnEnd, OnTurnEndHandle);
         GameStateManager.OnStateChanged += OnStateChangedHandle;
         TouchPanelEventScript.OnPointerDownHandle += OnPointerDownHandle;
+        // The finishing gauge shown again (after a pause) keeps its time, so its tap guard is not run a second time.
         if (GameStateManager.CurrentState == GameState.Finishing && GameCoreManager.GameMode == GameMode.MMA)
         {
             isActive = true;
             rot = rotBegin;
-            elapsed = 0f;
         }
     }
 

@@ -74,6 +74,9 @@ public class UIPerfectToast : Behaviour
         text.Value = mes;
         var squared = (color.R * color.R) + (color.G * color.G) + (color.B * color.B) + (color.A * color.A);
         text.Color = squared < 1e-10f ? textColor : color;
+        // Completing a show's first step starts its second; the kill after it stops that too.
+        Tweens.Complete(text);
+        Tweens.Complete(rect);
         Tweens.Kill(text);
         Tweens.Kill(rect);
         text.Color = text.Color.WithAlpha(0f);

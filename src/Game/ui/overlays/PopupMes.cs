@@ -6,8 +6,8 @@ using Platform.UI;
 
 /// <summary>
 /// The message popup: a title, a message, a confirm button (or a confirm behind a rewarded video) and an optional
-/// cancel. The chosen action runs once the popup has hidden; the back key closes it with the back action its
-/// opener gave, or without any action.
+/// cancel. The chosen action runs once the popup has hidden; the back key closes it without either action, then
+/// runs what its opener gave to hand the game back, if anything.
 /// </summary>
 public class PopupMes : Behaviour
 {
@@ -15,7 +15,7 @@ public class PopupMes : Behaviour
     public static bool CanHideOnHardwareButtonClick = true;
     public static Action? actionOnHide;
 
-    // What the back key does for the popup on screen: nothing unless its opener said.
+    // What hands the game back once the back key has closed the popup on screen: nothing unless its opener said.
     private static Action? s_actionOnBack;
 
     public UIAnimation? anim;
@@ -48,7 +48,10 @@ public class PopupMes : Behaviour
 
     public static bool IsAnimation => Exists(instance) && instance!.anim is { IsAnimation: true };
 
-    /// <summary>Opens the popup; <paramref name="onBack"/> runs once the back key has hidden it (nothing by default).</summary>
+    /// <summary>
+    /// Opens the popup. <paramref name="onBack"/> runs once the back key has hidden it, to give the player the game back
+    /// (input, or the launch's next step); it answers the question neither way.
+    /// </summary>
     public static void Show(string title, string message, string confirmButton = "Ok", Action? onConfirm = null,
         string cancelButton = "", Action? onCancel = null, bool canHideOnHardwareButton = true, Action? onBack = null) =>
         Open(title, message, confirmButton, onConfirm, cancelButton, onCancel, canHideOnHardwareButton, onBack, withAds: false);

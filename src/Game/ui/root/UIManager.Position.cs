@@ -9,12 +9,13 @@ public partial class UIManager
     /// The anchored position that stands for <paramref name="position"/> for <paramref name="rectTransform"/>, starting
     /// from the animations' shared start position; (0, 0) after a logged failure.
     /// </summary>
-    public static Vector2 GetPosition(RectTransform rectTransform, UIAnimation.MovePosition position)
+    public static Vector2 GetPosition(RectTransform rectTransform, Position position)
     {
         try
         {
             var parent = rectTransform.Parent as RectTransform ?? UIContainer;
-            return UIAnimation.PositionOf(rectTransform, parent, UIAnimation.startAnchoredPosition2D, position);
+            // The manager's positions are the animation's, value for value.
+            return UIAnimation.PositionOf(rectTransform, parent, UIAnimation.startAnchoredPosition2D, (UIAnimation.MovePosition)position);
         }
         catch (Exception ex)
         {

@@ -3,7 +3,8 @@ using Platform.Runtime;
 namespace Platform.Services.Analytics;
 
 /// <summary>
-/// The simulated crash reporter: log lines, custom keys, user id and recorded exceptions. As a real one, it keeps only
+/// The simulated crash reporter: log lines, custom keys, user id and recorded exceptions, and the user metadata that
+/// the engine's own crash-report handler attaches, which needs no analytics app. As a real one, it keeps only
 /// the newest <see cref="SimulatedService.RecentCapacity"/> log lines, and its journal the newest as many calls; every
 /// call is logged to "service-crash.jsonl". Safe to call from any thread.
 /// </summary>
@@ -11,6 +12,7 @@ public sealed class CrashReporter : SimulatedService
 {
     private readonly RecentItems<string> _lines = new(RecentCapacity);
     private readonly Dictionary<string, string> _keys = new();
+    private readonly Dictionary<string, string> _userMetadata = new();
     private readonly List<Exception> _exceptions = new();
     private readonly Lock _lock = new();
 
@@ -25,6 +27,9 @@ public sealed class CrashReporter : SimulatedService
 
     /// <summary>The custom keys (a copy).</summary>
     public IReadOnlyDictionary<string, string> Keys => Locked(() => new Dictionary<string, string>(_keys));
+
+    /// <summary>The engine crash-report handler's user metadata, apart from the custom keys (a copy).</summary>
+    public IReadOnlyDictionary<string, string> UserMetadata => Locked(() => new Dictionary<string, string>(_userMetadata));
 
     /// <summary>The recorded exceptions, oldest first (a copy).</summary>
     public IReadOnlyList<Exception> Exceptions => Locked(() => _exceptions.ToArray());
@@ -44,6 +49,13 @@ public sealed class CrashReporter : SimulatedService
     {
         Record("SetCustomKey", ("key", key), ("value", value));
         Locked(() => _keys[key] = value);
+    }
+
+    /// <summary>Sets a user metadata entry on the engine's crash-report handler; a key set again takes the new value.</summary>
+    public void SetUserMetadata(string key, string value)
+    {
+        Record("SetUserMetadata", ("key", key), ("value", value));
+        Locked(() => _userMetadata[key] = value);
     }
 
     /// <summary>Sets the user id.</summary>

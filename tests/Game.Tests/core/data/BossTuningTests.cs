@@ -4,13 +4,16 @@ using Platform.Content;
 namespace Game.Tests.core.data;
 
 /// <summary>
-/// The shipped tuning's slap bosses: the tutorial's boss (slap level 0) stands at boss level 0, a fight a new player
-/// who follows the coach can win, and every later slap level keeps the boss it has always had.
+/// The shipped tuning of the boss level each slap level meets (its lowest and highest boss level and its curve, read
+/// over blocks of 20 slap levels as the game reads them): the tutorial's fight, slap level 0, meets boss level 0, and
+/// slap levels 1 to 100 keep the boss levels they have shipped with.
 /// </summary>
 public sealed class BossTuningTests : GameHostTest
 {
+    private const int SlapLevelsPerBlock = 20;
+
     // Boss levels of slap levels 1 to 100 as they have shipped.
-    private static readonly int[] s_laterBosses =
+    private static readonly int[] s_shippedBossLevels =
     [
         1, 1, 2, 2, 4, 5, 7, 8, 10, 13, 15, 18, 21, 25, 28, 32, 36, 40, 45, 51,
         51, 51, 52, 52, 54, 55, 57, 58, 60, 63, 65, 68, 71, 75, 78, 82, 86, 90, 95, 101,
@@ -27,15 +30,15 @@ public sealed class BossTuningTests : GameHostTest
     private static GameConfig Config => Resources.Load<ConfigAsset>(DataContent.ConfigAsset)!.gameConfig;
 
     [Fact]
-    public void The_tutorials_boss_stands_at_level_0()
+    public void The_tutorials_fight_at_slap_level_0_meets_boss_level_0()
     {
-        Assert.Equal(0, Config.GetBossLevel(0, 20));
+        Assert.Equal(0, Config.GetBossLevel(0, SlapLevelsPerBlock));
     }
 
     [Fact]
-    public void Every_later_slap_level_keeps_its_boss_level()
+    public void Slap_levels_1_to_100_keep_the_boss_levels_they_shipped_with()
     {
         var config = Config;
-        Assert.Equal(s_laterBosses, Enumerable.Range(1, s_laterBosses.Length).Select(level => config.GetBossLevel(level, 20)));
+        Assert.Equal(s_shippedBossLevels, Enumerable.Range(1, s_shippedBossLevels.Length).Select(level => config.GetBossLevel(level, SlapLevelsPerBlock)));
     }
 }

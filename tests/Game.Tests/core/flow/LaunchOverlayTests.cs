@@ -27,7 +27,7 @@ public sealed class LaunchOverlayTests : GameHostTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_newer_build_prompts_over_the_splash_and_Later_or_the_back_key_goes_on_to_the_gym(bool backKey)
+    public void A_newer_build_prompts_over_the_splash_and_Later_or_the_back_key_goes_on_to_the_gym_without_the_store_page(bool backKey)
     {
         GameLaunch.ToProfile(Host);
         DataManager.GameConfig.suggestUpdateVersion = UIManager.BundleVersion + 1;
@@ -48,6 +48,7 @@ public sealed class LaunchOverlayTests : GameHostTest
 
         Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
         Assert.Equal(UIAnimStatus.IsHide, GameUIManager.instance.splashScreen.Status);
+        Assert.Empty(Platform.Storage.Application.OpenedUrls);
     }
 
     [Fact]

@@ -1,13 +1,15 @@
 using Game.Tests.ui;
 using Platform.Input;
 using Platform.Runtime;
+using Platform.Services;
 using Tests.Shared;
 
 namespace Game.Tests.core.flow;
 
 /// <summary>
 /// The joystick around the gym's suggestions on the shipped content: off while a suggestion's popup is up, and back on
-/// however the popup closes, so the player is never left in the gym with neither a popup nor a joystick.
+/// however the popup closes, so the player is never left in the gym with neither a popup nor a joystick; and what each
+/// way out asks of the ads and the analytics, the back key asking nothing.
 /// </summary>
 public sealed class SuggestionInputTests : GameHostTest
 {
@@ -18,6 +20,9 @@ public sealed class SuggestionInputTests : GameHostTest
         Back,
     }
 
+    // The ad facade's own events about the ads it shows.
+    private const string AdEventPrefix = "ad_";
+
     private static CharacterIdleV3 Character => CharacterIdleV3.instance!;
 
     private static bool AnyPopupUp =>
@@ -26,35 +31,40 @@ public sealed class SuggestionInputTests : GameHostTest
 
     private static bool InGym => Object.Exists(InputManager.instance) && GameStateManager.CurrentState == GameState.Idle;
 
-    public static TheoryData<NPCType, Way, bool> Closings => new()
+    public static TheoryData<NPCType, Way, bool, string[], string[]> Closings => new()
     {
-        // the suggestion, how the player answers it, whether that closes its popup
-        { NPCType.Date, Way.Confirm, true },
-        { NPCType.Date, Way.Cancel, true },
-        { NPCType.Date, Way.Back, true },
-        { NPCType.Mission, Way.Confirm, true },
-        { NPCType.Mission, Way.Cancel, true },
-        { NPCType.Mission, Way.Back, false },
-        { NPCType.Slap, Way.Confirm, true },
-        { NPCType.Slap, Way.Cancel, true },
-        { NPCType.Slap, Way.Back, false },
-        { NPCType.MMA, Way.Confirm, true },
-        { NPCType.MMA, Way.Cancel, true },
-        { NPCType.MMA, Way.Back, false },
-        { NPCType.BonusCoin, Way.Back, true },
-        { NPCType.BonusMuscle, Way.Back, true },
+        // the suggestion, how the player answers it, whether that closes its popup, the ads it asks for, the game's
+        // own analytics events (besides those of the ads it asks for)
+        { NPCType.Date, Way.Confirm, true, ["video video_Go_Restroom"], ["goto_restroom_inside"] },
+        { NPCType.Date, Way.Cancel, true, ["interstitial ad_npc_date_reject"], [] },
+        { NPCType.Date, Way.Back, true, [], [] },
+        { NPCType.Mission, Way.Confirm, true, ["video Mission_Claim_Now"], ["goto_mission_detail_claim_ads", "goto_mission_detail_claim"] },
+        { NPCType.Mission, Way.Cancel, true, [], [] },
+        { NPCType.Mission, Way.Back, false, [], [] },
+        { NPCType.Slap, Way.Confirm, true, ["interstitial ads_by_play_slap"], ["goto_battle"] },
+        { NPCType.Slap, Way.Cancel, true, [], [] },
+        { NPCType.Slap, Way.Back, false, [], [] },
+        { NPCType.MMA, Way.Confirm, true, ["video mma_play_ads"], ["goto_mma_by_ads", "goto_mma_by_ads_success"] },
+        { NPCType.MMA, Way.Cancel, true, ["interstitial ads_by_popupMMA_close"], [] },
+        { NPCType.MMA, Way.Back, false, [], [] },
+        { NPCType.BonusCoin, Way.Back, true, [], [] },
+        { NPCType.BonusMuscle, Way.Back, true, [], [] },
     };
 
     [Theory]
     [MemberData(nameof(Closings))]
-    public void However_a_suggestion_closes_the_joystick_comes_back(NPCType kind, Way way, bool closes)
+    public void However_a_suggestion_closes_the_joystick_comes_back_and_only_its_answers_ask_for_ads_and_events(
+        NPCType kind, Way way, bool closes, string[] ads, string[] events)
     {
         GymHud.Launch(Host);
         GameLaunch.RunUntilTouchable(Host);
         Host.RunUntil(static () => Character.forms.TrueForAll(f => f is not null), 30f);
+        // Long enough in the gym for an interstitial to be due, so a way out that asks for one shows it.
+        Host.RunFor(DataManager.GameConfig.timePlayToShowAd);
         Meet(kind);
         Assert.Equal(kind is NPCType.BonusCoin or NPCType.BonusMuscle, InputManager.Active);
 
+        var answeredAt = Time.FrameCount;
         Answer(kind, way);
         // A rewarded video plays over the popup first; a second after the popup has gone, what it started has settled.
         // A fight it starts leaves the gym before its popup hides, so the popup is watched beyond the gym.
@@ -70,7 +80,23 @@ public sealed class SuggestionInputTests : GameHostTest
 
         Assert.Equal(!closes, SuggestionPopupUp(kind));
         Assert.True(!InGym || AnyPopupUp || InputManager.Active);
+        Assert.Equal(ads, AdsAskedSince(answeredAt));
+        var logged = Sdk.Analytics.Events.Where(e => e.Frame >= answeredAt).Select(static e => e.Name).ToList();
+        Assert.Equal(events, logged.Where(static e => !e.StartsWith(AdEventPrefix, StringComparison.Ordinal)));
+        Assert.Equal(ads.Length > 0, logged.Exists(static e => e.StartsWith(AdEventPrefix, StringComparison.Ordinal)));
     }
+
+    private static List<string> AdsAskedSince(int frame) =>
+        Sdk.Mediation.Journal.Calls
+            .Where(c => c.Frame >= frame)
+            .Select(static c => c.Name switch
+            {
+                "ShowInterstitial" => "interstitial " + c["placement"],
+                "ShowRewarded" => "video " + c["placement"],
+                _ => null,
+            })
+            .OfType<string>()
+            .ToList();
 
     private void Meet(NPCType kind)
     {

@@ -83,16 +83,22 @@ public sealed class DebugModeTests : GameHostTest
     {
         var panel = Panel(0);
         _heard.Clear();
+        var raised = new List<string>();
+        panel.debugModeIsOnEvent.AddListener(() => raised.Add("on"));
+        panel.debugModeIsOffEvent.AddListener(() => raised.Add("off"));
 
         DebugMode.IsDebugMode = true;
 
         Assert.Equal([true, true], _heard);
+        Assert.Equal(["on", "on"], raised);
         Assert.True(panel.debugModeToggle!.IsOn);
         Assert.Equal(1, Preferences.GetInt(CoreServicesContent.DebugPanelName));
 
         _heard.Clear();
+        raised.Clear();
         Host.Press(panel.debugModeToggle);
         Assert.Equal([false], _heard);
+        Assert.Equal(["off"], raised);
         Assert.False(Group(panel).ActiveSelf);
         Assert.Equal(0, Preferences.GetInt(CoreServicesContent.DebugPanelName));
     }

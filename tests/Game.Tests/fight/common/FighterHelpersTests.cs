@@ -76,6 +76,21 @@ public sealed class FighterHelpersTests : SlapFightFixture
         }
     }
 
+    // Every entry's name contains the empty text, so the first entry is the one that matches.
+    [Fact]
+    public void A_boss_with_an_empty_name_wears_the_first_entry()
+    {
+        EnterFight(static _ => DataManager.CurrentBossInfo!.name = string.Empty);
+        var outfit = Fighter(TeamType.Blue).GetComponentInChildren<OutfitHelper>()!;
+        var first = outfit.bosses[0].name;
+
+        Assert.Equal(0, outfit.index);
+        foreach (var parent in (Transform[])[outfit.accessoryTf!, outfit.bodyTf!, outfit.hairTf!, outfit.pantTf!, outfit.shoeTf!])
+        {
+            Assert.Equal([first], parent.Children.Where(static c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name.Split('_')[0]));
+        }
+    }
+
     [Fact]
     public void Each_crowd_member_cheers_at_a_turn_start_with_its_own_variant_and_speed()
     {

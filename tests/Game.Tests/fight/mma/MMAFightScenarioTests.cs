@@ -212,6 +212,7 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
         RunUntil(() => GameStateManager.CurrentState == GameState.Finishing);
         RunUntil(() => Controller.powerSlider!.ActiveSelf);
         Steps(100);
+        var elapsed = Gauge.elapsed;
         GameStateManager.Pause(null);
         Steps(300);
         Assert.False(Controller.powerSlider!.ActiveSelf);
@@ -219,13 +220,15 @@ public sealed class MMAFightScenarioTests : MMAFightFixture
 
         Assert.Equal(GameState.Finishing, GameStateManager.CurrentState);
         RunUntil(() => Controller.powerSlider!.ActiveSelf);
-        // The gauge shown again counts its 0.3 s tap guard from this show, not from the first one.
-        Steps(10);
+        // The gauge shown again swings from its start but keeps its time, so its 0.3 s tap guard is long past.
+        Assert.Equal(Gauge.rotBegin, Gauge.rot);
+        Assert.True(Gauge.elapsed >= elapsed);
+        Steps(2);
         Tap();
-        Assert.DoesNotContain(Road(), static e => e.StartsWith("finish band", StringComparison.Ordinal));
+        Assert.Contains(Road(), static e => e.StartsWith("finish band", StringComparison.Ordinal));
         RunUntil(() => GameStateManager.CurrentState == GameState.Complete);
         Assert.Equal(1, Count("death Blue"));
-        Assert.Equal(1, Count("timeout"));
+        Assert.Equal(0, Count("timeout"));
     }
 
     [Theory]

@@ -53,20 +53,18 @@ public sealed class CharacterInBattleTests : SlapFightFixture
         RunUntil(() => player.CurrentState is ReadySlapFiniteState);
     }
 
-    [Theory]
-    [InlineData(18, false)]
-    [InlineData(19, true)]
-    [InlineData(999, true)]
-    public void The_ready_state_times_out_after_ten_seconds_except_early_in_the_tutorial(int step, bool timesOut)
+    // The tutorial's held turns are played in TutorialFightTurnTests.
+    [Fact]
+    public void Outside_the_tutorial_the_ready_state_times_out_ten_seconds_into_the_turn()
     {
-        Enter(u => u.stepTutorial = step);
-        User.stepTutorial = step;
+        Enter();
         var player = Fighter(TeamType.Red);
         Host.RunFor(9.9f);
         Assert.IsType<ReadySlapFiniteState>(player.CurrentState);
 
         Host.RunFor(0.3f);
-        Assert.Equal(timesOut, player.CurrentState is TimeOutSlapFiniteState);
+        Assert.IsType<TimeOutSlapFiniteState>(player.CurrentState);
+        Assert.Contains("Slap_timeout", Sounds());
     }
 
     [Fact]

@@ -226,6 +226,28 @@ public sealed class FightHudSlapTests : SlapFightFixture
         Assert.Equal(0f, toast.textMes.Color.A, 3);
     }
 
+    // A show lasts 1.5 s: 0.375 s in, a 1.125 s hold, 0.375 s out; the old show ends where the new one starts.
+    [Theory]
+    [InlineData(UIAnimType.Scale, 0.95f)]
+    [InlineData(UIAnimType.Zoom, 1f)]
+    public void A_toast_shown_over_a_running_one_completes_that_one_and_holds_for_its_own_time(UIAnimType type, float alpha)
+    {
+        EnterLongFight();
+        var toast = UIPerfectToast.instance!;
+        toast.type = type;
+
+        toast.Show("GOOD");
+        Host.RunFor(0.1f);
+        toast.Show("NEXT");
+        Host.RunFor(1.45f);
+
+        Assert.Equal("NEXT", toast.textMes!.Value);
+        Assert.Equal(toast.textColor with { A = alpha }, toast.textMes.Color);
+        Host.RunFor(0.5f);
+        Assert.False(UIPerfectToast.isAnimation);
+        Assert.Equal(0f, toast.textMes.Color.A, 3);
+    }
+
     private void EnterLongFight(Action<UserData>? profile = null)
     {
         EnterFight(u =>

@@ -248,12 +248,14 @@ public sealed class UIManagerTests : GameHostTest
     }
 
     [Theory]
-    [InlineData(UIAnimation.MovePosition.TopScreenEdge, 7f, 1010f)]
-    [InlineData(UIAnimation.MovePosition.BottomScreenEdge, 7f, -1010f)]
-    [InlineData(UIAnimation.MovePosition.RightScreenEdge, 640f, 9f)]
-    [InlineData(UIAnimation.MovePosition.LeftScreenEdge, -640f, 9f)]
-    [InlineData(UIAnimation.MovePosition.LocalPosition, 0f, 0f)]
-    public void GetPosition_puts_an_element_just_off_the_edges_of_its_root_canvas(UIAnimation.MovePosition position, float x, float y)
+    [InlineData(UIManager.Position.TopScreenEdge, 7f, 1010f)]
+    [InlineData(UIManager.Position.BottomScreenEdge, 7f, -1010f)]
+    [InlineData(UIManager.Position.RightScreenEdge, 640f, 9f)]
+    [InlineData(UIManager.Position.LeftScreenEdge, -640f, 9f)]
+    [InlineData(UIManager.Position.LocalPosition, 0f, 0f)]
+    [InlineData(UIManager.Position.ParentPosition, 0f, 0f)]
+    [InlineData((UIManager.Position)9, 7f, 9f)]
+    public void GetPosition_puts_an_element_just_off_the_edges_of_its_root_canvas(UIManager.Position position, float x, float y)
     {
         var manager = BaseUIFixture.Build(Host);
         var element = new GameObject("element", rectTransform: true);

@@ -8,12 +8,10 @@ using Tests.Shared;
 
 namespace Game.Tests.ui.result;
 
-/// <summary>A returning player who loses a slap fight entered from the versus button, and goes back to the gym by the lose panel's GYM button.</summary>
-public sealed class UIGameOverGymTests : GameHostTest
+/// <summary>A returning player who loses a slap fight entered from the versus button, and leaves the lose panel by its restart.</summary>
+public sealed class UIGameOverLoseTests : GameHostTest
 {
     private static UIGameOver Result => UIGameOver.instance!;
-
-    private static Button Gym => FingerPress.ControlIn(Result.animLose!, ResultContent.GymName).GetComponent<Button>()!;
 
     // Through the versus button and the battle's play (and its question, when the odds are poor), then no tap at all.
     private void LoseAFight()
@@ -33,26 +31,28 @@ public sealed class UIGameOverGymTests : GameHostTest
     }
 
     [Fact]
-    public void The_lose_panel_shows_gym_beside_restart_and_gym_returns_without_gold_where_the_player_acts_again()
+    public void The_lose_panel_shows_restart_alone_and_restart_returns_without_gold_where_the_player_acts_again()
     {
         LoseAFight();
         var coins = DataManager.UserData!.totalCoin;
         var loads = GameLaunch.GymLoads(Host);
 
-        // Both ways out show together, each where a finger reaches it, and nothing of the win panel with them.
+        // What the player sees of the result screen: the lose panel and its one way out, where a finger reaches it.
         var shown = ControlAudit.Shown(null).Where(static c => c.Transform.IsChildOf(Result.Transform)).ToList();
-        Assert.Equal(new[] { Result.restartButton!, (Selectable)Gym }.ToHashSet(), shown.ToHashSet());
+        Assert.Equal([Result.restartButton!], shown);
         Assert.Empty(ControlAudit.Faults(Result.GameObject));
-        Assert.Equal("GYM", Gym.GetComponentInChildren<Text>()!.Value);
+        var texts = ControlAudit.ShownTexts().Where(static t => t.Transform.IsChildOf(Result.Transform)).Select(static t => t.Value);
+        Assert.Equal(["YOU LOSE", "Train harder and try again", "RESTART"], texts.Where(static v => !v.StartsWith("LEVEL ", StringComparison.Ordinal)));
+        Assert.Equal(UIAnimStatus.IsHide, Result.animWin!.Status);
 
-        Host.Press(Gym);
+        Host.Press(Result.restartButton!);
         GameLaunch.RunToGymLoad(Host, loads + 1);
 
         Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
         Assert.Equal(Content.Idle.IdleScene.Name, SceneHelper.pActiveSceneName);
         Assert.Equal((UIAnimStatus.IsHide, 0), (Result.Status, Result.rebornCount));
         Assert.Equal(coins, DataManager.UserData!.totalCoin);
-        Assert.Equal(["gameover_next"], Sdk.Mediation.Journal.Named("ShowInterstitial").Select(static c => (string)c["placement"]!).Where(static p => p.StartsWith("gameover", StringComparison.Ordinal)));
+        Assert.Equal(["gameover_restart"], Sdk.Mediation.Journal.Named("ShowInterstitial").Select(static c => (string)c["placement"]!).Where(static p => p.StartsWith("gameover", StringComparison.Ordinal)));
 
         // The gym takes the finger again: the shop opens.
         GameLaunch.RunUntilTouchable(Host);
