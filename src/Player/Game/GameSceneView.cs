@@ -28,6 +28,9 @@ internal sealed class GameSceneView : ISceneView
         return pointer is null ? scene : new Rows(pointer, scene);
     }
 
+    /// <inheritdoc />
+    public bool DrawsEveryFrame => FightView.GaugeSwings;
+
     /// <summary>The main screen's tap button while it is up: the game counts it as a tap on the screen.</summary>
     public Selectable? ScreenTap() =>
         UIMainScreen.Instance?.goButtonTap is { ActiveInHierarchy: true } tap ? tap.GetComponent<Button>() : null;

@@ -7,8 +7,9 @@ using Spectre.Console.Rendering;
 namespace Player.Terminal;
 
 /// <summary>
-/// The terminal front end's loop: each tick reads the keys waiting on the console without blocking, runs the frames
-/// of one refresh period, then lists the screens and rebuilds the view. <see cref="Run"/> shows the ticks in a live
+/// The terminal front end's loop: each tick runs the frames of one refresh period, each after the keys waiting on the
+/// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
+/// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the ticks in a live
 /// display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by itself.
 /// While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a press on
 /// a control waits (see <see cref="WaitingPress"/>); in the background no frames run. Under a popup only the controls
@@ -84,17 +85,15 @@ internal sealed class TerminalApp
             });
     }
 
-    /// <summary>One refresh: the waiting keys, the frames of one period (none in the background), the new view.</summary>
+    /// <summary>
+    /// One refresh: the frames of one period (none in the background; one only while the scene is drawn after every
+    /// frame), each taking the keys that came before it, then the new view.
+    /// </summary>
     public void Tick()
     {
-        while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
+        if (IsRunning && _host.IsPaused)
         {
-            _launchNotice?.Dismiss();
-            Handle(_keys.Resolve(key));
-        }
-        if (_stopRequested)
-        {
-            _host.Quit();
+            TakeKeys();
         }
         if (IsRunning && _host.IsPaused)
         {
@@ -102,13 +101,34 @@ internal sealed class TerminalApp
         }
         else if (IsRunning)
         {
-            _pacer.RunFrames(_host);
+            _pacer.RunFrames(_host, BeforeFrame, _sceneView.DrawsEveryFrame);
         }
         if (IsRunning)
         {
             _sceneView.AfterFrames(_joystick, Time.FrameCount);
             LandWaitingPress();
             Refresh();
+        }
+    }
+
+    /// <summary>Takes the keys that came since the last frame; true while the next frame may run.</summary>
+    private bool BeforeFrame()
+    {
+        TakeKeys();
+        return IsRunning && !_host.IsPaused;
+    }
+
+    /// <summary>The keys waiting on the console, read without blocking, each resolved against the screen last shown.</summary>
+    private void TakeKeys()
+    {
+        while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
+        {
+            _launchNotice?.Dismiss();
+            Handle(_keys.Resolve(key));
+        }
+        if (_stopRequested && IsRunning)
+        {
+            _host.Quit();
         }
     }
 

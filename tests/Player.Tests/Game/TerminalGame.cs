@@ -109,6 +109,50 @@ internal sealed partial class TerminalGame
         TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
     }
 
+    /// <summary>
+    /// A new profile's tutorial followed by what the screen shows up to its slap fight: NEXT on each of the coach's
+    /// pages, the key the coach's hand points at, and the arrows the map's arrow line names.
+    /// </summary>
+    public void FollowTheCoachToTheFight()
+    {
+        PassTheFirstPages();
+        var turn = 0;
+        var tick = 0;
+        TickUntil(
+            () => Screen().Contains("Slap fight", StringComparison.Ordinal),
+            () =>
+            {
+                var screen = Screen();
+                if (KeyBeside(screen, "NEXT") is { } next)
+                {
+                    Console.Input.PushText(next);
+                }
+                else if (HandKey().Match(screen) is { Success: true } hand && tick++ % 4 == 0)
+                {
+                    // A press waits for its control to settle: one every few refreshes is a player's pace.
+                    Console.Input.PushText(hand.Groups[1].Value);
+                }
+                else if (ArrowToTarget(screen, turn++) is { } arrow)
+                {
+                    Console.Input.PushKey(arrow);
+                }
+            },
+            "the tutorial's fight");
+    }
+
+    /// <summary>A returning player's way from the gym into a slap fight: VS, FIGHT! once the popup is in, and LET'S GO!! when the game asks.</summary>
+    public void EnterSlapFight()
+    {
+        PressShown("VS");
+        TickUntil(() => PopupBattle.Status == UIAnimStatus.IsShow && KeyShownBeside("FIGHT!") is not null, what: "the battle popup");
+        PressShown("FIGHT!");
+        TickUntil(() => Screen().Contains("Slap fight", StringComparison.Ordinal) || KeyShownBeside("LET'S GO!!") is not null, what: "the fight or its question");
+        if (KeyShownBeside("LET'S GO!!") is not null)
+        {
+            PressShown("LET'S GO!!");
+        }
+    }
+
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
         App.Sections.SelectMany(s => s.Entries)
@@ -201,6 +245,9 @@ internal sealed partial class TerminalGame
         var named = ways.Groups[1].Value.Split(" and ");
         return s_arrows[named[turn % named.Length]];
     }
+
+    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
+    private static partial Regex HandKey();
 
     [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
     private static partial Regex ArrowLine();
