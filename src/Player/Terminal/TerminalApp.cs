@@ -155,6 +155,11 @@ internal sealed class TerminalApp
                 Toggle(TerminalPage.Screens);
                 return;
         }
+        if (command.Action == KeyAction.Tap && _sceneView.ScreenTap() is { } screenTap)
+        {
+            // Space on the game's own tap control is a press on it, told as any press is when it cannot land.
+            command = new KeyCommand(KeyAction.Press, Control: screenTap);
+        }
         if (command.Action == KeyAction.Press)
         {
             var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
@@ -178,7 +183,7 @@ internal sealed class TerminalApp
         switch (command.Action)
         {
             case KeyAction.Tap:
-                InputDriver.TapScreen(_sceneView.ScreenTap());
+                InputDriver.TapWorld();
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
@@ -209,7 +214,7 @@ internal sealed class TerminalApp
         }
         else
         {
-            _pressNotice = _press.WaitLine(blocked);
+            _pressNotice = _press.WaitLine;
         }
     }
 

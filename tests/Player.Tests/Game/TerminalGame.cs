@@ -62,18 +62,19 @@ internal sealed partial class TerminalGame
     /// A returning player's launch: <see cref="PrepareReturningProfile"/> on <paramref name="firstRun"/>, then a new
     /// host on <paramref name="dataPath"/> opened in the gym; the caller disposes <see cref="Host"/>.
     /// </summary>
-    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height)
+    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height, float muscle = 0f)
     {
-        PrepareReturningProfile(firstRun, coins, upgrades);
+        PrepareReturningProfile(firstRun, coins, upgrades, muscle);
         return LaunchInGym(new GameHost(new GameHostOptions { DataPath = dataPath, Seed = 1 }), width, height);
     }
 
     /// <summary>
     /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
-    /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open.
+    /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open, and
+    /// <paramref name="muscle"/> of muscle.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f)
     {
         host.Reset();
         GameContent.Install(host);
@@ -83,6 +84,7 @@ internal sealed partial class TerminalGame
         user.stepTutorial = UITutorial.StepFinished;
         user.PvpBattleFirstUnlocked = true;
         user.totalCoin = coins;
+        user.totalExerciseDone = muscle;
         foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
         {
             for (var i = 0; i < upgrades; i++)
@@ -151,6 +153,24 @@ internal sealed partial class TerminalGame
         {
             PressShown("LET'S GO!!");
         }
+    }
+
+    /// <summary>
+    /// The taps the mission "Tap the screen 50 times" has counted, as its line shows them: on the game page, or where a
+    /// small terminal folds it away, on the page of every screen in full.
+    /// </summary>
+    public int TapsCounted()
+    {
+        const string Mission = "Tap the screen 50 times";
+        var screen = Screen();
+        if (!screen.Contains(Mission, StringComparison.Ordinal))
+        {
+            Type(KeyMap.ScreensKey);
+            screen = Screen();
+            Type(KeyMap.ScreensKey);
+        }
+        Assert.Contains(Mission, screen);
+        return int.Parse(MissionProgress().Match(screen).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
@@ -245,6 +265,9 @@ internal sealed partial class TerminalGame
         var named = ways.Groups[1].Value.Split(" and ");
         return s_arrows[named[turn % named.Length]];
     }
+
+    [GeneratedRegex(@"process (\d+) / 50")]
+    private static partial Regex MissionProgress();
 
     [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
     private static partial Regex HandKey();
