@@ -31,6 +31,7 @@ internal sealed class TerminalApp
     private int _helpPage;
     private TerminalView? _view;
     private WaitingPress? _press;
+    private BackKeyCheck? _back;
     private string? _pressNotice;
     private string? _earlier;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
@@ -166,6 +167,7 @@ internal sealed class TerminalApp
             // One press waits at a time: the one it replaces is told, not dropped without a word.
             _earlier = _press is { } waiting ? $"your press on '{waiting.Label}' was not taken: '{press.Label}' was pressed after it" : null;
             _pressNotice = null;
+            _back = null;
             _press = press;
             LandWaitingPress();
             return;
@@ -173,6 +175,7 @@ internal sealed class TerminalApp
         if (command.Action != KeyAction.None)
         {
             _earlier = null;
+            _back = null;
         }
         if (Blocked() is { } blocked)
         {
@@ -187,6 +190,7 @@ internal sealed class TerminalApp
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
+                _back = BackKeyCheck.Sent(Sections);
                 break;
             case KeyAction.Joystick:
                 _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
@@ -218,8 +222,18 @@ internal sealed class TerminalApp
         }
     }
 
-    /// <summary>The line above all else: the launch's notice until the first key, then what became of the presses (an earlier press replaced, then the one waiting or not taken).</summary>
-    private string? Notice => _launchNotice?.Line ?? (_earlier is null || _pressNotice is null ? _earlier ?? _pressNotice : $"{_earlier}  ·  {_pressNotice}");
+    /// <summary>
+    /// The line above all else: the launch's notice until the first key, then what became of the presses (an earlier
+    /// press replaced, then the one waiting or not taken) or of the back key.
+    /// </summary>
+    private string? Notice
+    {
+        get
+        {
+            var last = _pressNotice ?? _back?.Line;
+            return _launchNotice?.Line ?? (_earlier is null || last is null ? _earlier ?? last : $"{_earlier}  ·  {last}");
+        }
+    }
 
     private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
@@ -247,6 +261,10 @@ internal sealed class TerminalApp
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
+        if (_back is not null && !_back.Update(Sections, _keys))
+        {
+            _back = null;
+        }
         (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
         _shownAt.Clear();
         foreach (var control in keyed)

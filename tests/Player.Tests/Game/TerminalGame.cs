@@ -111,17 +111,20 @@ internal sealed partial class TerminalGame
         TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
     }
 
+    /// <summary>A new profile's tutorial followed by what the screen shows (<see cref="FollowTheCoachUntil"/>) up to its slap fight.</summary>
+    public void FollowTheCoachToTheFight() => FollowTheCoachUntil(() => Screen().Contains("Slap fight", StringComparison.Ordinal), "the tutorial's fight");
+
     /// <summary>
-    /// A new profile's tutorial followed by what the screen shows up to its slap fight: NEXT on each of the coach's
-    /// pages, the key the coach's hand points at, and the arrows the map's arrow line names.
+    /// A new profile's tutorial followed by what the screen shows until <paramref name="done"/>: NEXT on each of the
+    /// coach's pages, the key the coach's hand points at, and the arrows the map's arrow line names.
     /// </summary>
-    public void FollowTheCoachToTheFight()
+    public void FollowTheCoachUntil(Func<bool> done, string what)
     {
         PassTheFirstPages();
         var turn = 0;
         var tick = 0;
         TickUntil(
-            () => Screen().Contains("Slap fight", StringComparison.Ordinal),
+            done,
             () =>
             {
                 var screen = Screen();
@@ -139,7 +142,7 @@ internal sealed partial class TerminalGame
                     Console.Input.PushKey(arrow);
                 }
             },
-            "the tutorial's fight");
+            what);
     }
 
     /// <summary>A returning player's way from the gym into a slap fight: VS, FIGHT! once the popup is in, and LET'S GO!! when the game asks.</summary>
