@@ -33,7 +33,8 @@ internal sealed class GameSceneView : ISceneView
 
     /// <summary>
     /// The main screen's tap button, which the game counts as a tap on the screen: while it is up, and while the
-    /// character trains on a machine even when the screen hides it for a while (a press on it waits for it).
+    /// character trains on a machine with the main screen up, even when the screen hides the button for a while (a
+    /// press on it waits for it).
     /// </summary>
     public Selectable? ScreenTap() =>
         UIMainScreen.Instance?.goButtonTap is { } tap && (tap.ActiveInHierarchy || OnAMachine) ? tap.GetComponent<Button>() : null;
@@ -44,7 +45,8 @@ internal sealed class GameSceneView : ISceneView
     /// <inheritdoc />
     public void AfterFrames(VirtualJoystick joystick, int frame) => _walk.Update(joystick, frame);
 
-    private static bool OnAMachine => Platform.Runtime.Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState;
+    private static bool OnAMachine =>
+        Platform.Runtime.Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState && UIMainScreen.Status == UIAnimStatus.IsShow;
 
     // The map drawn last is the one the arrows walk on.
     private IRenderable? Gym(Size room, KeyMap keys)
