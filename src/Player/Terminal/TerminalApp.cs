@@ -9,11 +9,12 @@ namespace Player.Terminal;
 /// <summary>
 /// The terminal front end's loop: each tick runs the frames of one refresh period, each after the keys waiting on the
 /// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
-/// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the ticks in a live
-/// display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by itself.
-/// While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a press on
-/// a control waits (see <see cref="WaitingPress"/>); in the background no frames run. Under a popup only the controls
-/// on top have keys.
+/// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
+/// ticks in a live display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by
+/// itself. While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a
+/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>); a back key that
+/// nothing takes is told (see <see cref="BackKeyCheck"/>); in the background no frames run. Under a popup only the
+/// controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {

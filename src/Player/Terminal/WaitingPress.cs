@@ -19,10 +19,12 @@ internal sealed class WaitingPress
     // tap's down and up land on it, as on an offer flying slowly by, while a screen still sliding in moves further.
     private const float StillShare = 0.25f;
 
+    private const string Settling = " for its screen to settle";
+
     private double _since;
     private Rect? _rect;
     private bool _wasShown;
-    private string _waitsFor = "for its screen to settle";
+    private string _waitsFor = Settling;
 
     /// <summary>A press on <paramref name="control"/>, whose screen rect at the last refresh was <paramref name="shownAt"/>.</summary>
     public WaitingPress(Selectable control, Rect? shownAt)
@@ -57,13 +59,13 @@ internal sealed class WaitingPress
         {
             // The wait for the control starts when nothing covers the whole screen any more.
             _since = Time.UnscaledTime;
-            _waitsFor = blocked;
+            _waitsFor = ": " + blocked;
             return false;
         }
         if (!Shown(Control))
         {
             // A control the screen brings back soon (TAP as a machine's buttons come in) is waited for.
-            _waitsFor = "for it to show";
+            _waitsFor = " for it to show";
             return Waited() && GiveUp("it is not shown");
         }
         _wasShown = true;
@@ -80,12 +82,12 @@ internal sealed class WaitingPress
         {
             return true;
         }
-        _waitsFor = obstacle is null ? "for its screen to settle" : ScreenLister.WhyNotPressable(Control);
+        _waitsFor = obstacle is null ? Settling : ": " + ScreenLister.WhyNotPressable(Control);
         return Waited() && GiveUp(obstacle is null ? "it did not hold still" : ScreenLister.WhyNotPressable(Control));
     }
 
     /// <summary>The line the screen shows while the press waits, with what it waits for.</summary>
-    public string WaitLine => $"your press on '{Label}' waits" + (_waitsFor.StartsWith("for ", StringComparison.Ordinal) ? " " : ": ") + _waitsFor;
+    public string WaitLine => $"your press on '{Label}' waits{_waitsFor}";
 
     private static bool Shown(Selectable control) => control.GameObject.ActiveInHierarchy && CanvasGroup.Evaluate(control.GameObject).Alpha > 0f;
 
