@@ -20,6 +20,12 @@ internal sealed class FightView
     /// <summary>The width of the power gauge, in cells.</summary>
     public const int GaugeWidth = 32;
 
+    /// <summary>
+    /// True while the power gauge's needle swings: it crosses the middle band in about three frames, so only a screen
+    /// drawn every frame shows it in every band it crosses.
+    /// </summary>
+    public static bool GaugeSwings => ActiveGauge() is not null;
+
     // When the finishing phase began, in unscaled seconds, while it waits for its gauge.
     private float? _finishingSince;
 

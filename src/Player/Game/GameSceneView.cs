@@ -29,15 +29,25 @@ internal sealed class GameSceneView : ISceneView
         return pointer is null ? scene : new Rows(pointer, scene);
     }
 
-    /// <summary>The main screen's tap button while it is up: the game counts it as a tap on the screen.</summary>
+    /// <inheritdoc />
+    public bool DrawsEveryFrame => FightView.GaugeSwings;
+
+    /// <summary>
+    /// The main screen's tap button, which the game counts as a tap on the screen: while it is up, and while the
+    /// character trains on a machine with the main screen up, even when the screen hides the button for a while (a
+    /// press on it waits for it).
+    /// </summary>
     public Selectable? ScreenTap() =>
-        UIMainScreen.Instance?.goButtonTap is { ActiveInHierarchy: true } tap ? tap.GetComponent<Button>() : null;
+        UIMainScreen.Instance?.goButtonTap is { } tap && (tap.ActiveInHierarchy || OnAMachine) ? tap.GetComponent<Button>() : null;
 
     /// <inheritdoc />
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
 
     /// <inheritdoc />
     public void AfterFrames(VirtualJoystick joystick, int frame) => _walk.Update(joystick, frame);
+
+    private static bool OnAMachine =>
+        Platform.Runtime.Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState && UIMainScreen.Status == UIAnimStatus.IsShow;
 
     // The map drawn last is the one the arrows walk on.
     private IRenderable? Gym(Size room, KeyMap keys)

@@ -5,8 +5,13 @@ namespace Player.Terminal;
 /// <summary>Runs the host's frames between two refreshes of the terminal.</summary>
 internal interface IFramePacer
 {
-    /// <summary>Runs the frames of one refresh period; stops early once the game quit.</summary>
-    void RunFrames(GameHost host);
+    /// <summary>
+    /// Runs the frames of one refresh period, or only one when <paramref name="oneFrame"/> (the screen is drawn after
+    /// every frame). Right before each frame <paramref name="beforeFrame"/> takes the keys that came meanwhile, so a key
+    /// reaches the frame after the one on the screen, and says whether the frame runs (false once the game has quit or
+    /// gone to the background).
+    /// </summary>
+    void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame);
 
     /// <summary>Waits one refresh period without frames (the app is in the background).</summary>
     void Idle();

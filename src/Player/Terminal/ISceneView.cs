@@ -15,6 +15,9 @@ internal interface ISceneView
     /// </summary>
     IRenderable Render(GameHost host, Size room, KeyMap keys);
 
+    /// <summary>True while the scene changes too fast for a refresh period (a swinging gauge): the screen is drawn after every frame.</summary>
+    bool DrawsEveryFrame => false;
+
     /// <summary>The control the game counts as a tap on the screen while it is up (space presses it), or null.</summary>
     Selectable? ScreenTap() => null;
 

@@ -37,18 +37,8 @@ internal static class InputDriver
         return ScreenCentre;
     }
 
-    /// <summary>
-    /// Taps the screen: the game's own screen-tap control when it is up and a finger reaches it, else a world tap at
-    /// <see cref="WorldTapPoint"/>.
-    /// </summary>
-    public static void TapScreen(Selectable? screenTap)
-    {
-        if (screenTap is not null && ControlPress.Obstacle(screenTap) is null && Press(screenTap))
-        {
-            return;
-        }
-        InputFeed.Tap(WorldTapPoint(), TapFingerId);
-    }
+    /// <summary>Taps the world at <see cref="WorldTapPoint"/>.</summary>
+    public static void TapWorld() => InputFeed.Tap(WorldTapPoint(), TapFingerId);
 
     /// <summary>Presses and releases the back key.</summary>
     public static void Back() => InputFeed.KeyPress(KeyCode.Escape);

@@ -4,50 +4,81 @@ using Platform.Runtime;
 namespace Player.Terminal;
 
 /// <summary>
-/// Runs frames on the machine's clock for one refresh period (1 / <see cref="RefreshRate"/> s), each frame at the
-/// target frame rate (<see cref="DefaultFrameRate"/> when the game sets none), sleeping between frames.
+/// Runs frames on the machine's clock, each at the target frame rate (<see cref="DefaultFrameRate"/> when the game
+/// sets none): a refresh period's worth (1 / <see cref="RefreshRate"/> s), or one frame a refresh while the screen is
+/// drawn after every frame. The wait for a frame comes before it, so the screen is drawn as soon as the frames ran
+/// and the keys pressed while it shows are taken right before the next frame.
 /// </summary>
 internal sealed class RealTimePacer : IFramePacer
 {
     /// <summary>Frames per second when the game sets no target.</summary>
     public const int DefaultFrameRate = 60;
 
-    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly Func<TimeSpan> _now;
+    private readonly Action<TimeSpan> _sleep;
 
-    /// <summary>Creates a pacer that refreshes <paramref name="refreshRate"/> times a second.</summary>
-    public RealTimePacer(int refreshRate = 20) => RefreshRate = refreshRate;
+    // When the next frame is due: one frame's time after the last one started.
+    private TimeSpan _due;
+
+    /// <summary>Creates a pacer that refreshes <paramref name="refreshRate"/> times a second on the machine's clock.</summary>
+    public RealTimePacer(int refreshRate = 20)
+        : this(refreshRate, Stopwatch.StartNew())
+    {
+    }
+
+    /// <summary>Creates a pacer on a clock: <paramref name="now"/> tells the time, <paramref name="sleep"/> waits that long.</summary>
+    public RealTimePacer(int refreshRate, Func<TimeSpan> now, Action<TimeSpan> sleep)
+    {
+        RefreshRate = refreshRate;
+        _now = now ?? throw new ArgumentNullException(nameof(now));
+        _sleep = sleep ?? throw new ArgumentNullException(nameof(sleep));
+        _due = now();
+    }
+
+    private RealTimePacer(int refreshRate, Stopwatch watch)
+        : this(refreshRate, () => watch.Elapsed, Thread.Sleep)
+    {
+    }
 
     /// <summary>Refreshes per second.</summary>
     public int RefreshRate { get; }
 
     private TimeSpan Period => TimeSpan.FromSeconds(1.0 / RefreshRate);
 
+    private static TimeSpan Frame => TimeSpan.FromSeconds(1.0 / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate));
+
     /// <inheritdoc />
-    public void RunFrames(GameHost host)
+    public void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var end = _watch.Elapsed + Period;
-        TimeSpan frame;
+        ArgumentNullException.ThrowIfNull(beforeFrame);
+        // The period starts with its first frame, when that one is due.
+        var now = _now();
+        var end = (now > _due ? now : _due) + Period;
         do
         {
-            frame = TimeSpan.FromSeconds(1.0 / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate));
-            var start = _watch.Elapsed;
+            SleepUntil(_due);
+            if (host.HasQuit || !beforeFrame())
+            {
+                return;
+            }
+            var start = _now();
             host.Step();
-            SleepUntil(start + frame);
+            _due = start + Frame;
         }
-        while (!host.HasQuit && _watch.Elapsed + (frame / 2) < end);
+        while (!oneFrame && !host.HasQuit && _due + (Frame / 2) < end);
     }
 
     /// <inheritdoc />
-    public void Idle() => SleepUntil(_watch.Elapsed + Period);
+    public void Idle() => SleepUntil(_now() + Period);
 
     /// <summary>Sleeps in whole milliseconds, rounded up, so a short wait never turns into a spin.</summary>
     private void SleepUntil(TimeSpan time)
     {
-        var ms = (int)Math.Ceiling((time - _watch.Elapsed).TotalMilliseconds);
+        var ms = Math.Ceiling((time - _now()).TotalMilliseconds);
         if (ms > 0)
         {
-            Thread.Sleep(ms);
+            _sleep(TimeSpan.FromMilliseconds(ms));
         }
     }
 }

@@ -7,12 +7,14 @@ using Spectre.Console.Rendering;
 namespace Player.Terminal;
 
 /// <summary>
-/// The terminal front end's loop: each tick reads the keys waiting on the console without blocking, runs the frames
-/// of one refresh period, then lists the screens and rebuilds the view. <see cref="Run"/> shows the ticks in a live
-/// display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by itself.
-/// While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a press on
-/// a control waits (see <see cref="WaitingPress"/>); in the background no frames run. Under a popup only the controls
-/// on top have keys.
+/// The terminal front end's loop: each tick runs the frames of one refresh period, each after the keys waiting on the
+/// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
+/// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
+/// ticks in a live display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by
+/// itself. While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a
+/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>); a back key that
+/// nothing takes is told (see <see cref="BackKeyCheck"/>); in the background no frames run. Under a popup only the
+/// controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -30,6 +32,7 @@ internal sealed class TerminalApp
     private int _helpPage;
     private TerminalView? _view;
     private WaitingPress? _press;
+    private BackKeyCheck? _back;
     private string? _pressNotice;
     private string? _earlier;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
@@ -84,17 +87,15 @@ internal sealed class TerminalApp
             });
     }
 
-    /// <summary>One refresh: the waiting keys, the frames of one period (none in the background), the new view.</summary>
+    /// <summary>
+    /// One refresh: the frames of one period (none in the background; one only while the scene is drawn after every
+    /// frame), each taking the keys that came before it, then the new view.
+    /// </summary>
     public void Tick()
     {
-        while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
+        if (IsRunning && _host.IsPaused)
         {
-            _launchNotice?.Dismiss();
-            Handle(_keys.Resolve(key));
-        }
-        if (_stopRequested)
-        {
-            _host.Quit();
+            TakeKeys();
         }
         if (IsRunning && _host.IsPaused)
         {
@@ -102,13 +103,34 @@ internal sealed class TerminalApp
         }
         else if (IsRunning)
         {
-            _pacer.RunFrames(_host);
+            _pacer.RunFrames(_host, BeforeFrame, _sceneView.DrawsEveryFrame);
         }
         if (IsRunning)
         {
             _sceneView.AfterFrames(_joystick, Time.FrameCount);
             LandWaitingPress();
             Refresh();
+        }
+    }
+
+    /// <summary>Takes the keys that came since the last frame; true while the next frame may run.</summary>
+    private bool BeforeFrame()
+    {
+        TakeKeys();
+        return IsRunning && !_host.IsPaused;
+    }
+
+    /// <summary>The keys waiting on the console, read without blocking, each resolved against the screen last shown.</summary>
+    private void TakeKeys()
+    {
+        while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
+        {
+            _launchNotice?.Dismiss();
+            Handle(_keys.Resolve(key));
+        }
+        if (_stopRequested && IsRunning)
+        {
+            _host.Quit();
         }
     }
 
@@ -135,12 +157,18 @@ internal sealed class TerminalApp
                 Toggle(TerminalPage.Screens);
                 return;
         }
+        if (command.Action == KeyAction.Tap && _sceneView.ScreenTap() is { } screenTap)
+        {
+            // Space on the game's own tap control is a press on it, told as any press is when it cannot land.
+            command = new KeyCommand(KeyAction.Press, Control: screenTap);
+        }
         if (command.Action == KeyAction.Press)
         {
             var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
             // One press waits at a time: the one it replaces is told, not dropped without a word.
             _earlier = _press is { } waiting ? $"your press on '{waiting.Label}' was not taken: '{press.Label}' was pressed after it" : null;
             _pressNotice = null;
+            _back = null;
             _press = press;
             LandWaitingPress();
             return;
@@ -148,6 +176,7 @@ internal sealed class TerminalApp
         if (command.Action != KeyAction.None)
         {
             _earlier = null;
+            _back = null;
         }
         if (Blocked() is { } blocked)
         {
@@ -158,10 +187,11 @@ internal sealed class TerminalApp
         switch (command.Action)
         {
             case KeyAction.Tap:
-                InputDriver.TapScreen(_sceneView.ScreenTap());
+                InputDriver.TapWorld();
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
+                _back = BackKeyCheck.Sent(Sections);
                 break;
             case KeyAction.Joystick:
                 _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
@@ -189,12 +219,22 @@ internal sealed class TerminalApp
         }
         else
         {
-            _pressNotice = _press.WaitLine(blocked);
+            _pressNotice = _press.WaitLine;
         }
     }
 
-    /// <summary>The line above all else: the launch's notice until the first key, then what became of the presses (an earlier press replaced, then the one waiting or not taken).</summary>
-    private string? Notice => _launchNotice?.Line ?? (_earlier is null || _pressNotice is null ? _earlier ?? _pressNotice : $"{_earlier}  ·  {_pressNotice}");
+    /// <summary>
+    /// The line above all else: the launch's notice until the first key, then what became of the presses (an earlier
+    /// press replaced, then the one waiting or not taken) or of the back key.
+    /// </summary>
+    private string? Notice
+    {
+        get
+        {
+            var last = _pressNotice ?? _back?.Line;
+            return _launchNotice?.Line ?? (_earlier is null || last is null ? _earlier ?? last : $"{_earlier}  ·  {last}");
+        }
+    }
 
     private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
@@ -222,6 +262,10 @@ internal sealed class TerminalApp
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
+        if (_back is not null && !_back.Update(Sections, _keys))
+        {
+            _back = null;
+        }
         (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
         _shownAt.Clear();
         foreach (var control in keyed)

@@ -6,8 +6,9 @@ namespace Player.Terminal;
 
 /// <summary>
 /// A press on a control that cannot take it yet, as a player's second tap would land: it waits while the control's
-/// screen still moves in, an ad is on top or the app is in the background, and lands once the control holds still
-/// enough where a finger reaches it (a slow offer flying by is pressed in flight). A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
+/// screen still moves in, something covers it, it is not shown yet, an ad is on top or the app is in the background,
+/// and lands once the control holds still enough where a finger reaches it (a slow offer flying by is pressed in
+/// flight). A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
 /// </summary>
 internal sealed class WaitingPress
 {
@@ -18,8 +19,12 @@ internal sealed class WaitingPress
     // tap's down and up land on it, as on an offer flying slowly by, while a screen still sliding in moves further.
     private const float StillShare = 0.25f;
 
+    private const string Settling = " for its screen to settle";
+
     private double _since;
     private Rect? _rect;
+    private bool _wasShown;
+    private string _waitsFor = Settling;
 
     /// <summary>A press on <paramref name="control"/>, whose screen rect at the last refresh was <paramref name="shownAt"/>.</summary>
     public WaitingPress(Selectable control, Rect? shownAt)
@@ -28,6 +33,7 @@ internal sealed class WaitingPress
         Label = ScreenLister.LabelOf(control);
         _rect = shownAt;
         _since = Time.UnscaledTime;
+        _wasShown = shownAt is not null || Shown(control);
     }
 
     /// <summary>The control pressed.</summary>
@@ -45,7 +51,7 @@ internal sealed class WaitingPress
     /// </summary>
     public bool TryLand(string? blocked)
     {
-        if (!Platform.Runtime.Object.Exists(Control) || !Control.GameObject.ActiveInHierarchy || CanvasGroup.Evaluate(Control.GameObject).Alpha <= 0f)
+        if (!Platform.Runtime.Object.Exists(Control) || (_wasShown && !Shown(Control)))
         {
             return GiveUp("it is no longer shown");
         }
@@ -53,8 +59,16 @@ internal sealed class WaitingPress
         {
             // The wait for the control starts when nothing covers the whole screen any more.
             _since = Time.UnscaledTime;
+            _waitsFor = ": " + blocked;
             return false;
         }
+        if (!Shown(Control))
+        {
+            // A control the screen brings back soon (TAP as a machine's buttons come in) is waited for.
+            _waitsFor = " for it to show";
+            return Waited() && GiveUp("it is not shown");
+        }
+        _wasShown = true;
         var rect = ((RectTransform)Control.Transform).ScreenRect;
         var still = HoldsStill(_rect, rect);
         if (rect != _rect)
@@ -68,11 +82,16 @@ internal sealed class WaitingPress
         {
             return true;
         }
-        return Time.UnscaledTime - _since >= MaxWait && GiveUp(obstacle is null ? "it did not hold still" : ScreenLister.WhyNotPressable(Control));
+        _waitsFor = obstacle is null ? Settling : ": " + ScreenLister.WhyNotPressable(Control);
+        return Waited() && GiveUp(obstacle is null ? "it did not hold still" : ScreenLister.WhyNotPressable(Control));
     }
 
-    /// <summary>The line the screen shows while the press waits.</summary>
-    public string WaitLine(string? blocked) => $"your press on '{Label}' waits" + (blocked is null ? " for its screen to settle" : $": {blocked}");
+    /// <summary>The line the screen shows while the press waits, with what it waits for.</summary>
+    public string WaitLine => $"your press on '{Label}' waits{_waitsFor}";
+
+    private static bool Shown(Selectable control) => control.GameObject.ActiveInHierarchy && CanvasGroup.Evaluate(control.GameObject).Alpha > 0f;
+
+    private bool Waited() => Time.UnscaledTime - _since >= MaxWait;
 
     private static bool HoldsStill(Rect? before, Rect? now) =>
         before is { } b && now is { } n

@@ -124,7 +124,7 @@ public sealed partial class GymKeysTests : HostTest
     public void On_a_machine_the_arrow_line_names_the_way_off_and_space_trains_and_counts_for_the_tap_mission(int width, int height)
     {
         using var host = Returning(out var game, width, height);
-        Assert.Equal(0, TapsCounted(game));
+        Assert.Equal(0, game.TapsCounted());
 
         game.TickUntil(() => CharacterIdleV3.instance!.isGymState, () => game.Console.Input.PushKey(ConsoleKey.UpArrow), "the leg machine");
         game.TickUntil(() => game.KeyShownBeside("EXIT") is not null, what: "the machine's way off");
@@ -139,27 +139,9 @@ public sealed partial class GymKeysTests : HostTest
         }
         game.Tick(10);
 
-        Assert.Equal(10, TapsCounted(game));
+        Assert.Equal(10, game.TapsCounted());
         Assert.Same(exercise, DataManager.CurrentExercise);
         Assert.True(CharacterIdleV3.instance!.isGymState);
-    }
-
-    /// <summary>
-    /// The taps the mission "Tap the screen 50 times" has counted, as its line shows them: on the game page, or where a
-    /// small terminal folds it away, on the page of every screen in full.
-    /// </summary>
-    private static int TapsCounted(TerminalGame game)
-    {
-        const string Mission = "Tap the screen 50 times";
-        var screen = game.Screen();
-        if (!screen.Contains(Mission, StringComparison.Ordinal))
-        {
-            game.Type(KeyMap.ScreensKey);
-            screen = game.Screen();
-            game.Type(KeyMap.ScreensKey);
-        }
-        Assert.Contains(Mission, screen);
-        return int.Parse(MissionProgress().Match(screen).Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     private static (int Rows, int Cols) Way(ConsoleKey arrow) => arrow switch
@@ -184,7 +166,4 @@ public sealed partial class GymKeysTests : HostTest
         game = TerminalGame.Returning(Host, DataPath, Coins, width: width, height: height, pacer: pacer);
         return game.Host;
     }
-
-    [GeneratedRegex(@"process (\d+) / 50")]
-    private static partial Regex MissionProgress();
 }

@@ -13,14 +13,7 @@ public sealed partial class SlapFiguresTests : HostTest
     {
         var game = TerminalGame.Returning(Host, DataPath, Coins, upgrades: 1);
         using var host = game.Host;
-        game.PressShown("VS");
-        game.TickUntil(() => PopupBattle.Status == UIAnimStatus.IsShow && game.KeyShownBeside("FIGHT!") is not null, what: "the battle popup");
-        game.PressShown("FIGHT!");
-        game.TickUntil(() => game.Screen().Contains("Slap fight", StringComparison.Ordinal) || game.KeyShownBeside("LET'S GO!!") is not null, what: "the fight or its question");
-        if (game.KeyShownBeside("LET'S GO!!") is not null)
-        {
-            game.PressShown("LET'S GO!!");
-        }
+        game.EnterSlapFight();
 
         (int Low, int High)? range = null;
         int? said = null;

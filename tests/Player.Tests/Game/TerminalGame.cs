@@ -65,9 +65,9 @@ internal sealed partial class TerminalGame
     /// A returning player's launch: <see cref="PrepareReturningProfile"/> on <paramref name="firstRun"/>, then a new
     /// host on <paramref name="dataPath"/> opened in the gym; the caller disposes <see cref="Host"/>.
     /// </summary>
-    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height, IFramePacer? pacer = null)
+    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height, IFramePacer? pacer = null, float muscle = 0f)
     {
-        PrepareReturningProfile(firstRun, coins, upgrades);
+        PrepareReturningProfile(firstRun, coins, upgrades, muscle);
         return LaunchInGym(new GameHost(new GameHostOptions { DataPath = dataPath, Seed = 1 }), width, height, pacer);
     }
 
@@ -90,9 +90,10 @@ internal sealed partial class TerminalGame
     /// <summary>
     /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
-    /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open.
+    /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open, and
+    /// <paramref name="muscle"/> of muscle.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f)
     {
         host.Reset();
         GameContent.Install(host);
@@ -102,6 +103,7 @@ internal sealed partial class TerminalGame
         user.stepTutorial = UITutorial.StepFinished;
         user.PvpBattleFirstUnlocked = true;
         user.totalCoin = coins;
+        user.totalExerciseDone = muscle;
         foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
         {
             for (var i = 0; i < upgrades; i++)
@@ -128,16 +130,28 @@ internal sealed partial class TerminalGame
         TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
     }
 
+    /// <summary>A new profile's whole tutorial followed by what the screen shows, until it is over and the gym shows.</summary>
+    public void PlayTheTutorial(Action<string>? look = null) =>
+        FollowTheCoachUntil(
+            () => DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy,
+            "the end of the tutorial",
+            look);
+
+    /// <summary>A new profile's tutorial followed by what the screen shows up to its slap fight.</summary>
+    public void FollowTheCoachToTheFight() => FollowTheCoachUntil(() => Screen().Contains("Slap fight", StringComparison.Ordinal), "the tutorial's fight");
+
     /// <summary>
-    /// A new profile's whole tutorial played by what the screen says, until it is over and the gym shows: the coach's
-    /// NEXT, the key the hand line names, the arrow line in the map's edge, space on the gauge's middle in the fight,
-    /// and the one button a result screen offers; <paramref name="look"/> sees each screen before its key goes in.
+    /// A new profile's tutorial followed by what the screen shows until <paramref name="done"/>: NEXT on each of the
+    /// coach's pages, the key the coach's hand points at, the arrows the map's arrow line names, space on the gauge's
+    /// middle band in the fight, and the one button a result screen offers; <paramref name="look"/> sees each screen
+    /// before its key goes in.
     /// </summary>
-    public void PlayTheTutorial(Action<string>? look = null)
+    public void FollowTheCoachUntil(Func<bool> done, string what, Action<string>? look = null)
     {
         var turn = 0;
+        var tick = 0;
         TickUntil(
-            () => DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy,
+            done,
             () =>
             {
                 var screen = Screen();
@@ -146,8 +160,9 @@ internal sealed partial class TerminalGame
                 {
                     Console.Input.PushText(next);
                 }
-                else if (HandLine().Match(screen) is { Success: true } hand)
+                else if (HandKey().Match(screen) is { Success: true } hand && tick++ % 4 == 0)
                 {
+                    // A press waits for its control to settle: one every few refreshes is a player's pace.
                     Console.Input.PushText(hand.Groups[1].Value);
                 }
                 else if (ArrowToTarget(screen, turn++) is { } arrow)
@@ -163,7 +178,38 @@ internal sealed partial class TerminalGame
                     Console.Input.PushText(onward);
                 }
             },
-            $"the end of the tutorial (it stopped at step {DataManager.UserData?.stepTutorial})");
+            what);
+    }
+
+    /// <summary>A returning player's way from the gym into a slap fight: VS, FIGHT! once the popup is in, and LET'S GO!! when the game asks.</summary>
+    public void EnterSlapFight()
+    {
+        PressShown("VS");
+        TickUntil(() => PopupBattle.Status == UIAnimStatus.IsShow && KeyShownBeside("FIGHT!") is not null, what: "the battle popup");
+        PressShown("FIGHT!");
+        TickUntil(() => Screen().Contains("Slap fight", StringComparison.Ordinal) || KeyShownBeside("LET'S GO!!") is not null, what: "the fight or its question");
+        if (KeyShownBeside("LET'S GO!!") is not null)
+        {
+            PressShown("LET'S GO!!");
+        }
+    }
+
+    /// <summary>
+    /// The taps the mission "Tap the screen 50 times" has counted, as its line shows them: on the game page, or where a
+    /// small terminal folds it away, on the page of every screen in full.
+    /// </summary>
+    public int TapsCounted()
+    {
+        const string Mission = "Tap the screen 50 times";
+        var screen = Screen();
+        if (!screen.Contains(Mission, StringComparison.Ordinal))
+        {
+            Type(KeyMap.ScreensKey);
+            screen = Screen();
+            Type(KeyMap.ScreensKey);
+        }
+        Assert.Contains(Mission, screen);
+        return int.Parse(MissionProgress().Match(screen).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
@@ -282,9 +328,12 @@ internal sealed partial class TerminalGame
         return s_arrows[named[turn % named.Length]];
     }
 
-    [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
-    private static partial Regex ArrowLine();
+    [GeneratedRegex(@"process (\d+) / 50")]
+    private static partial Regex MissionProgress();
 
     [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
-    private static partial Regex HandLine();
+    private static partial Regex HandKey();
+
+    [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
+    private static partial Regex ArrowLine();
 }

@@ -6,7 +6,8 @@ namespace Player.Tests.Terminal;
 /// <summary>
 /// Runs a refresh on the fake clock as the real pacer does in a busy terminal: its first frame also takes the time the
 /// last draw took (the draws' times go round a fixed list, from a few to 90 ms), then frames of a sixtieth of a second
-/// fill the refresh's 50 ms.
+/// fill the refresh's 50 ms (one frame only while the screen is drawn after every frame), taking the keys before
+/// each.
 /// </summary>
 internal sealed class SlowDrawPacer : IFramePacer
 {
@@ -19,11 +20,15 @@ internal sealed class SlowDrawPacer : IFramePacer
 
     public void Idle() => _draw++;
 
-    public void RunFrames(GameHost host)
+    public void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame)
     {
         var elapsed = Frame + s_draws[_draw++ % s_draws.Length];
+        if (!beforeFrame())
+        {
+            return;
+        }
         host.Step(elapsed);
-        for (; elapsed + (Frame / 2f) < Refresh && !host.HasQuit; elapsed += Frame)
+        for (; !oneFrame && elapsed + (Frame / 2f) < Refresh && !host.HasQuit && beforeFrame(); elapsed += Frame)
         {
             host.Step(Frame);
         }

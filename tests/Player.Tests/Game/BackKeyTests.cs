@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Player.Terminal;
+
+namespace Player.Tests.Game;
+
+/// <summary>
+/// Esc answers: on a popup that does not take the back key it stays up and the screen says so, naming the control
+/// that closes it with its key, which closes it; a popup that takes the back key closes with no such line.
+/// </summary>
+public sealed partial class BackKeyTests : HostTest
+{
+    // How near a way point the character has to come, in the gym's units: about a map cell.
+    private const float Near = 1.5f;
+
+    public static TheoryData<bool, string, int, int> Popups => new()
+    {
+        { false, "shop", 120, 50 },
+        { false, "shop", 80, 24 },
+        { false, "battle", 120, 50 },
+        { false, "battle", 80, 24 },
+        { false, "mma", 120, 50 },
+        { false, "mma", 80, 24 },
+        { false, "mission", 120, 50 },
+        { false, "mission", 80, 24 },
+        { true, "battle", 120, 50 },
+        { true, "battle", 80, 24 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Esc_on_a_popup_that_does_not_take_it_says_so_and_names_its_way_out_whose_key_closes_it(bool newPlayer, string popup, int width, int height)
+    {
+        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        var shown = Open(game, popup, newPlayer);
+        game.TickUntil(() => shown() == UIAnimStatus.IsShow, what: $"the {popup} fully in");
+
+        game.Type(ConsoleKey.Escape);
+        game.Tick();
+
+        Assert.Equal(UIAnimStatus.IsShow, shown());
+        var line = WayOut().Match(game.Screen());
+        Assert.True(line.Success, "no line on the back key:\n" + game.Screen());
+        Assert.Equal(popup, line.Groups["popup"].Value);
+        Assert.Equal("X", line.Groups["label"].Value);
+        game.Type(line.Groups["key"].Value);
+        game.TickUntil(() => shown() == UIAnimStatus.IsHide, what: $"the {popup} closed");
+        Assert.DoesNotContain("esc does nothing", game.Screen());
+        ActsAgain(game);
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Esc_on_the_date_offer_which_takes_the_back_key_closes_it_with_no_line(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        using var host = game.Host;
+        // The date person walks behind the leg machine: the way goes round it, between it and the body machine.
+        WalkInto(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new Vector3(6f, 0f, 0f), new Vector3(6f, 0f, 18f));
+        game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsShow, what: "the date offer fully in");
+
+        game.Type(ConsoleKey.Escape);
+        game.Tick();
+
+        Assert.NotEqual(UIAnimStatus.IsShow, PopupMes.Status);
+        Assert.DoesNotContain("esc does nothing", game.Screen());
+        game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsHide, what: "the date offer closed");
+        ActsAgain(game);
+    }
+
+    /// <summary>However the popup closed, nothing is left on top and the player has keys to press.</summary>
+    private static void ActsAgain(TerminalGame game) =>
+        game.TickUntil(() => ScreenLister.OnTop(game.App.Sections).Count == 0 && game.KeysShown().Count > 0, what: "the gym's keys");
+
+    /// <summary>Opens the popup the way a player does (a new player as the coach brings it), and gives how far it is shown.</summary>
+    private static Func<UIAnimStatus> Open(TerminalGame game, string popup, bool newPlayer)
+    {
+        switch (popup)
+        {
+            case "shop":
+                game.PressShown("SHOP");
+                return static () => PopupShop.Status;
+            case "battle" when newPlayer:
+                game.FollowTheCoachUntil(static () => PopupBattle.Status != UIAnimStatus.IsHide, "the coach's battle offer");
+                return static () => PopupBattle.Status;
+            case "battle":
+                game.PressShown("VS");
+                return static () => PopupBattle.Status;
+            case "mma":
+                game.TickUntilShown("MMA");
+                game.PressShown("MMA");
+                return static () => PopupMMA.Status;
+            default:
+                WalkInto(game, NPCType.Mission, static () => UIPopupMission.Status != UIAnimStatus.IsHide);
+                return static () => UIPopupMission.Status;
+        }
+    }
+
+    /// <summary>
+    /// Walks with the arrows into the person of that kind until <paramref name="offered"/>, by way of the points in
+    /// <paramref name="via"/> (clear of the machines, which would take the character in). The map marks every person
+    /// alike, so the way is read off the gym itself: an arrow a refresh along the longer side of the way left.
+    /// </summary>
+    private static void WalkInto(TerminalGame game, NPCType kind, Func<bool> offered, params Vector3[] via)
+    {
+        var person = Platform.Runtime.Object.FindObjectsOfType<NPCController>().Single(n => n.npcType == kind);
+        var next = 0;
+        game.TickUntil(
+            offered,
+            () =>
+            {
+                var at = CharacterIdleV3.instance!.Transform.Position;
+                while (next < via.Length && Vector2.Distance(new(at.X, at.Z), new(via[next].X, via[next].Z)) < Near)
+                {
+                    next++;
+                }
+                var way = (next < via.Length ? via[next] : person.Transform.Position) - at;
+                game.Console.Input.PushKey(Math.Abs(way.X) > Math.Abs(way.Z)
+                    ? way.X > 0 ? ConsoleKey.RightArrow : ConsoleKey.LeftArrow
+                    : way.Z > 0 ? ConsoleKey.UpArrow : ConsoleKey.DownArrow);
+            },
+            $"the {kind} person's offer");
+    }
+
+    [GeneratedRegex(@"esc does nothing here: the (?<popup>.+?) closes with (?<label>.+?): key (?<key>[.,;]?\w)")]
+    private static partial Regex WayOut();
+}

@@ -1,0 +1,65 @@
+using Platform.Runtime;
+using Player.Terminal;
+
+namespace Player.Tests.Terminal;
+
+/// <summary>
+/// The real-time pacer on a clock of its own that moves only when it sleeps or the screen is drawn: it waits for a frame
+/// before taking the keys, so a key pressed while a frame is on the screen reaches the very next frame.
+/// </summary>
+public sealed class RealTimePacerTests : HostTest
+{
+    private static readonly TimeSpan s_frame = TimeSpan.FromSeconds(1.0 / RealTimePacer.DefaultFrameRate);
+    private static readonly TimeSpan s_draw = TimeSpan.FromMilliseconds(5);
+
+    private readonly List<string> _events = [];
+    private readonly List<TimeSpan> _starts = [];
+    private TimeSpan _now;
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 3)]
+    public void Each_frame_waits_for_its_time_then_takes_the_keys_and_the_screen_is_drawn_right_after_the_last(bool oneFrame, int framesPerRefresh)
+    {
+        var pacer = new RealTimePacer(20, () => _now, Sleep);
+        var refreshes = new List<List<string>>();
+        for (var refresh = 0; refresh < 3; refresh++)
+        {
+            _events.Clear();
+            pacer.RunFrames(Host, TakeKeys, oneFrame);
+            refreshes.Add([.. _events]);
+            // Drawing the screen takes a while, inside the next frame's wait.
+            _now += s_draw;
+        }
+
+        Assert.Equal(3 * framesPerRefresh, Time.FrameCount);
+        Assert.All(refreshes, r => Assert.Equal(framesPerRefresh, r.Count(e => e == "keys")));
+        // No wait between the last frame and the drawing; the next refresh waits first, then takes the keys.
+        Assert.All(refreshes, r => Assert.Equal("keys", r[^1]));
+        Assert.All(refreshes.Skip(1), r => Assert.Equal(["sleep", "keys"], r.Take(2)));
+        Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, s_frame, s_frame + TimeSpan.FromMilliseconds(1)));
+    }
+
+    [Fact]
+    public void No_frame_runs_once_the_keys_sent_the_app_away()
+    {
+        var pacer = new RealTimePacer(20, () => _now, Sleep);
+
+        pacer.RunFrames(Host, () => false, oneFrame: false);
+
+        Assert.Equal(0, Time.FrameCount);
+    }
+
+    private bool TakeKeys()
+    {
+        _events.Add("keys");
+        _starts.Add(_now);
+        return true;
+    }
+
+    private void Sleep(TimeSpan span)
+    {
+        _events.Add("sleep");
+        _now += span;
+    }
+}
