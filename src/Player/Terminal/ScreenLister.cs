@@ -394,20 +394,29 @@ internal static partial class ScreenLister
     private static partial Regex Spaces();
 
     /// <summary>
-    /// The section an element belongs to: a nested canvas with its own sorting is one section (a popup or toast);
-    /// under a root canvas each top-level object is one (a screen), and the children of a top-level object that only
-    /// groups others (nothing on it but its rect) are each one.
+    /// The section an element belongs to: a nested canvas with its own sorting is one section (a popup or toast, or a
+    /// control lifted above the others); under a root canvas each top-level object is one (a screen), and the children
+    /// of a top-level object that only groups others (nothing on it but its rect) are each one.
     /// </summary>
-    internal static Transform SectionRoot(Transform rect)
+    internal static Transform SectionRoot(Transform rect) => TopOf(rect, IsLayerCanvas);
+
+    /// <summary>
+    /// The screen an element was placed in, by the hierarchy alone: the top-level object under its root canvas (a
+    /// grouping one's child), whatever canvases stand between. A canvas added to lift an object above the others (the
+    /// coach's overlay lifts a control so) changes how it is drawn, not which screen it is on.
+    /// </summary>
+    internal static Transform ScreenRoot(Transform rect) => TopOf(rect, IsRootCanvas);
+
+    private static Transform TopOf(Transform rect, Func<Transform, bool> isLayer)
     {
         var path = new List<Transform>();
         var t = rect;
-        while (!IsLayerCanvas(t) && t.Parent is { } parent)
+        while (!isLayer(t) && t.Parent is { } parent)
         {
             path.Add(t);
             t = parent;
         }
-        if (path.Count == 0 || t.GameObject.GetComponent<Canvas>() is not { IsRootCanvas: true })
+        if (path.Count == 0 || !IsRootCanvas(t))
         {
             return t;
         }
@@ -425,4 +434,6 @@ internal static partial class ScreenLister
 
     private static bool IsLayerCanvas(Transform t) =>
         t.GameObject.GetComponent<Canvas>() is { Enabled: true } canvas && (canvas.IsRootCanvas || canvas.OverrideSorting);
+
+    private static bool IsRootCanvas(Transform t) => t.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true };
 }

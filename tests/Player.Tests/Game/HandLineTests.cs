@@ -9,7 +9,7 @@ namespace Player.Tests.Game;
 /// arrow line under the map, space on the gauge's middle in the fight, and the one button a result screen offers;
 /// at every refresh the screen fits the terminal with its hint on the last row and the map's box whole.
 /// </summary>
-public sealed partial class HandLineTests : HostTest
+public sealed class HandLineTests : HostTest
 {
     private const int MaxTicks = 3000;
 
@@ -22,7 +22,7 @@ public sealed partial class HandLineTests : HostTest
         var steps = new SortedSet<int>();
         var turn = 0;
         var targets = new HashSet<string>();
-        for (var i = 0; i < MaxTicks && !TutorialOverInTheGym(); i++)
+        for (var i = 0; i < MaxTicks && !TerminalGame.TutorialOverInTheGym; i++)
         {
             var screen = game.Screen();
             steps.Add(DataManager.UserData?.stepTutorial ?? 0);
@@ -34,37 +34,15 @@ public sealed partial class HandLineTests : HostTest
                 Assert.True(cells.Contains(GymMap.TargetSymbol, StringComparison.Ordinal), $"the arrow's target is not drawn:\n{screen}");
                 targets.UnionWith(Regex.Matches(cells, @"\*(\S)\*").Select(m => m.Groups[1].Value));
             }
-            if (TerminalGame.KeyBeside(screen, "NEXT") is { } next)
-            {
-                game.Console.Input.PushText(next);
-            }
-            else if (HandLine().Match(screen) is { Success: true } hand)
-            {
-                game.Console.Input.PushText(hand.Groups[1].Value);
-            }
-            else if (TerminalGame.ArrowToTarget(screen, turn++) is { } arrow)
-            {
-                game.Console.Input.PushKey(arrow);
-            }
-            else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
-            {
-                game.Console.Input.PushKey(ConsoleKey.Spacebar);
-            }
-            else if ((TerminalGame.KeyBeside(screen, "RESTART") ?? TerminalGame.KeyBeside(screen, "CONTINUE")) is { } onward)
-            {
-                game.Console.Input.PushText(onward);
-            }
+            game.FollowTheCoach(screen, ref turn);
             game.Tick();
         }
 
-        Assert.True(TutorialOverInTheGym(), $"the tutorial stopped at step {DataManager.UserData?.stepTutorial}; the screen was:\n{game.Screen()}");
+        Assert.True(TerminalGame.TutorialOverInTheGym, $"the tutorial stopped at step {DataManager.UserData?.stepTutorial}; the screen was:\n{game.Screen()}");
         Assert.Superset(new SortedSet<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, steps);
         // First the arm zone, then the coach the tutorial sends the player out to meet.
         Assert.Superset(new HashSet<string> { "A", GymMap.CoachSymbol.ToString() }, targets);
     }
-
-    private static bool TutorialOverInTheGym() =>
-        DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy;
 
     private static void Fits(string screen, int height)
     {
@@ -72,7 +50,4 @@ public sealed partial class HandLineTests : HostTest
         Assert.True(rows.Length <= height && rows[^1].Contains(TerminalRenderer.Hint, StringComparison.Ordinal), $"the screen does not fit {height} rows:\n{screen}");
         Assert.True(!screen.Contains("┐ up", StringComparison.Ordinal) || screen.Contains("┘ down", StringComparison.Ordinal), $"the map's box is cut:\n{screen}");
     }
-
-    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
-    private static partial Regex HandLine();
 }

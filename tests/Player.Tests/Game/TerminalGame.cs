@@ -69,11 +69,12 @@ internal sealed partial class TerminalGame
     }
 
     /// <summary>
-    /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
+    /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights (unless
+    /// <paramref name="versusOpen"/> is false: then they open once every exercise kind has a level), holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
     /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, bool versusOpen = true)
     {
         host.Reset();
         GameContent.Install(host);
@@ -81,7 +82,7 @@ internal sealed partial class TerminalGame
         host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
         var user = DataManager.UserData!;
         user.stepTutorial = UITutorial.StepFinished;
-        user.PvpBattleFirstUnlocked = true;
+        user.PvpBattleFirstUnlocked = versusOpen;
         user.totalCoin = coins;
         foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
         {
@@ -108,6 +109,10 @@ internal sealed partial class TerminalGame
         }
         TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
     }
+
+    /// <summary>True once the tutorial is over and the character stands in the gym again.</summary>
+    public static bool TutorialOverInTheGym =>
+        DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy;
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
@@ -188,6 +193,40 @@ internal sealed partial class TerminalGame
     }
 
     /// <summary>
+    /// Types what a newcomer following the coach types on <paramref name="screen"/>: NEXT, the key the coach's hand
+    /// line names, the arrow the map's arrow line asks for (its ways taken in turn by <paramref name="turn"/>), space
+    /// on the gauge's middle band on the player's turn, or the one button a fight's result offers; nothing when the
+    /// screen asks for none of them. The key waits for the next tick.
+    /// </summary>
+    public void FollowTheCoach(string screen, ref int turn)
+    {
+        if (KeyBeside(screen, "NEXT") is { } next)
+        {
+            Console.Input.PushText(next);
+        }
+        else if (HandLine().Match(screen) is { Success: true } hand)
+        {
+            Console.Input.PushText(hand.Groups[1].Value);
+        }
+        else if (ArrowToTarget(screen, turn++) is { } arrow)
+        {
+            Console.Input.PushKey(arrow);
+        }
+        else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
+        {
+            Console.Input.PushKey(ConsoleKey.Spacebar);
+        }
+        else if ((KeyBeside(screen, "RESTART") ?? KeyBeside(screen, "CONTINUE")) is { } onward)
+        {
+            Console.Input.PushText(onward);
+        }
+    }
+
+    /// <summary>The key the coach's hand line names on <paramref name="screen"/> and the label after it, or null while no hand line shows.</summary>
+    public static (string Key, string Label)? HandPointsAt(string screen) =>
+        HandLine().Match(screen) is { Success: true } hand ? (hand.Groups[1].Value, hand.Groups[2].Value.Trim()) : null;
+
+    /// <summary>
     /// The arrow key the map's arrow line asks for on <paramref name="screen"/>, taking its ways in turn by
     /// <paramref name="turn"/> when it names two; null when no arrow line shows.
     /// </summary>
@@ -201,6 +240,9 @@ internal sealed partial class TerminalGame
         var named = ways.Groups[1].Value.Split(" and ");
         return s_arrows[named[turn % named.Length]];
     }
+
+    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ([^│\n]*)")]
+    private static partial Regex HandLine();
 
     [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
     private static partial Regex ArrowLine();

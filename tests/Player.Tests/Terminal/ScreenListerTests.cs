@@ -89,6 +89,26 @@ public sealed class ScreenListerTests : HostTest
         Assert.Equal("+1 muscle", Assert.Single(sections[2].Entries).Label);
     }
 
+    [Fact]
+    public void A_control_lifted_on_a_sorted_canvas_of_its_own_is_drawn_above_the_others_and_keeps_the_identity_of_its_screen()
+    {
+        var placed = ControlId.Of(_menu.Train);
+        Host.Build(() =>
+        {
+            var canvas = _menu.Train.GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 100;
+            _menu.Train.GameObject.AddComponent<GraphicRaycaster>();
+        });
+
+        var sections = ScreenLister.List();
+
+        Assert.Equal(new[] { "main screen", "train" }, sections.Select(s => s.Name));
+        Assert.Same(_menu.Train, Assert.Single(ScreenLister.Controls([sections[^1]])));
+        Assert.Equal("MainScreen/TrainButton", placed);
+        Assert.Equal(placed, ControlId.Of(_menu.Train));
+    }
+
     [Theory]
     // the price control inside the gear's cell (none when the gear is bought), its amount, how the cell reads, how the price reads
     [InlineData(null, null, "choose gear: picture arm 1 · muscle scale x1.2", null)]
