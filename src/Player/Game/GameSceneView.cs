@@ -33,6 +33,9 @@ internal sealed class GameSceneView : ISceneView
         UIMainScreen.Instance?.goButtonTap is { ActiveInHierarchy: true } tap ? tap.GetComponent<Button>() : null;
 
     /// <inheritdoc />
+    public bool AsksVideo(Selectable control) => VideoPresses.AskNow(control);
+
+    /// <inheritdoc />
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
 
     /// <inheritdoc />

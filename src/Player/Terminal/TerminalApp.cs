@@ -218,7 +218,7 @@ internal sealed class TerminalApp
     private void Refresh()
     {
         var hidden = new List<Selectable>();
-        Sections = ScreenLister.List(hidden);
+        Sections = ScreenLister.List(hidden, _sceneView.AsksVideo);
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
