@@ -36,6 +36,9 @@ internal sealed class GameSceneView : ISceneView
     public bool AsksVideo(Selectable control) => VideoPresses.AskNow(control);
 
     /// <inheritdoc />
+    public bool Arriving(Selectable control) => RestroomActions.Arriving(control);
+
+    /// <inheritdoc />
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
 
     /// <inheritdoc />

@@ -45,9 +45,10 @@ internal static partial class ScreenLister
 
     /// <summary>
     /// The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>;
-    /// <paramref name="asksVideo"/> tells which presses play a video first (none when not given).
+    /// <paramref name="asksVideo"/> tells which presses play a video first, and <paramref name="arriving"/> which
+    /// controls that cannot be pressed yet are on their way, listed without a key as coming in (none when not given).
     /// </summary>
-    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, bool>? asksVideo = null)
+    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, bool>? asksVideo = null, Func<Selectable, bool>? arriving = null)
     {
         var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
         var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
@@ -65,7 +66,7 @@ internal static partial class ScreenLister
             {
                 covering.Add(root);
             }
-            if (Describe(go, asksVideo) is not { } entry)
+            if (Describe(go, asksVideo, arriving) is not { } entry)
             {
                 continue;
             }
@@ -165,13 +166,13 @@ internal static partial class ScreenLister
         }
     }
 
-    private static ScreenEntry? Describe(GameObject go, Func<Selectable, bool>? asksVideo)
+    private static ScreenEntry? Describe(GameObject go, Func<Selectable, bool>? asksVideo, Func<Selectable, bool>? arriving)
     {
-        if (go.GetComponent<Button>() is { } button && IsListed(button))
+        if (go.GetComponent<Button>() is { } button && IsListed(button, arriving))
         {
             return Pressable(ScreenEntryKind.Button, Label(go, asksVideo), button);
         }
-        if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle))
+        if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle, arriving))
         {
             return Pressable(ScreenEntryKind.Toggle, $"{Label(go, asksVideo)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
         }
@@ -179,7 +180,7 @@ internal static partial class ScreenLister
         {
             return new ScreenEntry(ScreenEntryKind.Slider, string.Create(CultureInfo.InvariantCulture, $"{slider.Value:0.##} of {slider.MaxValue:0.##}"), What: SliderWhat(go));
         }
-        if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go) && !NamesAValue(go))
+        if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go, arriving) && !NamesAValue(go))
         {
             var what = WhatText(go, line);
             return what is not null && InUnit(what, line) is { } counted
@@ -191,12 +192,13 @@ internal static partial class ScreenLister
 
     /// <summary>
     /// A control a finger can press gets a key; one that something else covers at its centre (what a press there would
-    /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own.
+    /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own; one
+    /// still on its way, that cannot be pressed yet, is listed without one as coming in.
     /// </summary>
     private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control) =>
-        ControlPress.CoveredBy(control) is { } cover
-            ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
-            : new ScreenEntry(kind, label, control);
+        !control.IsInteractable() ? new ScreenEntry(kind, label, What: ComingIn.Words)
+        : ControlPress.CoveredBy(control) is { } cover ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
+        : new ScreenEntry(kind, label, control);
 
     /// <summary>Why a finger cannot press the control now, in a player's words.</summary>
     public static string WhyNotPressable(Selectable control) =>
@@ -256,17 +258,17 @@ internal static partial class ScreenLister
     private static string? Sibling(GameObject go, string name) =>
         go.Transform.Parent?.Find(name)?.GameObject.GetComponent<Text>() is { } text ? ReadableText(text) : null;
 
-    private static bool IsListed(Selectable control) =>
-        control.IsInteractable() && ((RectTransform)control.Transform).ScreenRect is not null;
+    private static bool IsListed(Selectable control, Func<Selectable, bool>? arriving = null) =>
+        (control.IsInteractable() || arriving?.Invoke(control) == true) && ((RectTransform)control.Transform).ScreenRect is not null;
 
     /// <summary>True when a listed control above the object, within its own canvas layer, takes it as its label.</summary>
-    private static bool InsideListedControl(GameObject go)
+    private static bool InsideListedControl(GameObject go, Func<Selectable, bool>? arriving)
     {
         var t = go.Transform;
         while (!IsLayerCanvas(t) && t.Parent is { } parent)
         {
             t = parent;
-            if ((t.GameObject.GetComponent<Button>() as Selectable ?? t.GameObject.GetComponent<Toggle>()) is { } control && IsListed(control))
+            if ((t.GameObject.GetComponent<Button>() as Selectable ?? t.GameObject.GetComponent<Toggle>()) is { } control && IsListed(control, arriving))
             {
                 return true;
             }

@@ -244,7 +244,7 @@ internal static class TerminalRenderer
         var label = Markup.Escape(entry.Label.Length > maxLabel ? entry.Label[..(maxLabel - 1)] + "…" : entry.Label);
         if (entry.Control is { } control && keys.KeyOf(control) is { } k)
         {
-            return $"[black on aqua] {k} [/] [aqua]{label}[/]";
+            return $"[black on aqua] {k} [/] [aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);
         }
         return entry.What is { } what ? $"[dim] - {label} ({Markup.Escape(what)})[/]" : $"[dim] - {label}[/]";
     }

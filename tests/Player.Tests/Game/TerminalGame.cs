@@ -114,6 +114,13 @@ internal sealed partial class TerminalGame
     public static bool TutorialOverInTheGym =>
         DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy;
 
+    /// <summary>Walks up the map with the arrow key until the character stands on the machine there (the leg machine from the gym's start).</summary>
+    public TerminalGame WalkUpOntoAMachine()
+    {
+        TickUntil(() => CharacterIdleV3.instance!.isGymState, () => Console.Input.PushKey(ConsoleKey.UpArrow), "the machine up the map");
+        return this;
+    }
+
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
         App.Sections.SelectMany(s => s.Entries)

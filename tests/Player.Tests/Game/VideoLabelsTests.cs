@@ -16,8 +16,8 @@ public sealed class VideoLabelsTests : HostTest
     private static readonly Dictionary<string, Func<VideoLabelsTests, int, int, TerminalGame>> s_places = new()
     {
         ["gym"] = static (t, w, h) => TerminalGame.Returning(t.Host, t.DataPath, 100_000, upgrades: 1, width: w, height: h),
-        ["on a machine"] = static (t, w, h) => OnAMachine(TerminalGame.Returning(t.Host, t.DataPath, 100_000, upgrades: 1, width: w, height: h)),
-        ["on a machine at level 4, short of coins"] = static (t, w, h) => OnAMachine(TerminalGame.Returning(t.Host, t.DataPath, 0, upgrades: 4, width: w, height: h)),
+        ["on a machine"] = static (t, w, h) => TerminalGame.Returning(t.Host, t.DataPath, 100_000, upgrades: 1, width: w, height: h).WalkUpOntoAMachine(),
+        ["on a machine at level 4, short of coins"] = static (t, w, h) => TerminalGame.Returning(t.Host, t.DataPath, 0, upgrades: 4, width: w, height: h).WalkUpOntoAMachine(),
         ["MMA offer on its cool-down"] = static (t, w, h) =>
         {
             var game = TerminalGame.Returning(t.Host, t.DataPath, 100_000, upgrades: 1, width: w, height: h);
@@ -99,13 +99,6 @@ public sealed class VideoLabelsTests : HostTest
         {
             game.Console.Input.PushCharacter(KeyMap.CloseAdKey);
         }
-    }
-
-    // Up the map to the leg machine, where the training HUD shows.
-    private static TerminalGame OnAMachine(TerminalGame game)
-    {
-        game.TickUntil(() => CharacterIdleV3.instance!.isGymState, () => game.Console.Input.PushKey(ConsoleKey.UpArrow), "the leg machine");
-        return game;
     }
 
     // A new profile following the coach up to his step.
