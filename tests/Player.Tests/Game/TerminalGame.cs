@@ -39,10 +39,17 @@ internal sealed partial class TerminalGame
 
     public TerminalApp App { get; }
 
-    /// <summary>Installs the content on the host, loads the base scene and opens the front end on it in a terminal of the given size.</summary>
-    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height)
+    /// <summary>
+    /// Installs the content on the host, loads the base scene and opens the front end on it in a terminal of the given
+    /// size, on a device that speaks <paramref name="language"/> when one is given.
+    /// </summary>
+    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height, string? language = null)
     {
         host.Reset();
+        if (language is not null)
+        {
+            Platform.Services.Sdk.Device.SystemLanguage = language;
+        }
         GameContent.Install(host);
         host.LoadScene("Base");
         return new TerminalGame(host, width, height);
