@@ -10,13 +10,14 @@ namespace Player.Game;
 /// <summary>
 /// The game's scene: a fight while fighters are on the field, else the gym map (with why the arrows rest while the
 /// character trains on a machine), else the scenes' root objects; above it, what the tutorial's hand points at. On
-/// the map the arrows walk cell by cell.
+/// the map the arrows walk cell by cell, and a short room shows the map's rows around the character.
 /// </summary>
 internal sealed class GameSceneView : ISceneView
 {
     private readonly DefaultSceneView _fallback = new();
     private readonly FightView _fight = new();
     private readonly MapWalk _walk = new();
+    private readonly MapWindow _window = new();
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys)
@@ -47,7 +48,7 @@ internal sealed class GameSceneView : ISceneView
     // The map drawn last is the one the arrows walk on.
     private IRenderable? Gym(Size room, KeyMap keys)
     {
-        var map = GymMap.Render(room, MachineLine.Text(keys));
+        var map = GymMap.Render(room, _window, MachineLine.Text(keys));
         _walk.Grid = map?.Grid;
         return map?.View;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Platform.Runtime;
 using Player.Terminal;
 using Spectre.Console;
@@ -9,24 +8,25 @@ using Spectre.Console.Rendering;
 namespace Player.Game;
 
 /// <summary>
-/// The gym from above, forward (the joystick's up) at the top: the exercise zones with their exercise and level (lower
-/// case while the tutorial still hides their area), the character, the coach, the people, the chest, the restroom and
-/// the tutorial arrow's target, under a legend of two fixed rows; and, in the box's top edge, how far and which way the
-/// arrow points or why the arrows rest.
+/// The gym from above, forward (the joystick's up) at the top, in cells of <see cref="RowMetres"/> up and down: the
+/// exercise zones with their exercise and level (lower case while the tutorial still hides their area), the
+/// character, the people by what they offer, the audience, the chest, the restroom and the tutorial arrow's target,
+/// under a legend of fixed rows; in the box's top edge, how far and which way the arrow points or why the arrows rest.
+/// A room too short for every row shows the rows around the character, and the box's bottom edge says which are cut.
 /// </summary>
 internal static class GymMap
 {
     /// <summary>The map's width in cells.</summary>
     public const int Columns = 64;
 
-    /// <summary>The most rows the map takes.</summary>
-    public const int MaxRows = 12;
+    /// <summary>A map row's height on the floor, in metres, whatever the room.</summary>
+    public const float RowMetres = 2.5f;
 
-    /// <summary>The fewest rows the map takes.</summary>
+    /// <summary>The fewest rows the map shows.</summary>
     public const int MinRows = 3;
 
     /// <summary>The legend's rows, whatever stands or walks where.</summary>
-    public const int LegendRows = 2;
+    public const int LegendRows = 3;
 
     /// <summary>The character's symbol.</summary>
     public const char CharacterSymbol = '@';
@@ -34,45 +34,46 @@ internal static class GymMap
     /// <summary>The coach, who sends the player to the slap fights.</summary>
     public const char CoachSymbol = 'C';
 
-    /// <summary>A person of the gym, who may walk about.</summary>
-    public const char PersonSymbol = 'n';
-
     /// <summary>One of the audience, who come and go.</summary>
     public const char AudienceSymbol = 'o';
 
     /// <summary>The tutorial arrow's target: drawn in its cell, or on both sides of what stands there.</summary>
     public const char TargetSymbol = '*';
 
+    /// <summary>The colour of the tutorial arrow's target and of what it lights.</summary>
+    public const string TargetColour = "black on yellow";
+
     private const float Margin = 2f;
     private const int BoxBorderRows = 2;
     private const string LegendGap = "  ";
-    private const string TargetColour = "black on yellow";
+    private const string AudienceColour = "grey";
 
-    // The legend's second row: every kind of mark that is not a zone, whether or not it is on the map now.
+    // The legend's last row: every kind of mark that is neither a zone nor a person, whether or not it is on the map now.
     private static readonly (char Symbol, string Colour, string Name)[] s_kinds =
     [
-        (CharacterSymbol, "aqua bold", "you"), (CoachSymbol, "green bold", "coach"), (PersonSymbol, "green", "person"),
-        (AudienceSymbol, "grey", "audience"), ('$', "gold1", "chest"), ('W', "magenta", "restroom"),
+        (CharacterSymbol, "aqua bold", "you"), ('$', "gold1", "chest"), ('W', "magenta", "restroom"),
         (TargetSymbol, TargetColour, "arrow's target"),
     ];
 
     /// <summary>
     /// The map in at most <paramref name="room"/>: the box, with <paramref name="headline"/> (or else the arrow's way)
-    /// in its top edge, and the legend; the box takes the rows left, from <see cref="MinRows"/> up to
-    /// <see cref="MaxRows"/>. Null when there is no gym character to draw around.
+    /// in its top edge, and the legend; the box shows as many of its rows as the room leaves, at least
+    /// <see cref="MinRows"/>, those <paramref name="window"/> keeps around the character. Null when there is no gym
+    /// character to draw around.
     /// </summary>
-    public static (IRenderable View, MapGrid Grid)? Render(Size room, string? headline = null)
+    public static (IRenderable View, MapGrid Grid)? Render(Size room, MapWindow window, string? headline = null)
     {
         if (!Platform.Runtime.Object.Exists(CharacterIdleV3.instance) || !CharacterIdleV3.instance!.GameObject.ActiveInHierarchy)
         {
             return null;
         }
-        var character = CharacterIdleV3.instance.Transform.Position;
-        var marks = Marks(character);
-        var grid = Frame(marks, Math.Clamp(room.Height - BoxBorderRows - LegendRows, MinRows, MaxRows));
+        var marks = Marks(CharacterIdleV3.instance.Transform.Position);
+        var grid = Frame(marks);
+        var you = marks.Single(m => m.Symbol == CharacterSymbol).Position;
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
-        var top = headline ?? (target is null ? null : Direction(grid, character, target.Position));
-        var lines = new List<IRenderable> { new Markup(Box(Place(marks, grid), top)) };
+        var top = headline ?? (target is null ? null : Direction(grid, you, target.Position));
+        var (first, count) = window.Follow(grid.Rows, Math.Max(MinRows, room.Height - BoxBorderRows - LegendRows), grid.DrawnCellOf(you).Row);
+        var lines = new List<IRenderable> { new Markup(MapBox.Render(Place(marks, grid), first, count, top)) };
         lines.AddRange(Legend().Select(l => new OneLine(l)));
         return (new Rows(lines), grid);
     }
@@ -82,16 +83,17 @@ internal static class GymMap
     {
         var marks = new List<MapMark>();
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<AudienceInIdle>().Select(a =>
-            new MapMark(a.Transform.Position, AudienceSymbol, "grey", "audience", Walks: true)));
-        marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<NPCController>().Select(Person));
+            new MapMark(a.Transform.Position, AudienceSymbol, AudienceColour, "audience", Walks: true)));
+        marks.AddRange(MapPeople.Marks());
         marks.AddRange(Platform.Runtime.Object.FindObjectsOfType<ChestController>().Select(c =>
             new MapMark(c.Transform.Position, '$', "gold1", "chest")));
         if (Platform.Runtime.Object.Exists(BoyRestroom.instance) && BoyRestroom.instance!.GameObject.ActiveInHierarchy)
         {
             marks.Add(new MapMark(BoyRestroom.instance.Transform.Position, 'W', "magenta", "restroom"));
         }
-        marks.AddRange(Zones());
-        marks.Add(new MapMark(character, CharacterSymbol, "aqua bold", "you", Walks: true));
+        var zones = Zones().ToList();
+        marks.AddRange(zones);
+        marks.Add(new MapMark(Standing(character, zones), CharacterSymbol, "aqua bold", "you", Walks: true));
         if (Target() is { } target)
         {
             marks.Add(new MapMark(target, TargetSymbol, TargetColour, "arrow's target", Walks: true));
@@ -128,10 +130,14 @@ internal static class GymMap
         return string.Create(CultureInfo.InvariantCulture, $"arrow: the target is {metres:0} m away, {string.Join(" and ", ways)} (arrow keys)");
     }
 
-    private static MapMark Person(NPCController npc) =>
-        npc.npcType == NPCType.Slap
-            ? new MapMark(npc.Transform.Position, CoachSymbol, "green bold", "coach")
-            : new MapMark(npc.Transform.Position, PersonSymbol, "green", "person", Walks: npc.points.Length > 0);
+    /// <summary>
+    /// Where the character is drawn: on a machine, at its zone's mark (it trains there, a step from the zone's middle,
+    /// which may lie across a row's edge); else where it stands.
+    /// </summary>
+    private static Vector3 Standing(Vector3 character, List<MapMark> zones) =>
+        CharacterIdleV3.instance is { isGymState: true } && zones.Count > 0
+            ? zones.MinBy(z => Vector3.DistanceSquared(z.Position, character))!.Position
+            : character;
 
     private static IEnumerable<MapMark> Zones()
     {
@@ -157,18 +163,21 @@ internal static class GymMap
     }
 
     /// <summary>
-    /// The box spans what stands still (not the character, the target, the audience or a person who walks a round), so
-    /// the map holds still while only they move; they are kept inside its edge.
+    /// The box spans what stands still and the places the walkers keep to (the people's rounds, the audience's
+    /// spots), so the map holds still while only they move; in rows of <see cref="RowMetres"/> from its top edge down.
     /// </summary>
-    private static MapGrid Frame(List<MapMark> marks, int rows)
+    private static MapGrid Frame(List<MapMark> marks)
     {
-        var still = marks.Where(m => !m.Walks).ToList();
-        var frame = still.Count > 0 ? still : marks;
+        var audience = AudienceManager.instance?.points.Select(p => p.Position) ?? [];
+        var still = marks.Where(m => !m.Walks).Select(m => m.Position).Concat(MapPeople.Rounds()).Concat(audience).ToList();
+        var frame = still.Count > 0 ? still : marks.Select(m => m.Position).ToList();
+        var top = MathF.Ceiling(frame.Max(p => p.Z) + Margin);
+        var rows = (int)MathF.Ceiling((top - MathF.Floor(frame.Min(p => p.Z) - Margin)) / RowMetres);
         return new MapGrid(
-            MathF.Floor(frame.Min(m => m.Position.X) - Margin),
-            MathF.Ceiling(frame.Max(m => m.Position.X) + Margin),
-            MathF.Floor(frame.Min(m => m.Position.Z) - Margin),
-            MathF.Ceiling(frame.Max(m => m.Position.Z) + Margin),
+            MathF.Floor(frame.Min(p => p.X) - Margin),
+            MathF.Ceiling(frame.Max(p => p.X) + Margin),
+            top - (rows * RowMetres),
+            top,
             rows);
     }
 
@@ -179,6 +188,7 @@ internal static class GymMap
     private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, MapGrid grid)
     {
         var cells = new (MapMark? Mark, bool Lit)[grid.Rows, Columns];
+        var people = MapPeople.Symbols.Append(AudienceSymbol).ToHashSet();
         foreach (var mark in marks.Where(m => m.Symbol != TargetSymbol))
         {
             var (row, col) = grid.DrawnCellOf(mark.Position);
@@ -195,7 +205,7 @@ internal static class GymMap
             cells[row, col] = (under, true);
             foreach (var side in new[] { col - 1, col + 1 })
             {
-                if (side is >= 0 and < Columns && cells[row, side].Mark?.Symbol is null or PersonSymbol or AudienceSymbol)
+                if (side is >= 0 and < Columns && (cells[row, side].Mark is null || people.Contains(cells[row, side].Mark!.Symbol)))
                 {
                     cells[row, side] = (target, true);
                 }
@@ -204,41 +214,15 @@ internal static class GymMap
         return cells;
     }
 
-    /// <summary>The legend's two rows: the zones, then every other kind of mark; each cut to one row.</summary>
+    /// <summary>The legend's rows: the zones; the people and the audience; every other kind of mark. Each is cut to one row.</summary>
     private static string[] Legend()
     {
         var zones = Zones().GroupBy(m => m.Symbol).Select(g => Entry(g.Key, g.First().Colour, g.First().Legend));
+        var people = MapPeople.Legend().Append((Symbol: AudienceSymbol, Colour: AudienceColour, Name: "audience")).Select(k => Entry(k.Symbol, k.Colour, k.Name));
         var others = s_kinds.Select(k => Entry(k.Symbol, k.Colour, k.Name));
-        return [string.Join(LegendGap, zones), string.Join(LegendGap, others)];
+        return [string.Join(LegendGap, zones), string.Join(LegendGap, people), string.Join(LegendGap, others)];
     }
 
     private static string Entry(char symbol, string colour, string name) =>
         $"[{colour}]{Markup.Escape(symbol.ToString())}[/] {Markup.Escape(name)}";
-
-    /// <summary>The box with <paramref name="headline"/> in its top edge, cut to fit it.</summary>
-    private static string Box((MapMark? Mark, bool Lit)[,] cells, string? headline)
-    {
-        var text = new StringBuilder("[grey]┌[/]");
-        var edge = Columns;
-        if (headline is not null)
-        {
-            var fit = headline.Length <= Columns - 3 ? headline : headline[..(Columns - 4)] + "…";
-            text.Append("[grey]─[/] [yellow bold]").Append(Markup.Escape(fit)).Append("[/] ");
-            edge -= fit.Length + 3;
-        }
-        text.Append("[grey]").Append('─', edge).Append("┐ up[/]\n");
-        for (var r = 0; r < cells.GetLength(0); r++)
-        {
-            text.Append("[grey]│");
-            for (var c = 0; c < Columns; c++)
-            {
-                var (mark, lit) = cells[r, c];
-                var colour = lit ? TargetColour : mark?.Colour;
-                text.Append(mark is not null ? $"[{colour}]{Markup.Escape(mark.Symbol.ToString())}[/]" : "·");
-            }
-            text.Append("│[/]\n");
-        }
-        text.Append("[grey]└").Append('─', Columns).Append("┘ down[/]");
-        return text.ToString();
-    }
 }

@@ -8,15 +8,23 @@ namespace Player.Game;
 
 /// <summary>
 /// The arrows on the gym map: a press walks the character to the middle of the next map cell its way, from the cell
-/// it is already walking to (so a held arrow's repeats walk on, at most <see cref="MaxAhead"/> cells ahead of it, and
-/// the walk ends soon after the arrow is let go). Each refresh the joystick leans from where the character stands
-/// toward that middle, no faster than reaches it in two refreshes, and lifts once it is there or has just passed it.
+/// it is already walking to, so each press is one cell more. A held arrow's repeats (the same arrow again within
+/// <see cref="RepeatSeconds"/>) walk on too, but at most <see cref="MaxAhead"/> cells ahead of the character, so the
+/// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Each refresh the joystick leans from
+/// where the character stands toward that middle, no faster than reaches it in two refreshes, and lifts once the
+/// character is there, or has just passed it while still in its cell (one that went past the cell walks back).
 /// Where no map is drawn or the character cannot walk (a machine, a walk to one, a fight), an arrow is a plain push.
 /// </summary>
 internal sealed class MapWalk
 {
-    /// <summary>The most cells the walk runs ahead of the character's own.</summary>
+    /// <summary>The most cells a held arrow's repeats run the walk ahead of the character's own.</summary>
     public const int MaxAhead = 2;
+
+    /// <summary>
+    /// The longest time between an arrow and the same arrow again that makes it a held arrow's repeat: terminals repeat
+    /// a held key every 30 to 50 ms, and the refresh reads the keys that came in the meantime together.
+    /// </summary>
+    public const float RepeatSeconds = 0.15f;
 
     // Refreshes without a step before a walk is given up (the finger landed on a screen, a wall stands in the way).
     private const int StuckRefreshes = 10;
@@ -30,6 +38,8 @@ internal sealed class MapWalk
     private static readonly Vector2[] s_spots = Spots();
 
     private Vector2? _target;
+    private Vector2 _lastArrow;
+    private float _lastArrowAt = float.NegativeInfinity;
     private Vector2 _anchor;
     private Vector2 _lastWay;
     private Vector2 _lastAt;
@@ -42,6 +52,8 @@ internal sealed class MapWalk
     /// <summary>An arrow pressed at <paramref name="frame"/>, walking <paramref name="joystick"/>.</summary>
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame)
     {
+        var repeat = direction == _lastArrow && Time.UnscaledTime - _lastArrowAt <= RepeatSeconds;
+        (_lastArrow, _lastArrowAt) = (direction, Time.UnscaledTime);
         if (Grid is not { } grid || Walker() is not { } at)
         {
             joystick.Push(direction, frame);
@@ -50,7 +62,8 @@ internal sealed class MapWalk
         var (row, col) = grid.CellOf(_target is { } walking ? new Vector3(walking.X, 0f, walking.Y) : at);
         var (nextRow, nextCol) = (row - Math.Sign(direction.Y), col + Math.Sign(direction.X));
         var (atRow, atCol) = grid.CellOf(at);
-        if (Math.Abs(nextRow - atRow) > MaxAhead || Math.Abs(nextCol - atCol) > MaxAhead)
+        var offMap = nextRow < 0 || nextRow >= grid.Rows || nextCol < 0 || nextCol >= GymMap.Columns;
+        if (offMap || (repeat && (Math.Abs(nextRow - atRow) > MaxAhead || Math.Abs(nextCol - atCol) > MaxAhead)))
         {
             return;
         }
@@ -88,9 +101,11 @@ internal sealed class MapWalk
         var walkSpeed = CharacterIdleV3.instance!.motionState.speed;
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
         var passed = _lastWay != Vector2.Zero && Vector2.Dot(way, _lastWay) <= 0f;
+        var inCell = Grid is not { } grid || grid.CellOf(position) == grid.CellOf(new Vector3(target.X, 0f, target.Y));
+        var arrived = inCell && (passed || way.Length() <= slowest * seconds / 2f);
         _still = Vector2.Distance(at, _lastAt) < StuckMetres ? _still + 1 : 0;
         (_lastWay, _lastAt) = (way, at);
-        if (passed || way.Length() <= slowest * seconds / 2f || _still > StuckRefreshes || seconds <= 0f)
+        if (arrived || _still > StuckRefreshes || seconds <= 0f)
         {
             Stop(joystick);
             return;

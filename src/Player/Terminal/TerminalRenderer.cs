@@ -135,15 +135,15 @@ internal static class TerminalRenderer
             // What the popup on top says is what the player reads now: its texts wrap, never cut.
             above.Add(new Panel(Section(top[0], keys)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
         }
-        if (top.Count > 1)
+        if (top.Count > 1 && Screens(top.Skip(1).Reverse().ToList(), keys, fold) is { } over)
         {
-            above.Add(new Panel(Screens(top.Skip(1).Reverse().ToList(), keys, fold)).Header("over it").BorderColor(Color.Yellow).Expand());
+            above.Add(new Panel(over).Header("over it").BorderColor(Color.Yellow).Expand());
         }
         var below = new List<IRenderable>();
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
-        if (top.Count == 0)
+        if (top.Count == 0 && Screens(under, keys, fold) is { } screens)
         {
-            below.Add(new Panel(Screens(under, keys, fold)).Header("screens").Expand());
+            below.Add(new Panel(screens).Header("screens").Expand());
         }
         else if (under.Count > 0 && fold != Fold.Bare)
         {
@@ -182,7 +182,8 @@ internal static class TerminalRenderer
     private static string Plain(TerminalView view, IRenderable renderable) =>
         Markup.Escape(string.Concat(Segment.SplitLines(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
 
-    private static IRenderable Screens(IReadOnlyList<ScreenSection> sections, KeyMap keys, Fold fold)
+    /// <summary>The sections as the fold shows them; null when folded so bare that nothing of them is left.</summary>
+    private static IRenderable? Screens(IReadOnlyList<ScreenSection> sections, KeyMap keys, Fold fold)
     {
         if (sections.Count == 0)
         {
@@ -196,12 +197,13 @@ internal static class TerminalRenderer
         var controls = sections.Where(s => s.Entries.Any(IsControl))
             .Select(s => $"[bold underline]{Markup.Escape(s.Name)}[/] " + string.Join("  ", s.Entries.Where(IsControl).Select(e => Control(e, keys, TightLabel))));
         var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
-        var lines = new List<IRenderable> { new Markup(string.Join("   ", controls)) };
+        var run = string.Join("   ", controls);
+        var lines = run.Length == 0 ? new List<IRenderable>() : [new Markup(run)];
         if (rest.Count > 0 && fold != Fold.Bare)
         {
             lines.Add(new OneLine($"[dim]also: {string.Join(", ", rest)}[/]"));
         }
-        return new Rows(lines);
+        return lines.Count == 0 ? null : new Rows(lines);
     }
 
     /// <summary>
@@ -241,7 +243,7 @@ internal static class TerminalRenderer
 
     private static string Control(ScreenEntry entry, KeyMap keys, int maxLabel = int.MaxValue)
     {
-        var label = Markup.Escape(entry.Label.Length > maxLabel ? entry.Label[..(maxLabel - 1)] + "…" : entry.Label);
+        var label = Markup.Escape(ShortLabel.Of(entry.Label, maxLabel));
         if (entry.Control is { } control && keys.KeyOf(control) is { } k)
         {
             return $"[black on aqua] {k} [/] [aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);

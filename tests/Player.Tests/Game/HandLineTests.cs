@@ -11,8 +11,6 @@ namespace Player.Tests.Game;
 /// </summary>
 public sealed class HandLineTests : HostTest
 {
-    private const int MaxTicks = 3000;
-
     [Theory]
     [InlineData(80, 24)]
     [InlineData(120, 50)]
@@ -20,25 +18,22 @@ public sealed class HandLineTests : HostTest
     {
         var game = TerminalGame.Launch(Host, width, height);
         var steps = new SortedSet<int>();
-        var turn = 0;
         var targets = new HashSet<string>();
-        for (var i = 0; i < MaxTicks && !TerminalGame.TutorialOverInTheGym; i++)
+        game.PlayTheTutorial(screen =>
         {
-            var screen = game.Screen();
             steps.Add(DataManager.UserData?.stepTutorial ?? 0);
             Fits(screen, height);
             if (TerminalGame.ArrowToTarget(screen, 0) is not null)
             {
-                // The arrow's target reads without colour: a '*' beside what stands there, or in its own cell.
-                var cells = string.Concat(MapScreen.Read(screen).Cells);
-                Assert.True(cells.Contains(GymMap.TargetSymbol, StringComparison.Ordinal), $"the arrow's target is not drawn:\n{screen}");
+                // The arrow's target reads without colour: a '*' beside what stands there, or in its own cell, or
+                // named among the marks of the rows a short terminal cuts.
+                var map = MapScreen.Read(screen);
+                var cells = string.Concat(map.Cells);
+                Assert.True((cells + map.BottomEdge).Contains(GymMap.TargetSymbol, StringComparison.Ordinal), $"the arrow's target is not drawn:\n{screen}");
                 targets.UnionWith(Regex.Matches(cells, @"\*(\S)\*").Select(m => m.Groups[1].Value));
             }
-            game.FollowTheCoach(screen, ref turn);
-            game.Tick();
-        }
+        });
 
-        Assert.True(TerminalGame.TutorialOverInTheGym, $"the tutorial stopped at step {DataManager.UserData?.stepTutorial}; the screen was:\n{game.Screen()}");
         Assert.Superset(new SortedSet<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, steps);
         // First the arm zone, then the coach the tutorial sends the player out to meet.
         Assert.Superset(new HashSet<string> { "A", GymMap.CoachSymbol.ToString() }, targets);

@@ -19,15 +19,7 @@ public sealed class LiftedKeysTests : HostTest
     {
         var game = TerminalGame.Launch(Host, width, height);
         var watch = new KeyWatch(game);
-        var turn = 0;
-        game.TickUntil(
-            () => TerminalGame.TutorialOverInTheGym,
-            () =>
-            {
-                watch.Read();
-                game.FollowTheCoach(game.Screen(), ref turn);
-            },
-            "the end of the tutorial");
+        game.PlayTheTutorial(_ => watch.Read());
         game.TickUntil(() => UIMainScreen.Status == UIAnimStatus.IsShow && ScreenLister.OnTop(game.App.Sections).Count == 0, what: "the gym after the tutorial");
         watch.Read();
 

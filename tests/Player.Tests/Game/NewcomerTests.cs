@@ -13,7 +13,9 @@ public sealed class NewcomerTests : HostTest
         game.PassTheFirstPages();
 
         var map = MapScreen.Read(game.Screen());
-        Assert.Equal(["A arm: Dumbbell Curl Lv.0  l leg (hidden for now)  b body (hidden for now)", "@ you  C coach  n person  o audience  $ chest  W restroom  * arrow's target"], map.Legend);
+        Assert.Equal(
+            ["A arm: Dumbbell Curl Lv.0  l leg (hidden for now)  b body (hidden for now)", "C coach: slap fight  F MMA fight  D date  M mission  o audience", "@ you  $ chest  W restroom  * arrow's target"],
+            map.Legend);
         Assert.Matches(@"arrow: the target is \d+ m away, up and left \(arrow keys\)", map.Edge);
         // The target stands on the arm zone: drawn on both sides of it, as the legend names it.
         Assert.Contains("*A*", string.Concat(map.Cells));

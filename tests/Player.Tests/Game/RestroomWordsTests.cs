@@ -57,8 +57,7 @@ public sealed partial class RestroomWordsTests : HostTest
     private TerminalGame AfterTheTutorial(int width, int height)
     {
         var game = TerminalGame.Launch(Host, width, height);
-        var turn = 0;
-        game.TickUntil(() => TerminalGame.TutorialOverInTheGym, () => game.FollowTheCoach(game.Screen(), ref turn), "the end of the tutorial");
+        game.PlayTheTutorial();
         game.TickUntil(() => UIMainScreen.Status == UIAnimStatus.IsShow && game.KeyShownBeside("WC") is not null, what: "the gym after the tutorial");
         return game;
     }

@@ -60,23 +60,36 @@ public sealed partial class SmallScreenTests : HostTest
     [InlineData(true)]
     public void At_80x24_the_gym_map_keeps_rows_enough_to_walk_by_with_nothing_on_top(bool newPlayer)
     {
-        TerminalGame game;
-        if (newPlayer)
-        {
-            game = TerminalGame.Launch(Host, 80, 24);
-            game.PassTheFirstPages();
-        }
-        else
-        {
-            game = TerminalGame.Returning(Host, DataPath, 1000, width: 80, height: 24);
-        }
+        var game = TerminalGame.NewOrReturning(newPlayer, Host, DataPath, 1000, 80, 24);
         using var host = game.Host;
         game.Tick(10);
 
         var map = MapScreen.Read(game.Screen());
         Assert.Empty(ScreenLister.OnTop(game.App.Sections));
-        Assert.True(map.Cells.Length >= 8, $"the map has {map.Cells.Length} rows:\n{map.Screen}");
+        Assert.True(map.Cells.Length >= 7, $"the map has {map.Cells.Length} rows:\n{map.Screen}");
         Assert.True(map.Screen.Split('\n').Length <= 24, map.Screen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_80x24_each_upgrade_cards_cut_line_keeps_its_level_and_its_price(bool newPlayer)
+    {
+        var game = TerminalGame.NewOrReturning(newPlayer, Host, DataPath, 1000, 80, 24);
+        using var host = game.Host;
+        game.Tick(10);
+
+        // The screens' run of controls, its wrapped rows joined again.
+        var rows = game.Screen().Split('\n');
+        var run = string.Join(' ', rows.SkipWhile(r => !r.Contains("screens", StringComparison.Ordinal)).Skip(1).TakeWhile(r => r.StartsWith('│')).Select(r => r.Trim('│', ' ')));
+        var cards = game.App.Sections.SelectMany(s => s.Entries).Where(e => e.Label.StartsWith("upgrade ", StringComparison.Ordinal) && e.Label.Contains(" · ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, cards.Count);
+        foreach (var card in cards)
+        {
+            var parts = card.Label.Split(": ", 2)[1].Split(" · ");
+            var kept = $"{game.App.Keys.KeyOf(card.Control!)}  {card.Label.Split(": ")[0]}: {parts.Single(p => p.StartsWith("level ", StringComparison.Ordinal))} · {parts.Single(p => p.StartsWith("value ", StringComparison.Ordinal))}";
+            Assert.True(run.Contains(kept, StringComparison.Ordinal), $"no '{kept}' in:\n{game.Screen()}");
+        }
     }
 
     [Theory]

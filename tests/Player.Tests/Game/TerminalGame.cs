@@ -25,12 +25,12 @@ internal sealed partial class TerminalGame
         ["right"] = ConsoleKey.RightArrow,
     };
 
-    private TerminalGame(GameHost host, int width, int height)
+    private TerminalGame(GameHost host, int width, int height, IFramePacer? pacer)
     {
         Host = host;
         Console.Profile.Width = width;
         Console.Profile.Height = height;
-        App = new TerminalApp(host, Console, new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView(), Player.Game.BadSaveNotice.Of);
+        App = new TerminalApp(host, Console, pacer ?? new StepPacer(6), new Player.Game.GameTopBar(), new Player.Game.GameSceneView(), Player.Game.BadSaveNotice.Of);
     }
 
     public GameHost Host { get; }
@@ -41,9 +41,10 @@ internal sealed partial class TerminalGame
 
     /// <summary>
     /// Installs the content on the host, loads the base scene and opens the front end on it in a terminal of the given
-    /// size, on a device that speaks <paramref name="language"/> when one is given.
+    /// size, its refreshes run by <paramref name="pacer"/> (else six even frames each), on a device that speaks
+    /// <paramref name="language"/> when one is given.
     /// </summary>
-    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height, string? language = null)
+    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height, IFramePacer? pacer = null, string? language = null)
     {
         host.Reset();
         if (language is not null)
@@ -52,13 +53,13 @@ internal sealed partial class TerminalGame
         }
         GameContent.Install(host);
         host.LoadScene("Base");
-        return new TerminalGame(host, width, height);
+        return new TerminalGame(host, width, height, pacer);
     }
 
     /// <summary>Launches as <see cref="Launch"/> and waits until the gym's screen is up with no ad or toast over it.</summary>
-    public static TerminalGame LaunchInGym(GameHost host, int width = Width, int height = Height)
+    public static TerminalGame LaunchInGym(GameHost host, int width = Width, int height = Height, IFramePacer? pacer = null)
     {
-        var game = Launch(host, width, height);
+        var game = Launch(host, width, height, pacer);
         game.TickUntil(
             () => UIMainScreen.Status == UIAnimStatus.IsShow && AdOverlay.Current(host) is null && UIToast.Status == UIAnimStatus.IsHide,
             what: "the gym");
@@ -69,10 +70,26 @@ internal sealed partial class TerminalGame
     /// A returning player's launch: <see cref="PrepareReturningProfile"/> on <paramref name="firstRun"/>, then a new
     /// host on <paramref name="dataPath"/> opened in the gym; the caller disposes <see cref="Host"/>.
     /// </summary>
-    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height)
+    public static TerminalGame Returning(GameHost firstRun, string dataPath, int coins, int upgrades = 0, int width = Width, int height = Height, IFramePacer? pacer = null)
     {
         PrepareReturningProfile(firstRun, coins, upgrades);
-        return LaunchInGym(new GameHost(new GameHostOptions { DataPath = dataPath, Seed = 1 }), width, height);
+        return LaunchInGym(new GameHost(new GameHostOptions { DataPath = dataPath, Seed = 1 }), width, height, pacer);
+    }
+
+    /// <summary>
+    /// A new profile's first launch on <paramref name="host"/> read on to the tutorial's arrow (see
+    /// <see cref="PassTheFirstPages"/>), or a returning player's launch on <paramref name="dataPath"/> holding
+    /// <paramref name="coins"/>; the caller disposes <see cref="Host"/>.
+    /// </summary>
+    public static TerminalGame NewOrReturning(bool newPlayer, GameHost host, string dataPath, int coins, int width, int height)
+    {
+        if (!newPlayer)
+        {
+            return Returning(host, dataPath, coins, width: width, height: height);
+        }
+        var game = Launch(host, width, height);
+        game.PassTheFirstPages();
+        return game;
     }
 
     /// <summary>
@@ -117,9 +134,44 @@ internal sealed partial class TerminalGame
         TickUntil(() => Player.Game.GymMap.Target() is not null && ScreenLister.OnTop(App.Sections).Count == 0, what: "the tutorial arrow");
     }
 
-    /// <summary>True once the tutorial is over and the character stands in the gym again.</summary>
-    public static bool TutorialOverInTheGym =>
-        DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy;
+    /// <summary>
+    /// A new profile's whole tutorial played by what the screen says, until it is over and the gym shows: the coach's
+    /// NEXT, the key the hand line names, the arrow line in the map's edge, space on the gauge's middle in the fight,
+    /// and the one button a result screen offers; <paramref name="look"/> sees each screen before its key goes in. With
+    /// <paramref name="until"/> the play stops as soon as it holds.
+    /// </summary>
+    public void PlayTheTutorial(Action<string>? look = null, Func<bool>? until = null)
+    {
+        var turn = 0;
+        TickUntil(
+            () => until?.Invoke() ?? (DataManager.UserData?.stepTutorial == UITutorial.StepFinished && CharacterIdleV3.instance is { } c && c.GameObject.ActiveInHierarchy),
+            () =>
+            {
+                var screen = Screen();
+                look?.Invoke(screen);
+                if (KeyBeside(screen, "NEXT") is { } next)
+                {
+                    Console.Input.PushText(next);
+                }
+                else if (HandLine().Match(screen) is { Success: true } hand)
+                {
+                    Console.Input.PushText(hand.Groups[1].Value);
+                }
+                else if (ArrowToTarget(screen, turn++) is { } arrow)
+                {
+                    Console.Input.PushKey(arrow);
+                }
+                else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
+                {
+                    Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+                else if ((KeyBeside(screen, "RESTART") ?? KeyBeside(screen, "CONTINUE")) is { } onward)
+                {
+                    Console.Input.PushText(onward);
+                }
+            },
+            $"the end of the tutorial (it stopped at step {DataManager.UserData?.stepTutorial})");
+    }
 
     /// <summary>Walks up the map with the arrow key until the character stands on the machine there (the leg machine from the gym's start).</summary>
     public TerminalGame WalkUpOntoAMachine()
@@ -127,6 +179,10 @@ internal sealed partial class TerminalGame
         TickUntil(() => CharacterIdleV3.instance!.isGymState, () => Console.Input.PushKey(ConsoleKey.UpArrow), "the machine up the map");
         return this;
     }
+
+    /// <summary>The key the coach's hand line names on <paramref name="screen"/> and the label after it, or null while no hand line shows.</summary>
+    public static (string Key, string Label)? HandPointsAt(string screen) =>
+        HandLine().Match(screen) is { Success: true } hand ? (hand.Groups[1].Value, hand.Groups[2].Value.Trim()) : null;
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
@@ -145,6 +201,29 @@ internal sealed partial class TerminalGame
         var rows = console.Output.TrimEnd('\n').Split('\n');
         var height = Console.Profile.Height;
         return rows.Length <= height ? string.Join('\n', rows) : string.Join('\n', rows.Take(height - 1).Append("..."));
+    }
+
+    /// <summary>
+    /// Types <paramref name="key"/> at each of <paramref name="times"/> (seconds from now, in order), as a terminal's
+    /// keys wait for the refresh that reads them, then goes on ticking <paramref name="after"/> seconds past the last.
+    /// </summary>
+    public void TypeAt(ConsoleKey key, IEnumerable<double> times, double after)
+    {
+        var start = Time.UnscaledTime;
+        var last = 0d;
+        foreach (var time in times)
+        {
+            while (Time.UnscaledTime - start < time)
+            {
+                App.Tick();
+            }
+            Console.Input.PushKey(key);
+            last = time;
+        }
+        while (Time.UnscaledTime - start < last + after)
+        {
+            App.Tick();
+        }
     }
 
     public void Tick(int ticks = 1)
@@ -207,40 +286,6 @@ internal sealed partial class TerminalGame
     }
 
     /// <summary>
-    /// Types what a newcomer following the coach types on <paramref name="screen"/>: NEXT, the key the coach's hand
-    /// line names, the arrow the map's arrow line asks for (its ways taken in turn by <paramref name="turn"/>), space
-    /// on the gauge's middle band on the player's turn, or the one button a fight's result offers; nothing when the
-    /// screen asks for none of them. The key waits for the next tick.
-    /// </summary>
-    public void FollowTheCoach(string screen, ref int turn)
-    {
-        if (KeyBeside(screen, "NEXT") is { } next)
-        {
-            Console.Input.PushText(next);
-        }
-        else if (HandLine().Match(screen) is { Success: true } hand)
-        {
-            Console.Input.PushText(hand.Groups[1].Value);
-        }
-        else if (ArrowToTarget(screen, turn++) is { } arrow)
-        {
-            Console.Input.PushKey(arrow);
-        }
-        else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
-        {
-            Console.Input.PushKey(ConsoleKey.Spacebar);
-        }
-        else if ((KeyBeside(screen, "RESTART") ?? KeyBeside(screen, "CONTINUE")) is { } onward)
-        {
-            Console.Input.PushText(onward);
-        }
-    }
-
-    /// <summary>The key the coach's hand line names on <paramref name="screen"/> and the label after it, or null while no hand line shows.</summary>
-    public static (string Key, string Label)? HandPointsAt(string screen) =>
-        HandLine().Match(screen) is { Success: true } hand ? (hand.Groups[1].Value, hand.Groups[2].Value.Trim()) : null;
-
-    /// <summary>
     /// The arrow key the map's arrow line asks for on <paramref name="screen"/>, taking its ways in turn by
     /// <paramref name="turn"/> when it names two; null when no arrow line shows.
     /// </summary>
@@ -255,9 +300,9 @@ internal sealed partial class TerminalGame
         return s_arrows[named[turn % named.Length]];
     }
 
-    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ([^│\n]*)")]
-    private static partial Regex HandLine();
-
     [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
     private static partial Regex ArrowLine();
+
+    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ([^│\n]*)")]
+    private static partial Regex HandLine();
 }

@@ -105,8 +105,7 @@ public sealed class VideoLabelsTests : HostTest
     private static TerminalGame Coached(VideoLabelsTests test, int width, int height, int step)
     {
         var game = TerminalGame.Launch(test.Host, width, height);
-        var turn = 0;
-        game.TickUntil(() => DataManager.UserData?.stepTutorial == step, () => game.FollowTheCoach(game.Screen(), ref turn), $"the coach's step {step}");
+        game.PlayTheTutorial(until: () => DataManager.UserData?.stepTutorial == step);
         return game;
     }
 }
