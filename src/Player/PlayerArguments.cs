@@ -2,14 +2,42 @@ using System.Globalization;
 
 namespace Player;
 
-/// <summary>Reads the player's command line: [--help] [--data DIR] [--returning] [--headless] [--seconds N] [--screenshot FILE] [--press NAME@N] [--fail-at-write K] [--bot [--minutes N] [--seed S]].</summary>
+/// <summary>Reads the player's command line (see <see cref="Usage"/>); the save command is read by <see cref="SaveShow"/>.</summary>
 internal static class PlayerArguments
 {
-    public const string Usage = "usage: Player [--data DIR] [--returning] [--headless [--seconds N] [--screenshot FILE] [--press NAME@N]] [--fail-at-write K] [--bot [--minutes N] [--seed S]]";
+    /// <summary>The command that prints a save file.</summary>
+    public const string SaveShowCommand = "save show FILE";
 
-    /// <summary>What --help prints: every way to start the player.</summary>
-    public static readonly string Help = string.Join(
-        Environment.NewLine, Usage, SaveShow.Usage.Replace("usage:", "      ", StringComparison.Ordinal), "       Player --help | -h");
+    // Each option with what it does, one a line in the usage, in the order of the synopsis.
+    private static readonly (string Form, string Does)[] s_options =
+    [
+        ("--data DIR", "the data folder: the save, the preferences, the keys and the logs"),
+        ("--returning", "start as a returning player: the tutorial finished and both fight modes unlocked"),
+        ("--headless", "run on the fake clock without the terminal, then quit (quitting saves)"),
+        ("--seconds N", string.Create(CultureInfo.InvariantCulture, $"with --headless: the game seconds to run ({PlayerOptions.DefaultSeconds} unless told)")),
+        ("--screenshot FILE", "with --headless: write the canvas PNG at the end"),
+        ("--press NAME@N", "with --headless: tap the control on the object NAME through the input feed at game second N"),
+        ("--fail-at-write K", "crash testing: die at once after the K-th file write step of the process"),
+        ("--bot", "let the scripted player play on the fake clock, then print its report"),
+        ("--minutes N", string.Create(CultureInfo.InvariantCulture, $"with --bot: the game minutes to play ({PlayerOptions.DefaultBotMinutes} unless told)")),
+        ("--seed S", string.Create(CultureInfo.InvariantCulture, $"with --bot: the seed of the game's random source ({new PlayerOptions().Seed} unless told)")),
+        ("-h, --help", "print this usage and exit"),
+    ];
+
+    /// <summary>What --help prints, and a refused command line after its reason: every way to start the player, then each option and command on its own line.</summary>
+    public static readonly string Usage = string.Join(
+        Environment.NewLine,
+        [
+            "usage: Player [--data DIR] [--returning] [--headless [--seconds N] [--screenshot FILE] [--press NAME@N]] [--fail-at-write K] [--bot [--minutes N] [--seed S]]",
+            $"       Player {SaveShowCommand}",
+            "       Player --help | -h",
+            string.Empty,
+            "options:",
+            .. s_options.Select(static o => Line(o.Form, o.Does)),
+            string.Empty,
+            "commands:",
+            Line(SaveShowCommand, "print the save file FILE as JSON"),
+        ]);
 
     /// <summary>The options, or null with the reason when the arguments are not understood; --help or -h anywhere asks for the usage alone.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -119,6 +147,8 @@ internal static class PlayerArguments
         }
         return options;
     }
+
+    private static string Line(string form, string does) => $"  {form,-19} {does}";
 
     private static bool HasPathAfter(IReadOnlyList<string> args, int i) =>
         i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal);

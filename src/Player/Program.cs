@@ -22,7 +22,7 @@ if (options is null)
 }
 if (options.Help)
 {
-    Console.WriteLine(PlayerArguments.Help);
+    Console.WriteLine(PlayerArguments.Usage);
     return 0;
 }
 var dataPath = options.DataPath ?? new GameHostOptions().DataPath;

@@ -14,7 +14,6 @@ namespace Player;
 /// </summary>
 internal static class SaveShow
 {
-    public const string Usage = "usage: Player save show FILE";
     private const string RootClass = "GameData";
 
     /// <summary>Runs the command for its arguments (starting with "save"): 0 shown, 1 unreadable file, 2 bad usage.</summary>
@@ -22,7 +21,8 @@ internal static class SaveShow
     {
         if (args is not ["save", "show", var file])
         {
-            error.WriteLine(Usage);
+            error.WriteLine($"Player: the save command is '{PlayerArguments.SaveShowCommand}'");
+            error.WriteLine(PlayerArguments.Usage);
             return 2;
         }
         if (!File.Exists(file))

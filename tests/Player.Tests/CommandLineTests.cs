@@ -1,6 +1,6 @@
 namespace Player.Tests;
 
-/// <summary>The built player's command line as a person types it: the usage on stdout with exit 0 when asked, every refusal on stderr with exit 2.</summary>
+/// <summary>The built player's command line as a person types it: the usage on stdout with exit 0 when asked, every refusal on stderr with that same usage and exit 2.</summary>
 public sealed class CommandLineTests : HostTest
 {
     [Theory]
@@ -11,8 +11,7 @@ public sealed class CommandLineTests : HostTest
         var (exitCode, output, errors) = PlayerProcess.Run(PlayerProcess.StartInfo([help]));
 
         Assert.Equal(0, exitCode);
-        Assert.StartsWith(PlayerArguments.Usage, output, StringComparison.Ordinal);
-        Assert.Contains("save show FILE", output);
+        Assert.Equal(PlayerArguments.Usage, output.TrimEnd());
         Assert.Empty(errors);
     }
 
@@ -22,6 +21,7 @@ public sealed class CommandLineTests : HostTest
         { ["--seconds", "5"], "--seconds needs --headless" },
         { ["--minutes", "5"], "--minutes and --seed need --bot" },
         { ["--headless", "--seconds", "zero"], "--seconds needs a positive number of seconds" },
+        { ["save", "list"], "the save command is 'save show FILE'" },
     };
 
     [Theory]
@@ -32,6 +32,6 @@ public sealed class CommandLineTests : HostTest
 
         Assert.Equal(2, exitCode);
         Assert.Empty(output);
-        Assert.Equal([$"Player: {why}", PlayerArguments.Usage], errors.TrimEnd().Split(Environment.NewLine));
+        Assert.Equal([$"Player: {why}", .. PlayerArguments.Usage.Split(Environment.NewLine)], errors.TrimEnd().Split(Environment.NewLine));
     }
 }

@@ -1,9 +1,30 @@
+using System.Text.RegularExpressions;
 using Player;
 
 namespace Player.Tests;
 
-public sealed class PlayerArgumentsTests
+public sealed partial class PlayerArgumentsTests
 {
+    [Fact]
+    public void The_usage_gives_each_option_of_its_synopsis_and_each_command_a_line_of_its_own_that_says_what_it_does()
+    {
+        var lines = PlayerArguments.Usage.Split(Environment.NewLine);
+        var described = lines.Select(l => DescribedLine().Match(l)).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
+        var named = lines.TakeWhile(l => l.Length > 0).SelectMany(l => OptionName().Matches(l).Select(m => m.Value)).Distinct().ToList();
+
+        Assert.Equal(["--data", "--returning", "--headless", "--seconds", "--screenshot", "--press", "--fail-at-write", "--bot", "--minutes", "--seed", "--help", "-h"], named);
+        Assert.All(named, option => Assert.Single(described, form => form.Split(", ").Any(f => f.Split(' ')[0] == option)));
+        Assert.Contains(PlayerArguments.SaveShowCommand, described);
+        Assert.Contains("       Player " + PlayerArguments.SaveShowCommand, lines);
+    }
+
+    // "  --seconds N         with --headless: ...": the option as typed, then what it does.
+    [GeneratedRegex(@"^  (\S.*?)\s{2,}\S")]
+    private static partial Regex DescribedLine();
+
+    [GeneratedRegex(@"(?<![\w-])--?[a-z][a-z-]*")]
+    private static partial Regex OptionName();
+
     [Fact]
     public void A_screenshot_goes_with_a_headless_run()
     {

@@ -95,7 +95,7 @@ public sealed class SaveShowTests : IDisposable
     public void Bad_usage_exits_2(params string[] args)
     {
         Assert.Equal(2, Run(args));
-        Assert.Contains(SaveShow.Usage, _error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith(PlayerArguments.Usage + Environment.NewLine, _error.ToString(), StringComparison.Ordinal);
     }
 
     private int Run(params string[] args) => SaveShow.Run(args, _output, _error);

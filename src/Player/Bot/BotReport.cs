@@ -33,7 +33,7 @@ internal sealed record BotReport
     /// <summary>Muscle (repetitions' total) at the end.</summary>
     public float Muscle { get; init; }
 
-    /// <summary>Body form at the end, as the game computes it from the muscle (the form bar reads one more).</summary>
+    /// <summary>Body form at the end, as the top bar and the form bar show it ("form 4").</summary>
     public int Form { get; init; }
 
     /// <summary>Fights won and lost, by mode.</summary>
@@ -63,6 +63,9 @@ internal sealed record BotReport
     /// <summary>Warnings logged.</summary>
     public int Warnings { get; init; }
 
+    /// <summary>The warnings by kind (the tag or first word they start with), with their counts.</summary>
+    public IReadOnlyDictionary<string, int> WarningKinds { get; init; } = new Dictionary<string, int>();
+
     /// <summary>Errors logged.</summary>
     public int Errors { get; init; }
 
@@ -84,24 +87,26 @@ internal sealed record BotReport
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.AppendLine("bot report");
-        text.AppendLine(c, $"  game time        {TimeSpan.FromSeconds(Math.Round(GameSeconds)):c} ({Frames} frames, {Launches} launches)");
+        text.AppendLine(c, $"  game time        {TimeSpan.FromSeconds(Math.Round(GameSeconds)):c} ({Counted(Frames, "frame", "frames")}, {Counted(Launches, "launch", "launches")})");
         if (withWallTime)
         {
             text.AppendLine(c, $"  wall time        {WallSeconds:0.0} s ({GameSeconds / 60 / Math.Max(WallSeconds, 1e-3):0.0} game minutes per second, {Frames / Math.Max(WallSeconds, 1e-3):0} frames per second)");
         }
         text.AppendLine(c, $"  tutorial         {(TutorialFinished ? "finished" : "NOT finished")}");
         text.AppendLine(c, $"  coins            earned {CoinsEarned}, spent {CoinsSpent}, held {Coins}");
-        text.AppendLine(c, $"  muscle and form  {Muscle:0} muscle, form {Form} (the form bar reads {Form + 1})");
+        text.AppendLine(c, $"  muscle and form  {Muscle:0} muscle, form {Form}");
         foreach (var mode in Enum.GetValues<GameMode>())
         {
             var (won, lost) = Fights.GetValueOrDefault(mode);
             text.AppendLine(c, $"  {mode + " fights",-16} won {won}, lost {lost}");
         }
-        text.AppendLine(c, $"  missions claimed {MissionsClaimed} of {MissionTurns} tries; at the end {MissionAtEnd}");
-        text.AppendLine(c, $"  time away        {Returns} returns, offline earnings claimed {OfflineClaims}");
+        text.AppendLine(c, $"  missions claimed {MissionsClaimed} of {Counted(MissionTurns, "try", "tries")}; at the end {MissionAtEnd}");
+        text.AppendLine(c, $"  time away        {Counted(Returns, "return", "returns")}, offline earnings claimed {OfflineClaims}");
         text.AppendLine(c, $"  ads shown        {(Ads.Count == 0 ? "none" : string.Join(", ", Ads.OrderBy(static a => a.Key, StringComparer.Ordinal).Select(static a => $"{a.Key} {a.Value}")))}");
         text.AppendLine(c, $"  saves            {Saves}");
-        text.AppendLine(c, $"  logged           {Warnings} warnings, {Errors} errors, {Exceptions} exceptions");
+        var kinds = WarningKinds.OrderByDescending(static k => k.Value).ThenBy(static k => k.Key, StringComparer.Ordinal).Select(static k => $"{k.Key} {k.Value}");
+        var warnings = Counted(Warnings, "warning", "warnings") + (WarningKinds.Count == 0 ? string.Empty : $" ({string.Join(", ", kinds)})");
+        text.AppendLine(c, $"  logged           {warnings}, {Counted(Errors, "error", "errors")}, {Counted(Exceptions, "exception", "exceptions")}");
         foreach (var problem in Problems)
         {
             text.AppendLine("    " + problem);
@@ -118,4 +123,7 @@ internal sealed record BotReport
         }
         return text.ToString();
     }
+
+    private static string Counted(long count, string one, string many) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count} {(count == 1 ? one : many)}");
 }

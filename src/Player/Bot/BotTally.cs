@@ -3,7 +3,8 @@ using Platform.Runtime;
 namespace Player.Bot;
 
 /// <summary>
-/// What a bot run counts as it goes, over every launch: saves (the save log line), and the warnings, errors and exceptions logged, with the first few kept to show.
+/// What a bot run counts as it goes, over every launch: saves (the save log line), and the warnings, errors and
+/// exceptions logged, the warnings by their kind and the first few errors and exceptions kept to show.
 /// </summary>
 internal sealed class BotTally
 {
@@ -14,12 +15,16 @@ internal sealed class BotTally
     public const int KeptProblems = 10;
 
     private readonly List<string> _problems = new();
+    private readonly SortedDictionary<string, int> _warningKinds = new(StringComparer.Ordinal);
 
     /// <summary>Saves written.</summary>
     public int Saves { get; private set; }
 
     /// <summary>Warnings logged.</summary>
     public int Warnings { get; private set; }
+
+    /// <summary>The warnings by kind (see <see cref="KindOf"/>), each with how many were logged.</summary>
+    public IReadOnlyDictionary<string, int> WarningKinds => _warningKinds;
 
     /// <summary>Errors logged.</summary>
     public int Errors { get; private set; }
@@ -37,12 +42,23 @@ internal sealed class BotTally
         host.LogBook.AddSink(Count);
     }
 
+    /// <summary>A log line's kind: the tag it starts with ("[LoadData]"), else its first word.</summary>
+    public static string KindOf(string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var line = message.TrimStart();
+        var end = line.StartsWith('[') ? line.IndexOf(']', StringComparison.Ordinal) + 1 : line.IndexOfAny([' ', ':']);
+        return end > 0 ? line[..end] : line;
+    }
+
     private void Count(LogEntry entry)
     {
         switch (entry.Level)
         {
             case LogLevel.Warning:
                 Warnings++;
+                var kind = KindOf(entry.Message);
+                _warningKinds[kind] = _warningKinds.GetValueOrDefault(kind) + 1;
                 return;
             case LogLevel.Error:
                 Errors++;

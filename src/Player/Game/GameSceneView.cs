@@ -41,6 +41,12 @@ internal sealed class GameSceneView : ISceneView
         UIMainScreen.Instance?.goButtonTap is { } tap && (tap.ActiveInHierarchy || OnAMachine) ? tap.GetComponent<Button>() : null;
 
     /// <inheritdoc />
+    public bool AsksVideo(Selectable control) => VideoPresses.AskNow(control);
+
+    /// <inheritdoc />
+    public bool Arriving(Selectable control) => RestroomActions.Arriving(control);
+
+    /// <inheritdoc />
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
 
     /// <inheritdoc />

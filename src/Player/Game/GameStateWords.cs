@@ -3,6 +3,13 @@ namespace Player.Game;
 /// <summary>The game's state as a player would say where they are or what is going on.</summary>
 internal static class GameStateWords
 {
+    /// <summary>
+    /// Where the player is now: in the restroom while its panel shows (the game stays in its gym state through a
+    /// visit), else the words for the game's state.
+    /// </summary>
+    public static string Now() =>
+        GameStateManager.CurrentState == GameState.Idle && UiRestroom.isShow ? "in the restroom" : Of(GameStateManager.CurrentState);
+
     /// <summary>The words for <paramref name="state"/>: "in the gym" for Idle, "fighting" for Play.</summary>
     public static string Of(GameState state) => state switch
     {

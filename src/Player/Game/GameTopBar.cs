@@ -6,9 +6,12 @@ using Spectre.Console.Rendering;
 
 namespace Player.Game;
 
-/// <summary>The game's top bar: coins, muscle and form from the profile, and the game state in words.</summary>
+/// <summary>The game's top bar: coins, muscle and form from the profile, and where the player is in words.</summary>
 internal sealed class GameTopBar : ITopBarSource
 {
+    /// <summary>The body form of so much muscle as the screens show it, counted from 1 ("form 1" for a new profile).</summary>
+    public static int FormOf(float muscle) => DataManager.GameConfig.GetForm(muscle) + 1;
+
     /// <inheritdoc />
     public IRenderable Render(GameHost host)
     {
@@ -17,10 +20,9 @@ internal sealed class GameTopBar : ITopBarSource
         {
             return new Markup("[dim]loading...[/]");
         }
-        var form = DataManager.GameConfig.GetForm(user.totalExerciseDone) + 1;
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"coins {user.totalCoin}  ·  muscle {user.totalExerciseDone:0}  ·  form {form}  ·  {GameStateWords.Of(GameStateManager.CurrentState)}");
+            $"coins {user.totalCoin}  ·  muscle {user.totalExerciseDone:0}  ·  form {FormOf(user.totalExerciseDone)}  ·  {GameStateWords.Now()}");
         return new Markup(Markup.Escape(text) + (host.IsPaused ? "  ·  [yellow]in background[/]" : string.Empty));
     }
 }

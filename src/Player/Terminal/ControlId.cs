@@ -4,9 +4,11 @@ using Platform.UI;
 namespace Player.Terminal;
 
 /// <summary>
-/// A control's identity as the player meets it: the name of its screen (the section it is listed in) and the path of
-/// its object under that screen's root, a copy in a list by its place among the copies ("PopupShop/Panel/Items/ItemShop(Clone)#3").
-/// The same control reads the same identity every time it is shown, whatever else is on the screen.
+/// A control's identity as the player meets it: the name of the screen the content placed it in and the path of its
+/// object under that screen's root, a copy in a list by its place among the copies ("PopupShop/Panel/Items/ItemShop(Clone)#3").
+/// The same control reads the same identity every time it is shown, whatever else is on the screen, and whatever
+/// canvas is added to draw it above the others (the coach lifts a control over his overlay so): the screen is found
+/// by the hierarchy, not by the canvases (see <see cref="ScreenLister.ScreenRoot"/>).
 /// </summary>
 internal static class ControlId
 {
@@ -14,7 +16,7 @@ internal static class ControlId
     public static string Of(Selectable control)
     {
         ArgumentNullException.ThrowIfNull(control);
-        var root = ScreenLister.SectionRoot(control.Transform);
+        var root = ScreenLister.ScreenRoot(control.Transform);
         var names = new List<string>();
         for (var t = control.Transform; t is not null && !ReferenceEquals(t, root); t = t.Parent)
         {

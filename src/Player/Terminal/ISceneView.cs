@@ -21,6 +21,12 @@ internal interface ISceneView
     /// <summary>The control the game counts as a tap on the screen while it is up (space presses it), or null.</summary>
     Selectable? ScreenTap() => null;
 
+    /// <summary>True when a press on the control asks the game for a video at once, so its label says so; none by default.</summary>
+    bool AsksVideo(Selectable control) => false;
+
+    /// <summary>True for a control that cannot be pressed yet but is on its way, so it is listed as coming in; none by default.</summary>
+    bool Arriving(Selectable control) => false;
+
     /// <summary>An arrow key at frame <paramref name="frame"/>: a push of the joystick its way, unless the scene walks it better.</summary>
     void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => joystick.Push(direction, frame);
 

@@ -20,7 +20,8 @@ internal enum ScreenEntryKind
 
 /// <summary>
 /// One listed line: its kind, the label as it reads, what the line is (its object's name as the content gives it,
-/// null when the label says it itself) and the control a key presses (null for texts and sliders).
+/// null when the label says it itself; for a control, what keeps a press off it: covered, or coming in) and the
+/// control a key presses (null for texts and sliders, and for a control a press cannot reach).
 /// </summary>
 internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectable? Control = null, string? What = null);
 

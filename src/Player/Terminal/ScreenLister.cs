@@ -40,11 +40,15 @@ internal static partial class ScreenLister
     // Items a press chooses, by their name in words, and what they are: a gear's cell chooses that gear once bought.
     private static readonly Dictionary<string, string> s_choosable = new(StringComparer.Ordinal) { ["item gear"] = "gear" };
 
-    // The picture of the badge a control shows when pressing it plays a video first.
+    // The picture of the badge a control shows when pressing it plays a video first: a badge, not a picture of what the control is.
     private const string VideoBadge = "icon_video";
 
-    /// <summary>The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>.</summary>
-    public static List<ScreenSection> List(List<Selectable>? hidden = null)
+    /// <summary>
+    /// The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>;
+    /// <paramref name="asksVideo"/> tells which presses play a video first, and <paramref name="arriving"/> which
+    /// controls that cannot be pressed yet are on their way, listed without a key as coming in (none when not given).
+    /// </summary>
+    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, bool>? asksVideo = null, Func<Selectable, bool>? arriving = null)
     {
         var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
         var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
@@ -62,7 +66,7 @@ internal static partial class ScreenLister
             {
                 covering.Add(root);
             }
-            if (Describe(go) is not { } entry)
+            if (Describe(go, asksVideo, arriving) is not { } entry)
             {
                 continue;
             }
@@ -103,11 +107,11 @@ internal static partial class ScreenLister
         return [];
     }
 
-    /// <summary>A control's label as the listing shows it.</summary>
-    public static string LabelOf(Selectable control)
+    /// <summary>A control's label as the listing shows it, with <paramref name="asksVideo"/> telling which presses play a video first.</summary>
+    public static string LabelOf(Selectable control, Func<Selectable, bool>? asksVideo = null)
     {
         ArgumentNullException.ThrowIfNull(control);
-        return Label(control.GameObject);
+        return Label(control.GameObject, asksVideo);
     }
 
     /// <summary>A screen's name as words, without "popup": "PopupOffline" reads "offline", "MainScreen" "main screen".</summary>
@@ -162,21 +166,21 @@ internal static partial class ScreenLister
         }
     }
 
-    private static ScreenEntry? Describe(GameObject go)
+    private static ScreenEntry? Describe(GameObject go, Func<Selectable, bool>? asksVideo, Func<Selectable, bool>? arriving)
     {
-        if (go.GetComponent<Button>() is { } button && IsListed(button))
+        if (go.GetComponent<Button>() is { } button && IsListed(button, arriving))
         {
-            return Pressable(ScreenEntryKind.Button, Label(go), button);
+            return Pressable(ScreenEntryKind.Button, Label(go, asksVideo), button);
         }
-        if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle))
+        if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle, arriving))
         {
-            return Pressable(ScreenEntryKind.Toggle, $"{Label(go)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
+            return Pressable(ScreenEntryKind.Toggle, $"{Label(go, asksVideo)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
         }
         if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {
             return new ScreenEntry(ScreenEntryKind.Slider, string.Create(CultureInfo.InvariantCulture, $"{slider.Value:0.##} of {slider.MaxValue:0.##}"), What: SliderWhat(go));
         }
-        if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go) && !NamesAValue(go))
+        if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go, arriving) && !NamesAValue(go))
         {
             var what = WhatText(go, line);
             return what is not null && InUnit(what, line) is { } counted
@@ -188,12 +192,13 @@ internal static partial class ScreenLister
 
     /// <summary>
     /// A control a finger can press gets a key; one that something else covers at its centre (what a press there would
-    /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own.
+    /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own; one
+    /// still on its way, that cannot be pressed yet, is listed without one as coming in.
     /// </summary>
     private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control) =>
-        ControlPress.CoveredBy(control) is { } cover
-            ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
-            : new ScreenEntry(kind, label, control);
+        !control.IsInteractable() ? new ScreenEntry(kind, label, What: ComingIn.Words)
+        : ControlPress.CoveredBy(control) is { } cover ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
+        : new ScreenEntry(kind, label, control);
 
     /// <summary>Why a finger cannot press the control now, in a player's words.</summary>
     public static string WhyNotPressable(Selectable control) =>
@@ -253,17 +258,17 @@ internal static partial class ScreenLister
     private static string? Sibling(GameObject go, string name) =>
         go.Transform.Parent?.Find(name)?.GameObject.GetComponent<Text>() is { } text ? ReadableText(text) : null;
 
-    private static bool IsListed(Selectable control) =>
-        control.IsInteractable() && ((RectTransform)control.Transform).ScreenRect is not null;
+    private static bool IsListed(Selectable control, Func<Selectable, bool>? arriving = null) =>
+        (control.IsInteractable() || arriving?.Invoke(control) == true) && ((RectTransform)control.Transform).ScreenRect is not null;
 
     /// <summary>True when a listed control above the object, within its own canvas layer, takes it as its label.</summary>
-    private static bool InsideListedControl(GameObject go)
+    private static bool InsideListedControl(GameObject go, Func<Selectable, bool>? arriving)
     {
         var t = go.Transform;
         while (!IsLayerCanvas(t) && t.Parent is { } parent)
         {
             t = parent;
-            if ((t.GameObject.GetComponent<Button>() as Selectable ?? t.GameObject.GetComponent<Toggle>()) is { } control && IsListed(control))
+            if ((t.GameObject.GetComponent<Button>() as Selectable ?? t.GameObject.GetComponent<Toggle>()) is { } control && IsListed(control, arriving))
             {
                 return true;
             }
@@ -272,13 +277,26 @@ internal static partial class ScreenLister
     }
 
     /// <summary>
-    /// A control's label as a player would call it: its one visible text, with what the text is when it is only a
-    /// value ("item shop: picture tank top · price 30K"); with several, its name and each text with what it is
-    /// ("upgrade: level Lv.2 · power 9"); with none, its name in words and its picture ("change exercise: picture arm").
-    /// An amount inside an item is its price ("buy gear arm 1 for 30K"); a control with the video badge says so
-    /// ("Kiss (video): +2K coins").
+    /// A control's label as a player would call it (see <see cref="HeadAndRest"/>); a control whose press plays a
+    /// video first, by <paramref name="asksVideo"/>, says so after its head ("Kiss (video): +2K coins", "AUTO (video)")
+    /// unless its words already name a video.
     /// </summary>
-    private static string Label(GameObject go)
+    private static string Label(GameObject go, Func<Selectable, bool>? asksVideo = null)
+    {
+        var (head, shows) = HeadAndRest(go);
+        var video = asksVideo is not null && go.GetComponent<Selectable>() is { } control && asksVideo(control) &&
+            !$"{head} {shows}".Contains("video", StringComparison.OrdinalIgnoreCase);
+        var marked = video ? head + " (video)" : head;
+        return shows is null ? marked : $"{marked}: {shows}";
+    }
+
+    /// <summary>
+    /// A control's label in its two parts, what it is and what it shows: its one visible text, with what the text is
+    /// when it is only a value ("item shop: picture tank top · price 30K"); with several, its name and each text with
+    /// what it is ("upgrade: level Lv.2 · power 9"); with none, its name in words and its picture ("change exercise:
+    /// picture arm"). An amount inside an item is its price ("buy gear arm 1 for 30K").
+    /// </summary>
+    private static (string Head, string? Shows) HeadAndRest(GameObject go)
     {
         var texts = go.GetComponentsInChildren<Text>()
             .Where(t => OwnControl(t.GameObject) == go)
@@ -290,14 +308,14 @@ internal static partial class ScreenLister
         if (outer is not null && texts.Count == 1 && IsValue(texts[0].Line!))
         {
             var unit = s_priceUnits.GetValueOrDefault(Words(go.Name), string.Empty);
-            return $"buy {Noun(outer)}{string.Concat(PictureNames(outer).Select(p => " " + p))} for {texts[0].Line}{unit}";
+            return ($"buy {Noun(outer)}{string.Concat(PictureNames(outer).Select(p => " " + p))} for {texts[0].Line}{unit}", null);
         }
         var picture = Picture(go).Concat(outer is null ? [] : Picture(outer)).Take(1).ToList();
         var parts = texts.Select(t => Part(t.GameObject, t.Line!)).ToList();
         // One text says what the control is, unless it is only an amount or a word over a picture ("ON" on an outfit).
         if (texts.Count == 1 && !IsValue(texts[0].Line!) && (picture.Count == 0 || parts[0] == texts[0].Line))
         {
-            return texts[0].Line!;
+            return (texts[0].Line!, null);
         }
         if (texts.All(t => IsValue(t.Line!)) || texts.Count == 1)
         {
@@ -305,14 +323,12 @@ internal static partial class ScreenLister
         }
         // A shown name heads the label in place of the object's own ("Dance: 100 coins", not "hug: name Dance").
         var named = texts.Count > 1 ? texts.FindIndex(t => t.GameObject.Name == NameName) : -1;
-        var video = PlaysVideo(go) && !Head(go).Contains("video", StringComparison.Ordinal) ? " (video)" : string.Empty;
         if (named >= 0)
         {
             parts.RemoveAt(named + parts.Count - texts.Count);
-            return $"{texts[named].Line}{video}: " + string.Join(" · ", parts);
+            return (texts[named].Line!, string.Join(" · ", parts));
         }
-        var head = Head(go) + video;
-        return parts.Count == 0 ? head : $"{head}: " + string.Join(" · ", parts);
+        return (Head(go), parts.Count == 0 ? null : string.Join(" · ", parts));
     }
 
     /// <summary>
@@ -332,10 +348,6 @@ internal static partial class ScreenLister
 
     /// <summary>What an item control is, its last word: "ItemGear" is a "gear".</summary>
     private static string Noun(GameObject item) => Words(item.Name).Split(' ')[^1];
-
-    /// <summary>True when the control shows the video badge: pressing it plays a video first.</summary>
-    private static bool PlaysVideo(GameObject go) =>
-        go.GetComponentsInChildren<Image>().Any(i => i.SpriteName == VideoBadge && i.IsActiveAndEnabled && OwnControl(i.GameObject) == go);
 
     /// <summary>True for a text that is only an amount ("30K", "+12", "1 ADS") and says nothing of what it counts.</summary>
     private static bool IsValue(string line) =>
@@ -394,20 +406,29 @@ internal static partial class ScreenLister
     private static partial Regex Spaces();
 
     /// <summary>
-    /// The section an element belongs to: a nested canvas with its own sorting is one section (a popup or toast);
-    /// under a root canvas each top-level object is one (a screen), and the children of a top-level object that only
-    /// groups others (nothing on it but its rect) are each one.
+    /// The section an element belongs to: a nested canvas with its own sorting is one section (a popup or toast, or a
+    /// control lifted above the others); under a root canvas each top-level object is one (a screen), and the children
+    /// of a top-level object that only groups others (nothing on it but its rect) are each one.
     /// </summary>
-    internal static Transform SectionRoot(Transform rect)
+    internal static Transform SectionRoot(Transform rect) => TopOf(rect, IsLayerCanvas);
+
+    /// <summary>
+    /// The screen an element was placed in, by the hierarchy alone: the top-level object under its root canvas (a
+    /// grouping one's child), whatever canvases stand between. A canvas added to lift an object above the others (the
+    /// coach's overlay lifts a control so) changes how it is drawn, not which screen it is on.
+    /// </summary>
+    internal static Transform ScreenRoot(Transform rect) => TopOf(rect, IsRootCanvas);
+
+    private static Transform TopOf(Transform rect, Func<Transform, bool> isLayer)
     {
         var path = new List<Transform>();
         var t = rect;
-        while (!IsLayerCanvas(t) && t.Parent is { } parent)
+        while (!isLayer(t) && t.Parent is { } parent)
         {
             path.Add(t);
             t = parent;
         }
-        if (path.Count == 0 || t.GameObject.GetComponent<Canvas>() is not { IsRootCanvas: true })
+        if (path.Count == 0 || !IsRootCanvas(t))
         {
             return t;
         }
@@ -425,4 +446,6 @@ internal static partial class ScreenLister
 
     private static bool IsLayerCanvas(Transform t) =>
         t.GameObject.GetComponent<Canvas>() is { Enabled: true } canvas && (canvas.IsRootCanvas || canvas.OverrideSorting);
+
+    private static bool IsRootCanvas(Transform t) => t.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true };
 }

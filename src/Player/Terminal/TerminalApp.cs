@@ -258,7 +258,7 @@ internal sealed class TerminalApp
     private void Refresh()
     {
         var hidden = new List<Selectable>();
-        Sections = ScreenLister.List(hidden);
+        Sections = ScreenLister.List(hidden, _sceneView.AsksVideo, _sceneView.Arriving);
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
@@ -272,6 +272,7 @@ internal sealed class TerminalApp
         {
             _shownAt[control] = ((RectTransform)control.Transform).ScreenRect;
         }
+        Sections = ComingIn.Mark(Sections, _shownBefore, _shownAt);
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,

@@ -6,8 +6,8 @@ using Spectre.Console.Rendering;
 namespace Player.Terminal;
 
 /// <summary>
-/// Lays out one refresh: the top bar; then what is on top first: the launch's notice, the full-screen ad, the background note, the
-/// topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
+/// Lays out one refresh: the notice first (the launch's, or what became of a press), then the top bar; then what is on
+/// top first: the full-screen ad, the background note, the topmost popup in a frame of its own with its keys and what little is drawn over it in another; the scene; the
 /// screens, folded to one line each when under a popup; the latest log lines, one line each; and the help hint. The
 /// help, log and screens pages replace all but the top bar. Everything fits the console's height: what is on top, the
 /// scene's key lines and the hint always show; the log goes first, then the screens below fold, then the top bar
@@ -100,7 +100,7 @@ internal static class TerminalRenderer
         var layouts = new (bool Log, Fold Fold, bool OneRowTop)[] { (true, Fold.None, false), (false, Fold.None, false), (false, Fold.Values, false), (false, Fold.Values, true), (false, Fold.Tight, true), (false, Fold.Bare, true) };
         foreach (var (log, fold, oneRowTop) in layouts)
         {
-            var bar = oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top;
+            var bar = WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top);
             var (above, below) = Around(view, keys, fold, log);
             var left = size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
             if (left >= naturalScene || fold == Fold.Bare)
@@ -113,14 +113,14 @@ internal static class TerminalRenderer
         throw new InvalidOperationException("no layout was tried");
     }
 
+    /// <summary>The top bar under the notice, when there is one: the screen's first line.</summary>
+    private static IRenderable WithNotice(TerminalView view, IRenderable bar) =>
+        view.Notice is { } notice ? new Rows(new Markup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
+
     /// <summary>What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log).</summary>
     private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, Fold fold, bool log)
     {
         var above = new List<IRenderable>();
-        if (view.Notice is { } notice)
-        {
-            above.Add(new Markup($"[yellow]{Markup.Escape(notice)}[/]"));
-        }
         if (view.Ad is { } ad)
         {
             above.Add(AdOverlay.Render(ad));
@@ -246,7 +246,7 @@ internal static class TerminalRenderer
         var label = Markup.Escape(ShortLabel.Of(entry.Label, maxLabel));
         if (entry.Control is { } control && keys.KeyOf(control) is { } k)
         {
-            return $"[black on aqua] {k} [/] [aqua]{label}[/]";
+            return $"[black on aqua] {k} [/] [aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);
         }
         return entry.What is { } what ? $"[dim] - {label} ({Markup.Escape(what)})[/]" : $"[dim] - {label}[/]";
     }

@@ -93,7 +93,8 @@ internal sealed class WaitingPress
 
     private bool Waited() => Time.UnscaledTime - _since >= MaxWait;
 
-    private static bool HoldsStill(Rect? before, Rect? now) =>
+    /// <summary>True when a control seen at <paramref name="before"/>, and at <paramref name="now"/> since, holds still enough for a finger.</summary>
+    internal static bool HoldsStill(Rect? before, Rect? now) =>
         before is { } b && now is { } n
         && Near(b.XMin, n.XMin, n.Width) && Near(b.XMax, n.XMax, n.Width) && Near(b.YMin, n.YMin, n.Height) && Near(b.YMax, n.YMax, n.Height);
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Platform.Runtime;
 using Platform.UI;
+using Player.Terminal;
 using Tests.Shared;
 
 namespace Game.Tests.audit;

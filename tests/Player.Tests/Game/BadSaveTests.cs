@@ -3,7 +3,7 @@ using Player.Terminal;
 
 namespace Player.Tests.Game;
 
-/// <summary>A save that cannot be read: the terminal opens with one line saying so, where the old save was kept, and that a new profile begins.</summary>
+/// <summary>A save that cannot be read: the terminal opens with a first line saying so, where the old save was kept, and that a new profile begins.</summary>
 public sealed class BadSaveTests : HostTest
 {
     public static TheoryData<string, int, int> Saves => new()
@@ -31,7 +31,8 @@ public sealed class BadSaveTests : HostTest
 
         var kept = save + ".bad";
         Assert.Equal(damaged, File.ReadAllBytes(kept));
-        Assert.Contains($"The save could not be read, so a new profile begins; the old save is kept as {kept}", Unwrapped(game.Screen()));
+        // The screen's first line, above the top bar.
+        Assert.StartsWith($"The save could not be read, so a new profile begins; the old save is kept as {kept}", Unwrapped(game.Screen()));
         Assert.Contains("coins 500", game.Screen());
 
         game.Type(KeyMap.LogKey);

@@ -34,7 +34,7 @@ public sealed class PlainWordsTests : HostTest
         using var host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1, WallClockStart = new GameHostOptions().WallClockStart.AddHours(3) });
         var game = TerminalGame.Launch(host, width, height);
         game.TickUntil(() => AdOverlay.Current(host) is null && game.KeyShownBeside("CLAIM") is not null, what: "the offline earnings");
-        Assert.Matches(@" \w  ads offline: \d+(\.\d+)?[KM]? coins", game.Screen());
+        Assert.Matches(@" \w  ads offline \(video\): \d+(\.\d+)?[KM]? coins", game.Screen());
 
         game.PressShown("CLAIM");
         game.TickUntilShown("WC");

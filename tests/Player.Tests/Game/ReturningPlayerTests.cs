@@ -88,7 +88,7 @@ public sealed partial class ReturningPlayerTests : HostTest
         using var host = Returning(out var game);
         var before = game.KeysShown();
 
-        game.TickUntil(() => game.KeysShown().ContainsKey("x2 COINS"), what: "the x2 coins booster");
+        game.TickUntil(() => game.KeysShown().ContainsKey("x2 COINS (video)"), what: "the x2 coins booster");
 
         var after = game.KeysShown();
         Assert.Contains("WC", after.Keys);
@@ -96,8 +96,8 @@ public sealed partial class ReturningPlayerTests : HostTest
         {
             Assert.Equal(key, after[label]);
         }
-        Assert.DoesNotContain(after["x2 COINS"], before.Values);
-        Assert.Equal(after["x2 COINS"], game.KeyShownBeside("x2 COINS"));
+        Assert.DoesNotContain(after["x2 COINS (video)"], before.Values);
+        Assert.Equal(after["x2 COINS (video)"], game.KeyShownBeside("x2 COINS (video)"));
     }
 
     private static bool InFight(TerminalGame game) => game.Screen().Contains("Slap fight", StringComparison.Ordinal);

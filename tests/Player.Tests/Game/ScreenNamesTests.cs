@@ -19,7 +19,7 @@ public sealed class ScreenNamesTests : HostTest
 
         var offline = game.Screen();
         Assert.Matches(@"repetitions \d+  ·  \d+(\.\d+)?K coins", offline);
-        Assert.Matches(@" \w  ads offline: \d+(\.\d+)?[KM] coins", offline);
+        Assert.Matches(@" \w  ads offline \(video\): \d+(\.\d+)?[KM] coins", offline);
 
         game.PressShown("CLAIM");
         game.TickUntilShown("SHOP");

@@ -41,11 +41,16 @@ internal sealed partial class TerminalGame
 
     /// <summary>
     /// Installs the content on the host, loads the base scene and opens the front end on it in a terminal of the given
-    /// size, its refreshes run by <paramref name="pacer"/> (else six even frames each).
+    /// size, its refreshes run by <paramref name="pacer"/> (else six even frames each), on a device that speaks
+    /// <paramref name="language"/> when one is given.
     /// </summary>
-    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height, IFramePacer? pacer = null)
+    public static TerminalGame Launch(GameHost host, int width = Width, int height = Height, IFramePacer? pacer = null, string? language = null)
     {
         host.Reset();
+        if (language is not null)
+        {
+            Platform.Services.Sdk.Device.SystemLanguage = language;
+        }
         GameContent.Install(host);
         host.LoadScene("Base");
         return new TerminalGame(host, width, height, pacer);
@@ -88,12 +93,13 @@ internal sealed partial class TerminalGame
     }
 
     /// <summary>
-    /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights, holds
+    /// A first run on <paramref name="host"/> that finishes the tutorial, opens the versus fights (unless
+    /// <paramref name="versusOpen"/> is false: then they open once every exercise kind has a level), holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
     /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open, and
     /// <paramref name="muscle"/> of muscle.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f, bool versusOpen = true)
     {
         host.Reset();
         GameContent.Install(host);
@@ -101,7 +107,7 @@ internal sealed partial class TerminalGame
         host.RunUntil(static () => UIMainScreen.Status == UIAnimStatus.IsShow, 60f);
         var user = DataManager.UserData!;
         user.stepTutorial = UITutorial.StepFinished;
-        user.PvpBattleFirstUnlocked = true;
+        user.PvpBattleFirstUnlocked = versusOpen;
         user.totalCoin = coins;
         user.totalExerciseDone = muscle;
         foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
@@ -160,7 +166,7 @@ internal sealed partial class TerminalGame
                 {
                     Console.Input.PushText(next);
                 }
-                else if (HandKey().Match(screen) is { Success: true } hand && tick++ % 4 == 0)
+                else if (HandLine().Match(screen) is { Success: true } hand && tick++ % 4 == 0)
                 {
                     // A press waits for its control to settle: one every few refreshes is a player's pace.
                     Console.Input.PushText(hand.Groups[1].Value);
@@ -211,6 +217,17 @@ internal sealed partial class TerminalGame
         Assert.Contains(Mission, screen);
         return int.Parse(MissionProgress().Match(screen).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Walks up the map with the arrow key until the character stands on the machine there (the leg machine from the gym's start).</summary>
+    public TerminalGame WalkUpOntoAMachine()
+    {
+        TickUntil(() => CharacterIdleV3.instance!.isGymState, () => Console.Input.PushKey(ConsoleKey.UpArrow), "the machine up the map");
+        return this;
+    }
+
+    /// <summary>The key the coach's hand line names on <paramref name="screen"/> and the label after it, or null while no hand line shows.</summary>
+    public static (string Key, string Label)? HandPointsAt(string screen) =>
+        HandLine().Match(screen) is { Success: true } hand ? (hand.Groups[1].Value, hand.Groups[2].Value.Trim()) : null;
 
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
@@ -331,8 +348,8 @@ internal sealed partial class TerminalGame
     [GeneratedRegex(@"process (\d+) / 50")]
     private static partial Regex MissionProgress();
 
-    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ")]
-    private static partial Regex HandKey();
+    [GeneratedRegex(@"the coach points at: key ([.,;]?\w) ([^│\n]*)")]
+    private static partial Regex HandLine();
 
     [GeneratedRegex(@"arrow: the target is \d+ m away, ([a-z ]+) \(arrow keys\)")]
     private static partial Regex ArrowLine();

@@ -89,6 +89,26 @@ public sealed class ScreenListerTests : HostTest
         Assert.Equal("+1 muscle", Assert.Single(sections[2].Entries).Label);
     }
 
+    [Fact]
+    public void A_control_lifted_on_a_sorted_canvas_of_its_own_is_drawn_above_the_others_and_keeps_the_identity_of_its_screen()
+    {
+        var placed = ControlId.Of(_menu.Train);
+        Host.Build(() =>
+        {
+            var canvas = _menu.Train.GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 100;
+            _menu.Train.GameObject.AddComponent<GraphicRaycaster>();
+        });
+
+        var sections = ScreenLister.List();
+
+        Assert.Equal(new[] { "main screen", "train" }, sections.Select(s => s.Name));
+        Assert.Same(_menu.Train, Assert.Single(ScreenLister.Controls([sections[^1]])));
+        Assert.Equal("MainScreen/TrainButton", placed);
+        Assert.Equal(placed, ControlId.Of(_menu.Train));
+    }
+
     [Theory]
     // the price control inside the gear's cell (none when the gear is bought), its amount, how the cell reads, how the price reads
     [InlineData(null, null, "choose gear: picture arm 1 · muscle scale x1.2", null)]
@@ -114,22 +134,29 @@ public sealed class ScreenListerTests : HostTest
     }
 
     [Theory]
-    // the action's name, its coins, whether it shows the video badge, how it reads
-    [InlineData("Dance", "100", false, "Dance: 100 coins")]
-    [InlineData("Kiss", "+2K", true, "Kiss (video): +2K coins")]
-    public void A_control_showing_a_name_reads_by_that_name_its_coins_in_their_unit_and_a_video_it_plays(string name, string coins, bool video, string label)
+    // the action's name, its coins, whether it shows the video badge, whether its press asks a video, how it reads
+    [InlineData("Dance", "100", false, false, "Dance: 100 coins")]
+    [InlineData("Kiss", "+2K", true, true, "Kiss (video): +2K coins")]
+    [InlineData("Hello", "+500", false, true, "Hello (video): +500 coins")]
+    [InlineData("Kiss", "+2K", true, false, "Kiss: +2K coins")]
+    public void A_control_showing_a_name_reads_by_that_name_its_coins_in_their_unit_and_a_video_its_press_asks(string name, string coins, bool badge, bool asks, string label)
     {
         Host.Build(() =>
         {
             var action = Control(_menu.Train.Transform.Parent!, "Hug", new Vector2(300f, 200f));
             MenuFixture.Label(action, "Name", new Vector2(0f, 40f), name);
             MenuFixture.Label(action, "Coin", new Vector2(0f, -40f), coins);
-            var badge = MenuFixture.Box(action, "Ads", new Vector2(100f, 80f), new Vector2(30f, 30f));
-            badge.GameObject.AddComponent<Image>().SpriteName = "icon_video";
-            badge.GameObject.SetActive(video);
+            var ads = MenuFixture.Box(action, "Ads", new Vector2(100f, 80f), new Vector2(30f, 30f));
+            ads.GameObject.AddComponent<Image>().SpriteName = "icon_video";
+            ads.GameObject.SetActive(badge);
         });
 
-        Assert.Contains(label, ButtonLabels());
+        // The press asks a video on the action and on the one-word Train button, whatever badge they show.
+        var labels = ScreenLister.List(asksVideo: c => asks && c != _menu.Shop).SelectMany(s => s.Entries).Select(e => e.Label).ToList();
+
+        Assert.Contains(label, labels);
+        Assert.Contains(asks ? "Train (video)" : "Train", labels);
+        Assert.Contains("Shop", labels);
     }
 
     [Theory]

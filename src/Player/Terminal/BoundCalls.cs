@@ -1,15 +1,17 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Platform.Runtime;
 using Platform.UI;
 
-namespace Game.Tests.audit;
+namespace Player.Terminal;
 
 /// <summary>
 /// What a control calls when a finger presses it, read from its event's bindings and listeners: each call's method, or
 /// for a lambda the methods its body calls, following into the lambdas the compiler made (never into the game's own
-/// methods, so an operation counts only where the control calls it itself). Names are "Type.Method".
+/// methods, so an operation counts only where the control calls it itself). Names are "Type.Method". What a method
+/// calls is read once.
 /// </summary>
 internal static class BoundCalls
 {
@@ -17,6 +19,8 @@ internal static class BoundCalls
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(static f => (OpCode)f.GetValue(null)!)
         .ToDictionary(static o => o.Value);
+
+    private static readonly ConcurrentDictionary<MethodInfo, string[]> s_read = new();
 
     /// <summary>The operations a press on the control runs: its click for a button, its change for a toggle.</summary>
     public static HashSet<string> Of(Selectable control)
@@ -30,7 +34,12 @@ internal static class BoundCalls
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var call in calls)
         {
-            Collect(call.Method, names, depth: 0);
+            names.UnionWith(s_read.GetOrAdd(call.Method, static m =>
+            {
+                var found = new HashSet<string>(StringComparer.Ordinal);
+                Collect(m, found, depth: 0);
+                return [.. found];
+            }));
         }
         return names;
     }
