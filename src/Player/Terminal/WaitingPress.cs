@@ -1,3 +1,4 @@
+using Platform.Input;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.UI;
@@ -6,9 +7,9 @@ namespace Player.Terminal;
 
 /// <summary>
 /// A press on a control that cannot take it yet, as a player's second tap would land: it waits while the control's
-/// screen still moves in, something covers it, it is not shown yet, an ad is on top or the app is in the background,
-/// and lands once the control holds still enough where a finger reaches it (a slow offer flying by is pressed in
-/// flight). A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
+/// screen still moves in, something covers it, it is not shown yet, another finger (the walking thumb) is still down,
+/// an ad is on top or the app is in the background, and lands once the control holds still enough where a finger
+/// reaches it (a slow offer flying by is pressed in flight). A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
 /// </summary>
 internal sealed class WaitingPress
 {
@@ -69,6 +70,12 @@ internal sealed class WaitingPress
             return Waited() && GiveUp("it is not shown");
         }
         _wasShown = true;
+        if (AnotherFingerDown())
+        {
+            // The game takes one finger at a time: a tap while the walking thumb is still down would not land.
+            _waitsFor = " for the walking finger to lift";
+            return Waited() && GiveUp("another finger is still down");
+        }
         var rect = ((RectTransform)Control.Transform).ScreenRect;
         var still = HoldsStill(_rect, rect);
         if (rect != _rect)
@@ -90,6 +97,18 @@ internal sealed class WaitingPress
     public string WaitLine => $"your press on '{Label}' waits{_waitsFor}";
 
     private static bool Shown(Selectable control) => control.GameObject.ActiveInHierarchy && CanvasGroup.Evaluate(control.GameObject).Alpha > 0f;
+
+    private static bool AnotherFingerDown()
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            if (Input.GetTouch(i).Phase != TouchPhase.Ended)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private bool Waited() => Time.UnscaledTime - _since >= MaxWait;
 

@@ -95,6 +95,23 @@ public sealed class PressLandingTests : HostTest
         game.TickUntil(() => game.KeysShown().ContainsKey(Hoodie), what: "the shop's rows");
     }
 
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void A_press_made_as_the_walk_onto_a_machine_ends_waits_for_the_walking_finger_and_lands(int width, int height)
+    {
+        // The game takes one finger at a time, and the joystick's thumb is still down as the character arrives.
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height).WalkUpOntoAMachine();
+        using var host = game.Host;
+        game.TickUntilShown("AUTO");
+
+        game.PressShown("AUTO");
+
+        game.TickUntil(() => AdOverlay.Current(host) is not null, what: "the auto-click video");
+        Assert.Equal("idle_autoclick", AdOverlay.Current(host)!.Placement);
+        Assert.DoesNotContain("was not taken", game.Screen());
+    }
+
     /// <summary>Presses the booster offer in the refresh its key first shows (the offer still off the screen) and ticks until its video is up.</summary>
     private static void PressOfferAsItShows(TerminalGame game)
     {
