@@ -29,5 +29,4 @@ internal static class ComingIn
     private static bool OnItsWay(Selectable? control, IReadOnlyDictionary<Selectable, Rect?> before, IReadOnlyDictionary<Selectable, Rect?> now) =>
         control is not null && now.TryGetValue(control, out var at) &&
         ((before.TryGetValue(control, out var was) && !WaitingPress.HoldsStill(was, at)) || ControlPress.CentreOf(control) is not { } centre || !ControlPress.OnScreen(centre));
-
 }
