@@ -123,7 +123,9 @@ public class BattleController : Behaviour
 
     protected override void OnEnable()
     {
-        this.RegisterListener(EventID.OnTurnStart, OnTurnStartHandle);
+        // The gauge is shown or hidden before the turn's own listeners hear the start, so a gauge shown for the player's
+        // turn hears that start itself and restarts its needle, whatever hid it before.
+        this.RegisterListener(EventID.OnTurnStart, OnTurnStartHandle, DispatcherType.Early);
         this.RegisterListener(EventID.OnTurnEnd, OnTurnEndHandle, DispatcherType.Late);
         this.RegisterListener(EventID.OnDeath, OnDeathHandle);
         this.RegisterListener(EventID.OnFSMStateEnter, OnFSMStateEnterHandle);

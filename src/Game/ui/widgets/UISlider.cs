@@ -138,7 +138,7 @@ public class UISlider : Behaviour
 
     public void Reset() => slider = GetComponent<Slider>();
 
-    // Restored before any listener of this widget is attached, so restoring writes nothing back.
+    // Restored silently, before this widget listens: neither the store nor the scene's bindings hear the restore.
     protected override void Awake()
     {
         slider ??= GetComponent<Slider>();
@@ -148,7 +148,7 @@ public class UISlider : Behaviour
         }
         if (autoSaveLoad)
         {
-            slider.Value = Preferences.GetFloat(Name, slider.Value);
+            slider.SetValueWithoutNotify(Preferences.GetFloat(Name, slider.Value));
         }
         valueFormat ??= string.Empty;
     }

@@ -63,14 +63,14 @@ public class UIToggle : Behaviour
 
     public void Reset() => UpdateStatus();
 
-    // Restored before any listener of this widget is attached, so restoring writes nothing back.
+    // Restored silently, before this widget listens: neither the store nor the scene's bindings hear the restore.
     protected override void Awake()
     {
         instance = this;
         toggle ??= GetComponent<Toggle>();
         if (toggle is not null && autoSaveLoad)
         {
-            toggle.IsOn = Preferences.GetInt(Name, toggle.IsOn ? 1 : 0) == 1;
+            toggle.SetIsOnWithoutNotify(Preferences.GetInt(Name, toggle.IsOn ? 1 : 0) == 1);
         }
     }
 

@@ -107,4 +107,21 @@ public sealed class UISliderTests : GameHostTest
 
         Assert.Equal(0.2f, slider.Value);
     }
+
+    // A scene's binding is on the slider before the widget is created; the restore reaches none of it, and later moves do.
+    [Fact]
+    public void Restoring_runs_no_binding_the_slider_already_had()
+    {
+        Preferences.SetFloat("Music", 0.5f);
+        var heard = new List<float>();
+
+        var again = Build("Music", w => w.GameObject.GetComponent<Slider>()!.OnValueChanged.AddListener(heard.Add));
+
+        Assert.Equal(0.5f, again.Value);
+        Assert.Equal("0.5", again.valueText!.Value);
+        Assert.Equal(0.5f, Preferences.GetFloat("Music"));
+        Assert.Empty(heard);
+        again.Value = 0.7f;
+        Assert.Equal([0.7f], heard);
+    }
 }

@@ -8,13 +8,18 @@ namespace Game.Tests.UI.Widgets;
 
 public sealed class UIToggleTests : GameHostTest
 {
-    private static UIToggle Build(string name, bool on, bool autoSaveLoad = true)
+    private static UIToggle Build(string name, bool on, bool autoSaveLoad = true, Action<bool>? binding = null)
     {
         UIToggle? widget = null;
         GameHost.Current.Build(() =>
         {
             var go = new GameObject(name, rectTransform: true);
-            go.AddComponent<Toggle>().IsOn = on;
+            var toggle = go.AddComponent<Toggle>();
+            toggle.IsOn = on;
+            if (binding is not null)
+            {
+                toggle.OnValueChanged.AddListener(binding);
+            }
             widget = go.AddComponent<UIToggle>();
             widget.autoSaveLoad = autoSaveLoad;
             widget.objOff = new GameObject("Off", rectTransform: true);
@@ -86,5 +91,21 @@ public sealed class UIToggleTests : GameHostTest
         Assert.False(toggle.isOn);
         Assert.Equal(before, File.ReadAllText(file));
         Assert.Empty(Host.GetSystem<AudioSystem>().Played);
+    }
+
+    // A scene's binding is on the toggle before the widget is created; the restore reaches none of it, and later changes do.
+    [Fact]
+    public void Restoring_runs_no_binding_the_toggle_already_had()
+    {
+        Preferences.SetInt("SupportLandScape", 1);
+        var heard = new List<bool>();
+
+        var toggle = Build("SupportLandScape", on: false, binding: heard.Add);
+
+        Assert.True(toggle.isOn);
+        Assert.Equal(("On", false), (toggle.status!.Key, toggle.objOff!.ActiveSelf));
+        Assert.Empty(heard);
+        toggle.isOn = false;
+        Assert.Equal([false], heard);
     }
 }
