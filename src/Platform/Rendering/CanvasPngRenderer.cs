@@ -6,8 +6,8 @@ namespace Platform.Rendering;
 /// <summary>
 /// The screen capture: draws the root canvases of the loaded scenes at the <see cref="Screen"/> resolution, in canvas
 /// and sibling order. Every visible rect (active, effective alpha above 0) is a box outline; images are flat colour
-/// (filled ones cut to their fill amount along linear fills) with their sprite name printed small; texts are drawn
-/// without their rich-text tags, aligned in their screen rect.
+/// (filled ones cut to their fill amount along linear fills) with their sprite name printed small on one line; texts are
+/// drawn without their rich-text tags, wrapped to their screen rect's width (<see cref="CanvasTextLayout"/>) and aligned in it.
 /// </summary>
 public static class CanvasPngRenderer
 {
@@ -69,7 +69,7 @@ public static class CanvasPngRenderer
                     DrawImage(canvas, image, box, color);
                     break;
                 case Text text:
-                    DrawText(canvas, text.DisplayedText, box, text.FontSize * scale, text.Alignment, color);
+                    DrawText(canvas, text.DisplayedText, box, text.FontSize * scale, text.Alignment, color, wrap: true);
                     break;
             }
         }
@@ -96,32 +96,30 @@ public static class CanvasPngRenderer
         if (!string.IsNullOrEmpty(image.SpriteName))
         {
             var label = Contrast(color);
-            DrawText(canvas, image.SpriteName, box, Math.Clamp(box.Height * 0.2f, 6f, 18f), TextAnchor.UpperLeft, label);
+            DrawText(canvas, image.SpriteName, box, Math.Clamp(box.Height * 0.2f, 6f, 18f), TextAnchor.UpperLeft, label, wrap: false);
         }
     }
 
-    private static void DrawText(SKCanvas canvas, string text, SKRect box, float size, TextAnchor alignment, SKColor color)
+    private static void DrawText(SKCanvas canvas, string text, SKRect box, float size, TextAnchor alignment, SKColor color, bool wrap)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
         {
             return;
         }
-        var lines = text.Split('\n');
-        var lineHeight = size * 1.2f;
+        using var font = CanvasRendererFont.Create(size);
+        var lines = wrap ? CanvasTextLayout.Wrap(text, box.Width, font) : [text];
+        var lineHeight = size * CanvasTextLayout.LineSpacing;
         var align = alignment.FromTopLeft();
-        var top = box.Top + ((box.Height - (lines.Length * lineHeight)) * align.Y);
-        var typeface = CanvasRendererFont.Typeface;
+        var top = box.Top + ((box.Height - (lines.Count * lineHeight)) * align.Y);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
-        using var font = new SKFont(typeface ?? SKTypeface.Default, size);
         canvas.Save();
         canvas.ClipRect(box);
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var width = typeface is null ? line.Length * size * 0.5f : font.MeasureText(line);
-            var left = box.Left + ((box.Width - width) * align.X);
+            var left = box.Left + ((box.Width - CanvasRendererFont.Width(font, line)) * align.X);
             var baseline = top + (i * lineHeight) + size;
-            if (typeface is not null)
+            if (CanvasRendererFont.Typeface is not null)
             {
                 canvas.DrawText(line, left, baseline, SKTextAlign.Left, font, paint);
                 continue;

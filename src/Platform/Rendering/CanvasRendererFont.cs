@@ -9,6 +9,12 @@ internal static class CanvasRendererFont
 
     public static SKTypeface? Typeface => s_typeface.Value;
 
+    /// <summary>A font of the capture's typeface at <paramref name="size"/> pixels.</summary>
+    public static SKFont Create(float size) => new(Typeface ?? SKTypeface.Default, size);
+
+    /// <summary>The width a run takes in <paramref name="font"/>; without a typeface each glyph box is half the size wide.</summary>
+    public static float Width(SKFont font, string run) => Typeface is null ? run.Length * font.Size * 0.5f : font.MeasureText(run);
+
     private static SKTypeface? Load()
     {
         var typeface = SKTypeface.Default;

@@ -30,6 +30,32 @@ public sealed class CanvasPngRendererTests : HostTest
     }
 
     [Fact]
+    public void A_text_wider_than_its_rect_wraps_at_words_and_draws_every_line_inside_it()
+    {
+        Screen.SetResolution(540, 960);
+        var canvas = UiBuilder.Canvas("ui");
+        var label = UiBuilder.Box(canvas, "label", new Vector2(0f, 300f), new Vector2(600f, 400f));
+        var text = label.GameObject.AddComponent<Text>();
+        text.Value = "WIDE WIDE WIDE WIDE";
+        text.FontSize = 80;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = new Color(1f, 0f, 0f);
+
+        var lines = CanvasTextLayout.LinesOf(text);
+        using var bitmap = Decode(CanvasPngRenderer.Render());
+
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(text.Value, string.Join(" ", lines));
+        // the label's screen rect is (120, 530)-(420, 730) with y up: rows 230..430 from the top; its two lines of
+        // 48 rows stand centred in it, with the gap between their glyphs around row 330
+        var upper = CountRed(bitmap, new SKRectI(121, 231, 419, 325));
+        var lower = CountRed(bitmap, new SKRectI(121, 337, 419, 429));
+        Assert.True(upper > 200 && lower > 200, $"text pixels: {upper} on the upper line, {lower} on the lower");
+        Assert.Equal(0, CountRed(bitmap, new SKRectI(121, 325, 419, 337)));
+        Assert.Equal(upper + lower, CountRed(bitmap, new SKRectI(0, 0, 540, 960)));
+    }
+
+    [Fact]
     public void The_higher_canvas_covers_the_lower_and_hidden_groups_draw_nothing()
     {
         UiBuilder.Image(UiBuilder.Canvas("top", 10), "red", Vector2.Zero, new Vector2(200f, 200f)).Color = new Color(1f, 0f, 0f);

@@ -12,10 +12,11 @@ public static class RestroomContent
 {
     /// <summary>
     /// The boy, and the girl's start and the point she walks to: she comes in along -z, facing her way, to stand where
-    /// the boy's talking turn (his model to local yaw 210 under a boy turned 180) faces.
+    /// the boy's talking turn (his model to local yaw 210 under a boy turned 180) faces. She starts in front of the
+    /// lens's start, since the camera's pivot goes back there while the rig moves to her.
     /// </summary>
     public static readonly Vector3 BoyPosition = new(28f, 0f, 0f);
-    public static readonly Vector3 GirlStart = new(29f, 0f, 14f);
+    public static readonly Vector3 GirlStart = new(29f, 0f, 7f);
     public static readonly Vector3 GirlTarget = new(29f, 0f, 1.8f);
 
     /// <summary>The yaw the boy stands at, and the yaw the girl rests at and walks in with.</summary>

@@ -66,7 +66,7 @@ public partial class GameUIManager : GameManagerBase<GameUIManager>
     {
         if (data is not GameMode mode)
         {
-            throw new System.ArgumentNullException(nameof(data), "Loadgame -> gameMode cannot be null!");
+            throw new System.ArgumentNullException(message: "Loadgame -> gameMode cannot be null!", innerException: null);
         }
         Time.TimeScale = 1f;
         LoadGameContent.PrepairDataToPlay(mode);

@@ -92,9 +92,8 @@ public class DebugMode : Behaviour
             string[] entry = isError
                 ? [ErrorFrame, t + " - [ERROR] - " + text + "\n", ErrorFrame]
                 : [t + " - " + text + "\n"];
-            // Oldest lines go until the entry fits the budget, so no entry kind makes the log grow past it.
-            var budget = Math.Max(instance!.eventsDebugShow, entry.Length);
-            while (events.Count > 0 && events.Count + entry.Length > budget)
+            // One oldest line goes per entry on a full log, so a three-line error entry leaves it two lines longer.
+            if (events.Count >= instance!.eventsDebugShow && events.Count > 0)
             {
                 events.RemoveAt(events.Count - 1);
             }

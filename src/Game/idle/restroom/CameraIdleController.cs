@@ -25,8 +25,6 @@ public class CameraIdleController : Behaviour
     public Vector3 posSartCamRestroom;
     public Vector3 posSartPivot;
 
-    private Vector3 _pivotStartLocal;
-
     static CameraIdleController()
     {
         StaticState.RegisterReset(static () => instance = null);
@@ -59,7 +57,6 @@ public class CameraIdleController : Behaviour
     {
         posSartCamRestroom = tfCamRestroom.Position;
         posSartPivot = tfPivot.Position;
-        _pivotStartLocal = tfPivot.LocalPosition;
         if (goCamIntro is not null)
         {
             goCamIntro.SetActive(true);
@@ -67,13 +64,9 @@ public class CameraIdleController : Behaviour
         }
     }
 
-    // The pivot moves by the point's offset from its start, within its parent: the point itself while the parent
-    // stands where it started, and along with the restroom camera when the pivot rides it.
-    private void ZoomTo(Vector3 point)
-    {
-        var offset = tfPivot.Parent is { } parent ? parent.InverseTransformPoint(point) - parent.InverseTransformPoint(posSartPivot) : point - posSartPivot;
-        tfPivot.TweenLocalMove(_pivotStartLocal + offset, ZoomTime);
-    }
+    // The pivot goes to the world point; a rig move started with it is started first, so that each frame the rig
+    // has moved before the pivot is placed and the zoom ends on the point.
+    private void ZoomTo(Vector3 point) => tfPivot.TweenMove(point, ZoomTime);
 
     private void OnViewRestroomHandle(object? param)
     {
@@ -100,8 +93,8 @@ public class CameraIdleController : Behaviour
                 Follow(charGirl.Transform, OnReachGirl);
                 break;
             case TargetViewRestroom.Talk:
-                ZoomTo(posSartPivot);
                 tfCamRestroom.TweenMove(posSartCamRestroom, TalkTime).OnComplete(OnReachBoy);
+                ZoomTo(posSartPivot);
                 break;
             case TargetViewRestroom.ZoomTalk:
                 ZoomTo(tfPosZoom.Position);
@@ -111,9 +104,9 @@ public class CameraIdleController : Behaviour
 
     private void Follow(Transform target, System.Action onArrive)
     {
-        ZoomTo(posSartPivot);
         var p = target.Position;
         tfCamRestroom.TweenMove(new Vector3(p.X, posSartCamRestroom.Y, p.Z), FollowTime).OnComplete(onArrive);
+        ZoomTo(posSartPivot);
     }
 
     private void OnReachBoy() => tfCamRestroom.SetParent(Transform, worldPositionStays: true);

@@ -155,4 +155,14 @@ public sealed class LaunchTests : GameHostTest
         Assert.Equal((config.GetForm(5000f) + 1).ToString(null, null), screen.txtFormStart!.Value);
         Assert.Equal(Util.Convert(12345, 2), CoinManager.Number!.uiText!.Value);
     }
+
+    [Fact]
+    public void A_fight_load_without_its_mode_throws_out_of_the_state_setter_with_the_bare_message()
+    {
+        GameLaunch.ToGym(Host);
+
+        var thrown = Assert.ThrowsAny<Exception>(static () => GameStateManager.LoadGame(null));
+
+        Assert.Equal("Loadgame -> gameMode cannot be null!", thrown.Message);
+    }
 }

@@ -134,10 +134,9 @@ public sealed class DebugModeTests : GameHostTest
     }
 
     [Theory]
-    [InlineData(false, 3, 3)]
-    [InlineData(true, 3, 3)]
-    [InlineData(true, 20, 20)]
-    public void A_full_log_drops_its_oldest_lines_so_no_entry_kind_grows_it_past_its_budget(bool errors, int budget, int kept)
+    [InlineData(3)]
+    [InlineData(20)]
+    public void A_full_log_drops_one_oldest_line_per_entry_so_plain_lines_keep_the_budget(int budget)
     {
         var panel = Panel();
         panel.eventsDebugShow = budget;
@@ -145,12 +144,37 @@ public sealed class DebugModeTests : GameHostTest
 
         for (var i = 0; i < 30; i++)
         {
-            DebugMode.Log("line " + i, errors);
+            DebugMode.Log("line " + i);
         }
 
-        Assert.Equal(kept, DebugMode.events.Count);
-        Assert.Contains("line 29", DebugMode.events[errors ? 1 : 0], StringComparison.Ordinal);
-        Assert.DoesNotContain(DebugMode.events, l => l.Contains("line 0\n", StringComparison.Ordinal));
+        Assert.Equal(budget, DebugMode.events.Count);
+        Assert.Contains("line 29", DebugMode.events[0], StringComparison.Ordinal);
+        Assert.Contains("line " + (30 - budget) + "\n", DebugMode.events[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_error_entry_on_a_full_log_leaves_it_two_lines_longer_at_every_such_entry()
+    {
+        var panel = Panel();
+        DebugMode.events.Clear();
+        for (var i = 0; i < panel.eventsDebugShow; i++)
+        {
+            DebugMode.Log("line " + i);
+        }
+
+        DebugMode.LogError("first error");
+        Assert.Equal(panel.eventsDebugShow + 2, DebugMode.events.Count);
+        Assert.Contains("first error", DebugMode.events[1], StringComparison.Ordinal);
+        Assert.Contains("line 1\n", DebugMode.events[^1], StringComparison.Ordinal);
+
+        DebugMode.LogError("second error");
+        Assert.Equal(panel.eventsDebugShow + 4, DebugMode.events.Count);
+        Assert.Contains("line 2\n", DebugMode.events[^1], StringComparison.Ordinal);
+
+        // A plain line on the longer log drops one and adds one: the log stays as long as it got.
+        DebugMode.Log("after");
+        Assert.Equal(panel.eventsDebugShow + 4, DebugMode.events.Count);
+        Assert.Equal(DebugMode.logData, panel.textLog!.Value);
     }
 
     [Fact]

@@ -113,6 +113,41 @@ public sealed class ShippedRestroomCameraTests : GameHostTest
         Host.RunUntil(() => gymCamera.GameObject.ActiveInHierarchy, 10f);
     }
 
+    // From the frame a girl view is posted until its zoom has had its time: the nearest the pivot came to the point.
+    private float NearestApproach(Transform pivot, Vector3 point)
+    {
+        var nearest = float.MaxValue;
+        for (var t = 0f; t <= CameraIdleController.ZoomTime + (3f / 60f); t += 1f / 60f)
+        {
+            Host.RunFrames(1);
+            nearest = MathF.Min(nearest, Vector3.Distance(point, pivot.Position));
+        }
+        return nearest;
+    }
+
+    [Fact]
+    public void On_each_girl_view_the_pivot_goes_to_its_start_point_in_the_world_while_the_rig_moves_on()
+    {
+        ui.GymHud.Launch(Host);
+        Host.RunUntil(static () => UIToast.Status == UIAnimStatus.IsHide, 10f);
+        var controller = CameraIdleController.instance!;
+        var girlViews = 0;
+        EventDispatcher.Instance!.RegisterListener(EventID.OnCamRestromView, p => girlViews += p is TargetViewRestroom.Girl ? 1 : 0);
+        DataManager.UserData!.delayRestRoom = DataManager.GameConfig.restRoomInterval;
+
+        Host.Press(Object.FindObjectOfType<UISuggest>()!.btnRest!);
+        Host.RunUntil(() => girlViews == 1, 10f);
+        var rigAtView = controller.tfCamRestroom.Position;
+        Assert.True(NearestApproach(controller.tfPivot, controller.posSartPivot) < 0.01f, "walking in: the pivot missed its start point");
+        Assert.NotEqual(rigAtView, controller.tfCamRestroom.Position);
+
+        var hello = UiRestroom.instance!.uiButtonResrooms.Single(static b => b.handleRestRoom!.type == TypeHandleRestRoom.Hello).Button!;
+        Host.RunUntil(() => hello.Interactable, 15f);
+        Host.Press(hello);
+        Host.RunUntil(() => girlViews == 2, 10f);
+        Assert.True(NearestApproach(controller.tfPivot, controller.posSartPivot) < 0.01f, "walking out: the pivot missed its start point");
+    }
+
     [Fact]
     public void The_gym_opens_on_the_intro_shot_drawn_over_the_gym_camera_for_two_seconds()
     {
