@@ -1,8 +1,16 @@
 namespace Platform.Storage;
 
-/// <summary>Whole-file writes that never leave a half-written file: the content goes to a temporary file beside the target, which then replaces it.</summary>
+/// <summary>
+/// Whole-file writes that never leave a half-written file: the content goes to a temporary file beside the target, which
+/// then replaces it. A temporary file that a killed process left behind goes at the next write of its target.
+/// </summary>
 public static class AtomicFile
 {
+    private const string TempSuffix = ".tmp";
+
+    // The random part of a temporary name: a Guid in its "N" form, 32 lowercase hex digits.
+    private const int RandomLength = 32;
+
     private static int s_steps;
 
     /// <summary>
@@ -15,7 +23,8 @@ public static class AtomicFile
     /// <summary>
     /// Writes a file through <paramref name="write"/> into a temporary file in the same folder, flushes it to disk and
     /// moves it over <paramref name="path"/>. When <paramref name="write"/> or the move throws, the temporary file is
-    /// removed, the previous file stays as it was, and the exception is passed on.
+    /// removed, the previous file stays as it was, and the exception is passed on. The stale temporary files of
+    /// <paramref name="path"/> go first (see <see cref="RemoveStaleTempFiles"/>).
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
@@ -23,6 +32,7 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
+        RemoveStaleTempFiles(full);
         var temp = TempPathFor(full);
         try
         {
@@ -58,7 +68,63 @@ public static class AtomicFile
     }
 
     /// <summary>A fresh temporary name beside <paramref name="path"/> ("name.random.tmp").</summary>
-    public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}.tmp";
+    public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}{TempSuffix}";
+
+    /// <summary>
+    /// Deletes the temporary files of <paramref name="path"/> that a write left behind when its process ended before the
+    /// rename: exactly the names <see cref="TempPathFor"/> gives for this target, and none that a write still holds open.
+    /// Files of any other name, links and what cannot be deleted are left as they are; nothing here throws.
+    /// </summary>
+    public static void RemoveStaleTempFiles(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var name = Path.GetFileName(full);
+        try
+        {
+            foreach (var candidate in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, name + ".*" + TempSuffix))
+            {
+                if (IsTempNameOf(name, Path.GetFileName(candidate)) && new FileInfo(candidate).LinkTarget is null)
+                {
+                    DeleteUnlessOpen(candidate);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    // "name." + 32 lowercase hex digits + ".tmp", compared exactly.
+    private static bool IsTempNameOf(string target, string candidate)
+    {
+        if (candidate.Length != target.Length + 1 + RandomLength + TempSuffix.Length
+            || !candidate.StartsWith(target, StringComparison.Ordinal)
+            || candidate[target.Length] != '.'
+            || !candidate.EndsWith(TempSuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        foreach (var c in candidate.AsSpan(target.Length + 1, RandomLength))
+        {
+            if (!char.IsAsciiHexDigitLower(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // An exclusive open fails while a write holds the file (as it does from creation to flush); the file goes when this handle closes.
+    private static void DeleteUnlessOpen(string path)
+    {
+        try
+        {
+            using var exclusive = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     private static void Step(string phase, string path)
     {
