@@ -104,12 +104,12 @@ public class RectTransform : Transform
     {
         get
         {
+            var root = RootCanvas;
             Span<Vector3> corners = stackalloc Vector3[4];
-            if (!TryGetWorldCorners(corners))
+            if (root is null || !TryGetWorldCorners(root, corners))
             {
                 return null;
             }
-            var root = RootCanvas!;
             if (root.RenderMode != RenderMode.WorldSpace)
             {
                 return Rect.FromCorners(Flat(corners[0]), Flat(corners[2]));
@@ -170,7 +170,7 @@ public class RectTransform : Transform
         {
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
-        if (!TryGetWorldCorners(corners))
+        if (RootCanvas is not { } root || !TryGetWorldCorners(root, corners))
         {
             var r = Rect;
             for (var i = 0; i < 4; i++)
@@ -211,18 +211,6 @@ public class RectTransform : Transform
             }
         }
         return null;
-    }
-
-    /// <summary>The rect in the root canvas's units, origin at the root rect's lower-left corner; null outside a canvas.</summary>
-    internal Rect? CanvasSpaceRect()
-    {
-        var root = RootCanvas;
-        if (root is null || !TryPlace(root.Transform, out var origin, out var scale))
-        {
-            return null;
-        }
-        var r = Rect;
-        return Rect.FromCorners(origin + (scale * r.Min), origin + (scale * r.Max));
     }
 
     internal override void CopyFrom(Transform other)
@@ -266,15 +254,16 @@ public class RectTransform : Transform
     // Corner i of r in the order bottom-left, top-left, top-right, bottom-right.
     private static Vector2 Corner(Rect r, int i) => new(i < 2 ? r.X : r.XMax, i is 1 or 2 ? r.YMax : r.Y);
 
-    // The four corners into corners[0..4); false outside a canvas.
-    private bool TryGetWorldCorners(Span<Vector3> corners)
+    // The four corners under the root canvas into corners[0..4); false when the root is not above this rect.
+    private bool TryGetWorldCorners(Canvas root, Span<Vector3> corners)
     {
-        var root = RootCanvas;
-        var space = CanvasSpaceRect();
-        if (root is null || space is not { } r)
+        if (!TryPlace(root.Transform, out var origin, out var scale))
         {
             return false;
         }
+        // The rect in the root canvas's units, origin at the root rect's lower-left corner.
+        var local = Rect;
+        var r = Rect.FromCorners(origin + (scale * local.Min), origin + (scale * local.Max));
         if (root.RenderMode != RenderMode.WorldSpace)
         {
             var k = root.ScaleFactor;
