@@ -23,8 +23,9 @@ public static class AtomicFile
     /// <summary>
     /// Writes a file through <paramref name="write"/> into a temporary file in the same folder, flushes it to disk and
     /// moves it over <paramref name="path"/>. When <paramref name="write"/> or the move throws, the temporary file is
-    /// removed, the previous file stays as it was, and the exception is passed on. The stale temporary files of
-    /// <paramref name="path"/> go first (see <see cref="RemoveStaleTempFiles"/>).
+    /// removed, the previous file stays as it was, and the exception is passed on. First the temporary files that
+    /// killed writes of <paramref name="path"/> left beside it are deleted: only names of <see cref="TempPathFor"/>'s
+    /// pattern for this target, none that a running write holds open, no links.
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
@@ -32,7 +33,7 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
-        RemoveStaleTempFiles(full);
+        RemoveStaleTempFiles(folder, Path.GetFileName(full));
         var temp = TempPathFor(full);
         try
         {
@@ -70,18 +71,13 @@ public static class AtomicFile
     /// <summary>A fresh temporary name beside <paramref name="path"/> ("name.random.tmp").</summary>
     public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}{TempSuffix}";
 
-    /// <summary>
-    /// Deletes the temporary files of <paramref name="path"/> that a write left behind when its process ended before the
-    /// rename: exactly the names <see cref="TempPathFor"/> gives for this target, and none that a write still holds open.
-    /// Files of any other name, links and what cannot be deleted are left as they are; nothing here throws.
-    /// </summary>
-    public static void RemoveStaleTempFiles(string path)
+    // The temporary files of the file name in folder that writes left when their process ended before the rename.
+    // Files of any other name, links and what cannot be deleted stay; nothing here throws.
+    private static void RemoveStaleTempFiles(string folder, string name)
     {
-        var full = Path.GetFullPath(path);
-        var name = Path.GetFileName(full);
         try
         {
-            foreach (var candidate in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, name + ".*" + TempSuffix))
+            foreach (var candidate in Directory.EnumerateFiles(folder, name + ".*" + TempSuffix))
             {
                 if (IsTempNameOf(name, Path.GetFileName(candidate)) && new FileInfo(candidate).LinkTarget is null)
                 {
