@@ -10,9 +10,10 @@ namespace Bench.Idle;
 /// One game minute (3,600 frames at 60 fps on the fake clock) of the shipped gym with the character training in the
 /// arm zone: repetitions, payouts, coin counters, saves every thirtieth payout, interstitials at form changes,
 /// spectators, patrols and the chest. The gym comes from the real launch on a new profile whose tutorial is marked
-/// finished.
+/// finished. Besides the allocated bytes of the minute it reports those of a frame.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(BytesPerFrameColumn.OfIdleMinute))]
 [WarmupCount(30)]
 public class IdleMinuteBenchmark
 {

@@ -5,7 +5,8 @@ namespace Player.Tests;
 
 /// <summary>
 /// The player in a child process on a returning profile, killed after every write step of its run (each save's
-/// temporary file created, half written, flushed, and moved over the save), always leaves the last completed save.
+/// temporary file created, half written, flushed, and moved over the save), always leaves the last completed save;
+/// the next launch loads it and removes the temporary files the kill left.
 /// </summary>
 public sealed partial class SaveKillTests : HostTest
 {
@@ -14,14 +15,21 @@ public sealed partial class SaveKillTests : HostTest
     // The run: the gym for 12 s, the coin bonus booster pressed (a rewarded video, then its coins), the quit's save at 20 s.
     private static readonly string[] s_run = ["--headless", "--seconds", "20", "--press", "CoinBonusBtn@12"];
 
+    // The launch after the kill: a second in the gym, then the quit's save.
+    private static readonly string[] s_relaunch = ["--headless", "--seconds", "1"];
+
     [Fact]
     public void A_kill_at_any_write_step_leaves_a_save_that_loads_with_everything_before_the_last_completed_save()
     {
         var seed = ReturningProfile();
         var lastCompleted = seed;
         var completedSaves = new List<string>();
-        foreach (var run in RunsUntilOneEndsByItself(seed))
+        var runs = RunsUntilOneEndsByItself(seed);
+        foreach (var run in runs)
         {
+            Assert.True(run.Relaunch.ExitCode == 0, $"the launch after step {run.Step} failed: {run.Relaunch.Errors}");
+            Assert.True(run.Relaunch.LeftBehind.Length == 0, $"the launch after step {run.Step} left {string.Join(", ", run.Relaunch.LeftBehind)}");
+            Assert.NotNull(Loaded(run.Relaunch.File));
             if (run.ExitCode == 0)
             {
                 Assert.DoesNotMatch(KillMessage(), run.Errors);
@@ -39,6 +47,9 @@ public sealed partial class SaveKillTests : HostTest
             Assert.True(lastCompleted.AsSpan().SequenceEqual(run.File), $"killed after {kill.Value}: the save is not the last completed one");
             Assert.NotNull(Loaded(run.File));
         }
+
+        // Some kills did leave temporary files for the next launch to remove.
+        Assert.Contains(runs, static r => r.LeftBehind.Length > 0);
 
         // The booster's video and coins came before the quit, and the quit's save holds them.
         Assert.True(completedSaves.Count >= 2, $"{completedSaves.Count} saves completed");
@@ -91,10 +102,20 @@ public sealed partial class SaveKillTests : HostTest
         start.Environment["DOTNET_DbgEnableMiniDump"] = "0";
         start.Environment["DOTNET_EnableCrashReport"] = "0";
         var (exitCode, output, errors) = PlayerProcess.Run(start);
-        return new Run(step, exitCode, output, errors, File.ReadAllBytes(Path.Combine(folder, SaveName)));
+        var file = File.ReadAllBytes(Path.Combine(folder, SaveName));
+        var leftBehind = LeftBehind(folder);
+        var relaunch = PlayerProcess.Run(PlayerProcess.StartInfo([.. s_relaunch, "--data", folder]));
+        return new Run(step, exitCode, output, errors, file, leftBehind,
+            new Relaunch(relaunch.ExitCode, relaunch.Errors, LeftBehind(folder), File.ReadAllBytes(Path.Combine(folder, SaveName))));
     }
 
-    private sealed record Run(int Step, int ExitCode, string Output, string Errors, byte[] File);
+    // Temporary files, and saves kept aside because they did not load.
+    private static string[] LeftBehind(string folder) =>
+        [.. Directory.EnumerateFiles(folder).Select(Path.GetFileName).Where(static n => n!.EndsWith(".tmp", StringComparison.Ordinal) || n.Contains(".bad", StringComparison.Ordinal))!];
+
+    private sealed record Run(int Step, int ExitCode, string Output, string Errors, byte[] File, string[] LeftBehind, Relaunch Relaunch);
+
+    private sealed record Relaunch(int ExitCode, string Errors, string[] LeftBehind, byte[] File);
 
     [GeneratedRegex(@"write step (?<step>\d+) \((?<phase>[a-z ]+)\) of (?<path>.+)$", RegexOptions.Multiline)]
     private static partial Regex KillMessage();

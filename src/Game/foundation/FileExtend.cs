@@ -6,7 +6,8 @@ using Platform.Storage;
 
 /// <summary>
 /// The file store: object graphs in ".gd" data files of the persistent data folder, written through a temporary file
-/// so that a failed save keeps the previous file. Nothing here throws; failures are logged and become empty results.
+/// so that a failed save keeps the previous file; the temporary files that killed saves left go at the next save of
+/// that file. Nothing here throws; failures are logged and become empty results.
 /// The component itself hosts the download routines.
 /// </summary>
 public sealed partial class FileExtend : Behaviour

@@ -1,8 +1,16 @@
 namespace Platform.Storage;
 
-/// <summary>Whole-file writes that never leave a half-written file: the content goes to a temporary file beside the target, which then replaces it.</summary>
+/// <summary>
+/// Whole-file writes that never leave a half-written file: the content goes to a temporary file beside the target, which
+/// then replaces it. A temporary file that a killed process left behind goes at the next write of its target.
+/// </summary>
 public static class AtomicFile
 {
+    private const string TempSuffix = ".tmp";
+
+    // The random part of a temporary name: a Guid in its "N" form, 32 lowercase hex digits.
+    private const int RandomLength = 32;
+
     private static int s_steps;
 
     /// <summary>
@@ -15,7 +23,9 @@ public static class AtomicFile
     /// <summary>
     /// Writes a file through <paramref name="write"/> into a temporary file in the same folder, flushes it to disk and
     /// moves it over <paramref name="path"/>. When <paramref name="write"/> or the move throws, the temporary file is
-    /// removed, the previous file stays as it was, and the exception is passed on.
+    /// removed, the previous file stays as it was, and the exception is passed on. First the temporary files that
+    /// killed writes of <paramref name="path"/> left beside it are deleted: only names of <see cref="TempPathFor"/>'s
+    /// pattern for this target, none that a running write holds open, no links.
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
@@ -23,6 +33,7 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
+        RemoveStaleTempFiles(folder, Path.GetFileName(full));
         var temp = TempPathFor(full);
         try
         {
@@ -58,7 +69,58 @@ public static class AtomicFile
     }
 
     /// <summary>A fresh temporary name beside <paramref name="path"/> ("name.random.tmp").</summary>
-    public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}.tmp";
+    public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}{TempSuffix}";
+
+    // The temporary files of the file name in folder that writes left when their process ended before the rename.
+    // Files of any other name, links and what cannot be deleted stay; nothing here throws.
+    private static void RemoveStaleTempFiles(string folder, string name)
+    {
+        try
+        {
+            foreach (var candidate in Directory.EnumerateFiles(folder, name + ".*" + TempSuffix))
+            {
+                if (IsTempNameOf(name, Path.GetFileName(candidate)) && new FileInfo(candidate).LinkTarget is null)
+                {
+                    DeleteUnlessOpen(candidate);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    // "name." + 32 lowercase hex digits + ".tmp", compared exactly.
+    private static bool IsTempNameOf(string target, string candidate)
+    {
+        if (candidate.Length != target.Length + 1 + RandomLength + TempSuffix.Length
+            || !candidate.StartsWith(target, StringComparison.Ordinal)
+            || candidate[target.Length] != '.'
+            || !candidate.EndsWith(TempSuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        foreach (var c in candidate.AsSpan(target.Length + 1, RandomLength))
+        {
+            if (!char.IsAsciiHexDigitLower(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // An exclusive open fails while a write holds the file (as it does from creation to flush); the file goes when this handle closes.
+    private static void DeleteUnlessOpen(string path)
+    {
+        try
+        {
+            using var exclusive = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     private static void Step(string phase, string path)
     {

@@ -99,17 +99,17 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>The rect in screen pixels (origin bottom-left); null outside a canvas or for a world-space canvas without a projecting camera.</summary>
+    /// <summary>The rect in screen pixels (origin bottom-left); null outside a canvas or for a world-space canvas without a projecting camera. Allocates nothing.</summary>
     public Rect? ScreenRect
     {
         get
         {
-            var corners = GetWorldCornersOrNull();
-            if (corners is null)
+            var root = RootCanvas;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            if (root is null || !TryGetWorldCorners(root, corners))
             {
                 return null;
             }
-            var root = RootCanvas!;
             if (root.RenderMode != RenderMode.WorldSpace)
             {
                 return Rect.FromCorners(Flat(corners[0]), Flat(corners[2]));
@@ -159,20 +159,25 @@ public class RectTransform : Transform
     private Vector2 ParentSize => Parent is RectTransform p ? p.Rect.Size : Vector2.Zero;
 
     /// <summary>
-    /// Fills <paramref name="corners"/> with the rect's four corners (bottom-left, top-left, top-right, bottom-right):
-    /// screen pixels with z 0 under a screen-space canvas, world points under a world-space canvas, local rect
-    /// corners outside any canvas.
+    /// Fills the first four entries of <paramref name="corners"/> (an array or a stack span; at least four long) with the
+    /// rect's corners (bottom-left, top-left, top-right, bottom-right): screen pixels with z 0 under a screen-space
+    /// canvas, world points under a world-space canvas, local rect corners outside any canvas. Allocates nothing.
     /// </summary>
-    public void GetWorldCorners(Vector3[] corners)
+    /// <exception cref="ArgumentException"><paramref name="corners"/> is shorter than four.</exception>
+    public void GetWorldCorners(Span<Vector3> corners)
     {
-        ArgumentNullException.ThrowIfNull(corners);
-        var found = GetWorldCornersOrNull();
-        if (found is null)
+        if (corners.Length < 4)
+        {
+            throw new ArgumentException("Four corners are needed.", nameof(corners));
+        }
+        if (RootCanvas is not { } root || !TryGetWorldCorners(root, corners))
         {
             var r = Rect;
-            found = [new(r.X, r.Y, 0f), new(r.X, r.Max.Y, 0f), new(r.Max.X, r.Max.Y, 0f), new(r.Max.X, r.Y, 0f)];
+            for (var i = 0; i < 4; i++)
+            {
+                corners[i] = new Vector3(Corner(r, i), 0f);
+            }
         }
-        found.CopyTo(corners, 0);
     }
 
     /// <summary>Sets the size along one axis (0 = x, 1 = y) keeping the anchors, as layout and fitters do.</summary>
@@ -206,18 +211,6 @@ public class RectTransform : Transform
             }
         }
         return null;
-    }
-
-    /// <summary>The rect in the root canvas's units, origin at the root rect's lower-left corner; null outside a canvas.</summary>
-    internal Rect? CanvasSpaceRect()
-    {
-        var root = RootCanvas;
-        if (root is null || !TryPlace(root.Transform, out var origin, out var scale))
-        {
-            return null;
-        }
-        var r = Rect;
-        return Rect.FromCorners(origin + (scale * r.Min), origin + (scale * r.Max));
     }
 
     internal override void CopyFrom(Transform other)
@@ -258,30 +251,33 @@ public class RectTransform : Transform
         return true;
     }
 
-    private Vector3[]? GetWorldCornersOrNull()
+    // Corner i of r in the order bottom-left, top-left, top-right, bottom-right.
+    private static Vector2 Corner(Rect r, int i) => new(i < 2 ? r.X : r.XMax, i is 1 or 2 ? r.YMax : r.Y);
+
+    // The four corners under the root canvas into corners[0..4); false when the root is not above this rect.
+    private bool TryGetWorldCorners(Canvas root, Span<Vector3> corners)
     {
-        var root = RootCanvas;
-        var space = CanvasSpaceRect();
-        if (root is null || space is not { } r)
+        if (!TryPlace(root.Transform, out var origin, out var scale))
         {
-            return null;
+            return false;
         }
-        Vector2[] flat = [r.Min, new(r.X, r.Max.Y), r.Max, new(r.Max.X, r.Y)];
-        var corners = new Vector3[4];
+        // The rect in the root canvas's units, origin at the root rect's lower-left corner.
+        var local = Rect;
+        var r = Rect.FromCorners(origin + (scale * local.Min), origin + (scale * local.Max));
         if (root.RenderMode != RenderMode.WorldSpace)
         {
             var k = root.ScaleFactor;
             for (var i = 0; i < 4; i++)
             {
-                corners[i] = new Vector3(flat[i] * k, 0f);
+                corners[i] = new Vector3(Corner(r, i) * k, 0f);
             }
-            return corners;
+            return true;
         }
         var rootRect = ((RectTransform)root.Transform).Rect;
         for (var i = 0; i < 4; i++)
         {
-            corners[i] = root.Transform.TransformPoint(new Vector3(flat[i] + rootRect.Min, 0f));
+            corners[i] = root.Transform.TransformPoint(new Vector3(Corner(r, i) + rootRect.Min, 0f));
         }
-        return corners;
+        return true;
     }
 }

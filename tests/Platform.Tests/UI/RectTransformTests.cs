@@ -87,6 +87,27 @@ public sealed class RectTransformTests : HostTest
     }
 
     [Fact]
+    public void Corners_under_a_world_space_canvas_fill_a_stack_span_with_world_points_and_fewer_than_four_are_refused()
+    {
+        var canvas = UiBuilder.Canvas("world");
+        canvas.GameObject.GetComponent<Canvas>()!.RenderMode = RenderMode.WorldSpace;
+        canvas.SizeDelta = new Vector2(200f, 100f);
+        canvas.Position = new Vector3(10f, 0f, 5f);
+        canvas.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var box = UiBuilder.Box(canvas, "box", Vector2.Zero, new Vector2(20f, 10f));
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        box.GetWorldCorners(corners);
+
+        Vector3[] expected = [new(9.9f, -0.05f, 5f), new(9.9f, 0.05f, 5f), new(10.1f, 0.05f, 5f), new(10.1f, -0.05f, 5f)];
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(Vector3.Distance(expected[i], corners[i]) < 1e-5f, $"corner {i}: {corners[i]}");
+        }
+        Assert.Throws<ArgumentException>(() => box.GetWorldCorners(new Vector3[3]));
+    }
+
+    [Fact]
     public void Offsets_move_one_edge_and_keep_the_other()
     {
         var canvas = UiBuilder.Canvas("ui");
