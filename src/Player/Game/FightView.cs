@@ -9,8 +9,8 @@ namespace Player.Game;
 
 /// <summary>
 /// A fight drawn as text, once its fighters are loaded: both fighters' health bars with what their blows deal, what
-/// the fight asks of the player now with the key that does it (a slap on the gauge, punches and the punch gauge, the
-/// finishing gauge and its countdown), and the boosters on offer with their keys.
+/// the fight asks of the player now with the key that does it (a slap on the gauge with the turn's time left, punches
+/// and the punch gauge, the finishing gauge and its countdown), and the boosters on offer with their keys.
 /// </summary>
 internal sealed class FightView
 {
@@ -69,10 +69,16 @@ internal sealed class FightView
             if (fighters.OfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red) is { } player)
             {
                 var deals = MathF.Floor(FightFigures.SlapDamage(player, band, 1f));
-                yield return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {deals}") + Markup.Escape(player.isDamageBuffing ? " (booster on)" : string.Empty);
+                yield return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {deals}") + Markup.Escape(player.isDamageBuffing ? " (booster on)" : string.Empty) + TurnTime(player);
             }
         }
     }
+
+    /// <summary>The time the player's turn has left to slap, while it runs; the tutorial holds it until its last pages.</summary>
+    private static string TurnTime(CharacterInBattle player) =>
+        player.CurrentState is not ReadySlapFiniteState ? string.Empty
+        : !CharacterInBattle.MayTimeOut ? "  ·  [yellow]the coach holds the clock[/]"
+        : string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap");
 
     private IEnumerable<string> Mma(GameState state)
     {
