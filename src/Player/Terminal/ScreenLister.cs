@@ -9,7 +9,7 @@ namespace Player.Terminal;
 /// <summary>
 /// Walks the UI in draw order (bottom first) and lists what a player sees: texts without their rich-text tags, each
 /// with the name its object has, and the interactable buttons and toggles, grouped by screen. Only visible objects
-/// count: active in the hierarchy with an effective canvas-group alpha above 0. The texts inside a listed control are
+/// count: active in the hierarchy with an effective canvas-group alpha above 0, and partly on the screen. The texts inside a listed control are
 /// its label. A control drawn as nothing on nothing drawn (a clear button in an empty corner) is hidden: it is left
 /// out of the list.
 /// </summary>
@@ -57,7 +57,7 @@ internal static partial class ScreenLister
         foreach (var item in CanvasDrawList.Build())
         {
             var go = item.Rect.GameObject;
-            if (!go.ActiveInHierarchy || CanvasGroup.Evaluate(go).Alpha <= 0f)
+            if (!go.ActiveInHierarchy || CanvasGroup.Evaluate(go).Alpha <= 0f || OffScreen(item.Rect))
             {
                 continue;
             }
@@ -437,6 +437,10 @@ internal static partial class ScreenLister
     }
 
     private static bool IsGroup(Transform t) => t.GameObject.GetComponents<Component>().All(c => c is Transform);
+
+    /// <summary>True when nothing of the element lies on the screen (an offer parked beyond its edge): no player sees it.</summary>
+    private static bool OffScreen(RectTransform element) =>
+        element.ScreenRect is { } rect && (rect.XMax <= 0f || rect.YMax <= 0f || rect.X >= Screen.Width || rect.Y >= Screen.Height);
 
     /// <summary>True when the element is a backdrop that takes touches across the whole screen.</summary>
     private static bool Covers(RectTransform element) =>

@@ -76,6 +76,27 @@ public sealed partial class FightWordsTests : HostTest
         Assert.Contains(compared, c => c.Side == "blue" && c.Scene < c.Full);
     }
 
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void A_fight_entered_while_an_offer_flies_lists_over_it_only_what_is_on_the_screen(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        game.TickUntil(() => game.KeysShown().ContainsKey("x2 COINS (video)"), what: "the offer in flight");
+
+        game.EnterSlapFight();
+        game.TickUntil(() => game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the fight");
+        game.Tick(30);
+
+        Assert.DoesNotContain(game.App.Sections, s => s.Name == "boosters");
+        Assert.DoesNotContain("x2 COINS", game.Screen());
+        Assert.Contains(game.App.Sections, s => s.Name == "in game");
+        game.Type(Player.Terminal.KeyMap.ScreensKey);
+        Assert.DoesNotContain("x2 COINS", game.Screen());
+        Assert.DoesNotContain("MUSCLE", game.Screen());
+    }
+
     private static readonly (string Side, string Who)[] s_sides = [("red", "you"), ("blue", "opponent")];
 
     private static int Number(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
