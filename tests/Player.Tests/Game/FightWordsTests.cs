@@ -79,6 +79,23 @@ public sealed partial class FightWordsTests : HostTest
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
+    public void PLAY_at_the_fights_start_says_that_it_slaps_and_its_key_slaps(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        game.EnterSlapFight();
+        game.TickUntil(() => game.KeysShown().ContainsKey("PLAY (slaps)") && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "PLAY on the fight's start");
+        Assert.DoesNotContain("PLAY", game.KeysShown().Keys.Where(k => k != "PLAY (slaps)"));
+        game.Tick(30);
+
+        var before = Number(Regex.Match(game.Screen(), @"opponent [█░]+ health (\d+) / "), 1);
+        game.Type(game.KeysShown()["PLAY (slaps)"]);
+        game.TickUntil(() => Number(Regex.Match(game.Screen(), @"opponent [█░]+ health (\d+) / "), 1) < before, what: "PLAY's slap");
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
     public void A_fight_entered_while_an_offer_flies_lists_over_it_only_what_is_on_the_screen(int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
