@@ -88,9 +88,9 @@ public sealed partial class FightWordsTests : HostTest
         Assert.DoesNotContain("PLAY", game.KeysShown().Keys.Where(k => k != "PLAY (slaps)"));
         game.Tick(30);
 
-        var before = Number(Regex.Match(game.Screen(), @"opponent [█░]+ health (\d+) / "), 1);
+        var before = Number(OpponentHealth().Match(game.Screen()), 1);
         game.Type(game.KeysShown()["PLAY (slaps)"]);
-        game.TickUntil(() => Number(Regex.Match(game.Screen(), @"opponent [█░]+ health (\d+) / "), 1) < before, what: "PLAY's slap");
+        game.TickUntil(() => Number(OpponentHealth().Match(game.Screen()), 1) < before, what: "PLAY's slap");
     }
 
     [Theory]
@@ -117,6 +117,9 @@ public sealed partial class FightWordsTests : HostTest
     private static readonly (string Side, string Who)[] s_sides = [("red", "you"), ("blue", "opponent")];
 
     private static int Number(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"opponent [█░]+ health (\d+) / ")]
+    private static partial Regex OpponentHealth();
 
     [GeneratedRegex(@"press (?<key>\S+) for damage(?<video> \(video\))? \(x")]
     private static partial Regex DamageLine();
