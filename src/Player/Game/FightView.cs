@@ -9,8 +9,8 @@ namespace Player.Game;
 
 /// <summary>
 /// A fight drawn as text, once its fighters are loaded: both fighters' health bars with what their blows deal, what
-/// the fight asks of the player now with the key that does it (a slap on the gauge, punches and the punch gauge, the
-/// finishing gauge and its countdown), and the boosters on offer with their keys.
+/// the fight asks of the player now with the key that does it (a slap on the gauge with the turn's time left, punches
+/// and the punch gauge, the finishing gauge and its countdown), and the boosters on offer with their keys.
 /// </summary>
 internal sealed class FightView
 {
@@ -52,7 +52,7 @@ internal sealed class FightView
         var share = fighter.startHealth > 0f ? Math.Clamp(fighter.currentHealth / fighter.startHealth, 0f, 1f) : 0f;
         var full = (int)MathF.Round(share * BarWidth);
         var colour = fighter.currentTeam == TeamType.Red ? "aqua" : "red";
-        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {MathF.Max(0f, fighter.currentHealth):0} / {fighter.startHealth:0}");
+        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {HealthFigure.Now(fighter)} / {HealthFigure.Full(fighter)}");
         return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}  ·  {Markup.Escape(FightFigures.Deals(fighter))}";
     }
 
@@ -69,10 +69,16 @@ internal sealed class FightView
             if (fighters.OfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red) is { } player)
             {
                 var deals = MathF.Floor(FightFigures.SlapDamage(player, band, 1f));
-                yield return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {deals}") + Markup.Escape(player.isDamageBuffing ? " (booster on)" : string.Empty);
+                yield return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {deals}") + Markup.Escape(player.isDamageBuffing ? " (booster on)" : string.Empty) + TurnTime(player);
             }
         }
     }
+
+    /// <summary>The time the player's turn has left to slap, while it runs; the tutorial holds it until its last pages.</summary>
+    private static string TurnTime(CharacterInBattle player) =>
+        player.CurrentState is not ReadySlapFiniteState ? string.Empty
+        : !CharacterInBattle.MayTimeOut ? "  ·  [yellow]the coach holds the clock[/]"
+        : string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap");
 
     private IEnumerable<string> Mma(GameState state)
     {
@@ -81,7 +87,7 @@ internal sealed class FightView
         switch (state)
         {
             case GameState.Play:
-                yield return "[aqua bold]space punches[/]; an opponent reeling from a hit cannot punch; no tap: one a second";
+                yield return "[aqua bold]space punches[/] (no tap: one a second); a hit between the opponent's punches stops its next";
                 if (UIMMASpeedo.instance is { } speedo && speedo.GameObject.ActiveInHierarchy)
                 {
                     var filled = (int)MathF.Round(speedo.Fill * BarWidth);
@@ -144,11 +150,11 @@ internal sealed class FightView
         var offers = new List<string>();
         if (Offered(hud?.damageButton, keys) is { } damage)
         {
-            offers.Add($"press [green]{damage}[/] for damage (x{Markup.Escape(DamageBoost())} next slap)");
+            offers.Add($"press [green]{damage}[/] for damage{Video(hud!.damageButton!)} (x{Markup.Escape(DamageBoost())} next slap)");
         }
         if (Offered(hud?.healthButton, keys) is { } health)
         {
-            offers.Add($"press [green]{health}[/] for health (full again)");
+            offers.Add($"press [green]{health}[/] for health{Video(hud!.healthButton!)} (full again)");
         }
         if (offers.Count > 0)
         {
@@ -156,6 +162,9 @@ internal sealed class FightView
         }
         return mode == GameMode.MMA ? "[dim]boosters: none in the MMA fight[/]" : "[dim]boosters: none offered now[/]";
     }
+
+    // A booster whose press plays a video first says so, as its control does.
+    private static string Video(Button booster) => VideoPresses.AskNow(booster) ? " (video)" : string.Empty;
 
     // What the damage booster multiplies the player's next slap by.
     private static string DamageBoost() =>

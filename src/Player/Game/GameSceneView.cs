@@ -41,7 +41,7 @@ internal sealed class GameSceneView : ISceneView
         UIMainScreen.Instance?.goButtonTap is { } tap && (tap.ActiveInHierarchy || OnAMachine) ? tap.GetComponent<Button>() : null;
 
     /// <inheritdoc />
-    public bool AsksVideo(Selectable control) => VideoPresses.AskNow(control);
+    public string? PressDoes(Selectable control) => PressWords.Of(control);
 
     /// <inheritdoc />
     public bool Arriving(Selectable control) => RestroomActions.Arriving(control);

@@ -14,7 +14,7 @@ internal static class TutorialPointer
     public static IRenderable? Render(KeyMap keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        var labels = PointedAt().Select(c => (keys.KeyOf(c) is { } key ? $"key {key} " : string.Empty) + ScreenLister.LabelOf(c, VideoPresses.AskNow)).Distinct().ToList();
+        var labels = PointedAt().Select(c => (keys.KeyOf(c) is { } key ? $"key {key} " : string.Empty) + ScreenLister.LabelOf(c, PressWords.Of)).Distinct().ToList();
         return labels.Count == 0
             ? null
             : new OneLine($"[black on yellow] the coach points at: {Markup.Escape(string.Join(", ", labels))} [/]");

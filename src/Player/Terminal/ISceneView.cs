@@ -21,8 +21,11 @@ internal interface ISceneView
     /// <summary>The control the game counts as a tap on the screen while it is up (space presses it), or null.</summary>
     Selectable? ScreenTap() => null;
 
-    /// <summary>True when a press on the control asks the game for a video at once, so its label says so; none by default.</summary>
-    bool AsksVideo(Selectable control) => false;
+    /// <summary>
+    /// What a press on the control does that its words do not say, said after its label ("video": it asks the game for
+    /// a video at once); null for nothing more, as by default.
+    /// </summary>
+    string? PressDoes(Selectable control) => null;
 
     /// <summary>True for a control that cannot be pressed yet but is on its way, so it is listed as coming in; none by default.</summary>
     bool Arriving(Selectable control) => false;

@@ -5,20 +5,27 @@ namespace Player.Terminal;
 
 /// <summary>
 /// Runs frames on the machine's clock, each at the target frame rate (<see cref="DefaultFrameRate"/> when the game
-/// sets none): a refresh period's worth (1 / <see cref="RefreshRate"/> s), or one frame a refresh while the screen is
-/// drawn after every frame. The wait for a frame comes before it, so the screen is drawn as soon as the frames ran
-/// and the keys pressed while it shows are taken right before the next frame.
+/// sets none): a refresh period's worth (1 / <see cref="RefreshRate"/> s), each frame as long as the clock ran since the
+/// last one started. While the screen is drawn after every frame the game moves on by one frame's time per drawn
+/// frame, however long the drawing took, so nothing on the screen jumps ahead to catch up; and each drawn frame stays
+/// on the screen at least as long as it took to make and draw (up to a refresh period), so a key pressed while it shows mostly reaches the very
+/// next frame. The wait for a frame comes before it, so the screen is drawn as soon as the frames ran and the keys
+/// pressed while it shows are taken right before the next frame.
 /// </summary>
 internal sealed class RealTimePacer : IFramePacer
 {
-    /// <summary>Frames per second when the game sets no target.</summary>
+    /// <summary>Frames per second when the game sets none.</summary>
     public const int DefaultFrameRate = 60;
+
+    // The longest frame: after a long wait (the app in the background) the game moves on by this much at most.
+    private static readonly TimeSpan s_longestFrame = TimeSpan.FromSeconds(1);
 
     private readonly Func<TimeSpan> _now;
     private readonly Action<TimeSpan> _sleep;
 
-    // When the next frame is due: one frame's time after the last one started.
+    // When the next frame is due, and when the last one started.
     private TimeSpan _due;
+    private TimeSpan _last;
 
     /// <summary>Creates a pacer that refreshes <paramref name="refreshRate"/> times a second on the machine's clock.</summary>
     public RealTimePacer(int refreshRate = 20)
@@ -32,7 +39,7 @@ internal sealed class RealTimePacer : IFramePacer
         RefreshRate = refreshRate;
         _now = now ?? throw new ArgumentNullException(nameof(now));
         _sleep = sleep ?? throw new ArgumentNullException(nameof(sleep));
-        _due = now();
+        _due = _last = now();
     }
 
     private RealTimePacer(int refreshRate, Stopwatch watch)
@@ -52,8 +59,14 @@ internal sealed class RealTimePacer : IFramePacer
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(beforeFrame);
-        // The period starts with its first frame, when that one is due.
         var now = _now();
+        if (oneFrame)
+        {
+            // The frame on the screen stays there as long as it took to make and draw, up to a refresh period.
+            var drawn = now - _last < Period ? now - _last : Period;
+            _due = now + drawn > _due ? now + drawn : _due;
+        }
+        // The period starts with its first frame, when that one is due.
         var end = (now > _due ? now : _due) + Period;
         do
         {
@@ -63,8 +76,9 @@ internal sealed class RealTimePacer : IFramePacer
                 return;
             }
             var start = _now();
-            host.Step();
-            _due = start + Frame;
+            var elapsed = oneFrame ? Frame : start - _last;
+            host.Step((float)(elapsed < s_longestFrame ? elapsed : s_longestFrame).TotalSeconds);
+            (_last, _due) = (start, start + Frame);
         }
         while (!oneFrame && !host.HasQuit && _due + (Frame / 2) < end);
     }

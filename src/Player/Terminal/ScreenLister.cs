@@ -9,7 +9,7 @@ namespace Player.Terminal;
 /// <summary>
 /// Walks the UI in draw order (bottom first) and lists what a player sees: texts without their rich-text tags, each
 /// with the name its object has, and the interactable buttons and toggles, grouped by screen. Only visible objects
-/// count: active in the hierarchy with an effective canvas-group alpha above 0. The texts inside a listed control are
+/// count: active in the hierarchy with an effective canvas-group alpha above 0, and partly on the screen. The texts inside a listed control are
 /// its label. A control drawn as nothing on nothing drawn (a clear button in an empty corner) is hidden: it is left
 /// out of the list.
 /// </summary>
@@ -45,10 +45,11 @@ internal static partial class ScreenLister
 
     /// <summary>
     /// The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>;
-    /// <paramref name="asksVideo"/> tells which presses play a video first, and <paramref name="arriving"/> which
-    /// controls that cannot be pressed yet are on their way, listed without a key as coming in (none when not given).
+    /// <paramref name="does"/> tells what a press does that a control's words do not say (see <see cref="LabelOf"/>),
+    /// and <paramref name="arriving"/> which controls that cannot be pressed yet are on their way, listed without a key
+    /// as coming in (none when not given).
     /// </summary>
-    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, bool>? asksVideo = null, Func<Selectable, bool>? arriving = null)
+    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, string?>? does = null, Func<Selectable, bool>? arriving = null)
     {
         var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
         var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
@@ -57,7 +58,7 @@ internal static partial class ScreenLister
         foreach (var item in CanvasDrawList.Build())
         {
             var go = item.Rect.GameObject;
-            if (!go.ActiveInHierarchy || CanvasGroup.Evaluate(go).Alpha <= 0f)
+            if (!go.ActiveInHierarchy || CanvasGroup.Evaluate(go).Alpha <= 0f || OffScreen(item.Rect))
             {
                 continue;
             }
@@ -66,7 +67,7 @@ internal static partial class ScreenLister
             {
                 covering.Add(root);
             }
-            if (Describe(go, asksVideo, arriving) is not { } entry)
+            if (Describe(go, does, arriving) is not { } entry)
             {
                 continue;
             }
@@ -107,11 +108,14 @@ internal static partial class ScreenLister
         return [];
     }
 
-    /// <summary>A control's label as the listing shows it, with <paramref name="asksVideo"/> telling which presses play a video first.</summary>
-    public static string LabelOf(Selectable control, Func<Selectable, bool>? asksVideo = null)
+    /// <summary>
+    /// A control's label as the listing shows it, with <paramref name="does"/> telling what its press does that its
+    /// words do not say ("video": it plays a video first).
+    /// </summary>
+    public static string LabelOf(Selectable control, Func<Selectable, string?>? does = null)
     {
         ArgumentNullException.ThrowIfNull(control);
-        return Label(control.GameObject, asksVideo);
+        return Label(control.GameObject, does);
     }
 
     /// <summary>A screen's name as words, without "popup": "PopupOffline" reads "offline", "MainScreen" "main screen".</summary>
@@ -166,15 +170,15 @@ internal static partial class ScreenLister
         }
     }
 
-    private static ScreenEntry? Describe(GameObject go, Func<Selectable, bool>? asksVideo, Func<Selectable, bool>? arriving)
+    private static ScreenEntry? Describe(GameObject go, Func<Selectable, string?>? does, Func<Selectable, bool>? arriving)
     {
         if (go.GetComponent<Button>() is { } button && IsListed(button, arriving))
         {
-            return Pressable(ScreenEntryKind.Button, Label(go, asksVideo), button);
+            return Pressable(ScreenEntryKind.Button, Label(go, does), button);
         }
         if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle, arriving))
         {
-            return Pressable(ScreenEntryKind.Toggle, $"{Label(go, asksVideo)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
+            return Pressable(ScreenEntryKind.Toggle, $"{Label(go, does)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
         }
         if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {
@@ -277,16 +281,15 @@ internal static partial class ScreenLister
     }
 
     /// <summary>
-    /// A control's label as a player would call it (see <see cref="HeadAndRest"/>); a control whose press plays a
-    /// video first, by <paramref name="asksVideo"/>, says so after its head ("Kiss (video): +2K coins", "AUTO (video)")
-    /// unless its words already name a video.
+    /// A control's label as a player would call it (see <see cref="HeadAndRest"/>); what its press does, by
+    /// <paramref name="does"/>, is said after its head ("Kiss (video): +2K coins", "PLAY (slaps)") unless its words
+    /// already say it.
     /// </summary>
-    private static string Label(GameObject go, Func<Selectable, bool>? asksVideo = null)
+    private static string Label(GameObject go, Func<Selectable, string?>? does = null)
     {
         var (head, shows) = HeadAndRest(go);
-        var video = asksVideo is not null && go.GetComponent<Selectable>() is { } control && asksVideo(control) &&
-            !$"{head} {shows}".Contains("video", StringComparison.OrdinalIgnoreCase);
-        var marked = video ? head + " (video)" : head;
+        var press = go.GetComponent<Selectable>() is { } control ? does?.Invoke(control) : null;
+        var marked = press is not null && !$"{head} {shows}".Contains(press, StringComparison.OrdinalIgnoreCase) ? $"{head} ({press})" : head;
         return shows is null ? marked : $"{marked}: {shows}";
     }
 
@@ -437,6 +440,10 @@ internal static partial class ScreenLister
     }
 
     private static bool IsGroup(Transform t) => t.GameObject.GetComponents<Component>().All(c => c is Transform);
+
+    /// <summary>True when nothing of the element lies on the screen (an offer parked beyond its edge): no player sees it.</summary>
+    private static bool OffScreen(RectTransform element) =>
+        element.ScreenRect is { } rect && (rect.XMax <= 0f || rect.YMax <= 0f || rect.X >= Screen.Width || rect.Y >= Screen.Height);
 
     /// <summary>True when the element is a backdrop that takes touches across the whole screen.</summary>
     private static bool Covers(RectTransform element) =>

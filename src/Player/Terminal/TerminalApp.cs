@@ -258,7 +258,7 @@ internal sealed class TerminalApp
     private void Refresh()
     {
         var hidden = new List<Selectable>();
-        Sections = ScreenLister.List(hidden, _sceneView.AsksVideo, _sceneView.Arriving);
+        Sections = ScreenLister.List(hidden, _sceneView.PressDoes, _sceneView.Arriving);
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());

@@ -1,15 +1,26 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Platform.Runtime;
+using Player.Tests.Terminal;
 
 namespace Player.Tests.Game;
 
 /// <summary>
 /// The slap gauge can be timed by eye: the screen draws the needle in every band it crosses, and space pressed while
-/// the middle band is drawn slaps in the middle band.
+/// a band is drawn slaps in that band, however long the terminal takes to draw.
 /// </summary>
 public sealed partial class SlapGaugeTests : HostTest
 {
+    // A terminal that takes this long to draw each screen, and a press that comes this long after a screen shows.
+    private static readonly TimeSpan s_slowDraw = TimeSpan.FromMilliseconds(40);
+    private static readonly TimeSpan s_pressAfter = TimeSpan.FromMilliseconds(20);
+
+    public static TheoryData<int, int, int> BandsAndSizes => new()
+    {
+        { 0, 120, 50 }, { 1, 120, 50 }, { 2, 120, 50 }, { 3, 120, 50 }, { 4, 120, 50 },
+        { 0, 80, 24 }, { 1, 80, 24 }, { 2, 80, 24 }, { 3, 80, 24 }, { 4, 80, 24 },
+    };
+
     [Theory]
     [InlineData(false, 120, 50)]
     [InlineData(false, 80, 24)]
@@ -47,6 +58,42 @@ public sealed partial class SlapGaugeTests : HostTest
         game.Type(ConsoleKey.Spacebar);
         game.TickUntil(() => Number(OpponentHealth().Match(game.Screen())) < before, what: "the slap's hit");
         Assert.InRange(before - Number(OpponentHealth().Match(game.Screen())), said - 1, said + 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(BandsAndSizes))]
+    public void On_a_slow_terminal_the_needle_steps_band_by_band_and_a_press_at_a_bands_last_drawn_frame_deals_its_figure(int band, int width, int height)
+    {
+        var pacer = new SlowScreenPacer(s_slowDraw);
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height, pacer: pacer);
+        using var host = game.Host;
+        game.EnterSlapFight();
+        game.TickUntil(() => Gauge().IsMatch(game.Screen()) && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the player's gauge");
+
+        // One sweep of the needle: it is drawn in each band on its way, never leaping one.
+        var gauge = Object.FindObjectOfType<PowerSliderController>()!;
+        var drawn = new List<int>();
+        for (var start = Time.UnscaledTime; Time.UnscaledTime - start < 2f * MathF.PI / gauge.rotSpeed; game.Tick())
+        {
+            drawn.Add(DrawnBand(game.Screen()));
+        }
+        Assert.Equal([0, 1, 2, 3, 4], drawn.Distinct().Order());
+        Assert.All(drawn.Zip(drawn.Skip(1)), step => Assert.InRange(Math.Abs(step.First - step.Second), 0, 1));
+
+        // The last frame drawn in the band before the needle leaves it; the press comes while it shows.
+        game.TickUntil(() => DrawnBand(game.Screen()) == band && BandAt(PowerSliderController.NeedleAngle(gauge.rotMax, gauge.rot)) != band, what: $"the needle about to leave band {band}");
+        var screen = game.Screen();
+        var said = Number(Slap().Match(screen));
+        var before = Number(OpponentHealth().Match(screen));
+        pacer.PressWhileShown(s_pressAfter, () => game.Console.Input.PushKey(ConsoleKey.Spacebar));
+        game.TickUntil(() => Number(OpponentHealth().Match(game.Screen())) < before, what: "the slap's hit");
+        Assert.InRange(before - Number(OpponentHealth().Match(game.Screen())), said - 1, said + 1);
+    }
+
+    private static int BandAt(float angle)
+    {
+        PowerSliderController.AngleToPower(angle, out var band);
+        return band;
     }
 
     /// <summary>The band of the needle as drawn: the band of the gauge's cells on both sides of '|', which the line's band names too.</summary>

@@ -40,6 +40,41 @@ public sealed class RealTimePacerTests : HostTest
         Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, s_frame, s_frame + TimeSpan.FromMilliseconds(1)));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void While_every_frame_is_drawn_the_game_moves_one_frame_per_drawing_and_each_drawing_stays_up_as_long_as_it_took(int drawMs)
+    {
+        var pacer = new RealTimePacer(20, () => _now, Sleep);
+        var draw = TimeSpan.FromMilliseconds(drawMs);
+        var shown = new List<TimeSpan>();
+        for (var refresh = 0; refresh < 4; refresh++)
+        {
+            pacer.RunFrames(Host, TakeKeys, oneFrame: true);
+            _now += draw;
+            shown.Add(_now);
+        }
+
+        Assert.Equal(4, Time.FrameCount);
+        Assert.Equal(4 * (float)s_frame.TotalSeconds, Time.UnscaledTime, 4);
+        // Each drawing stays up as long as it took, and a frame's time at least, before the keys for the next frame.
+        Assert.All(shown.Zip(_starts.Skip(1)), s => Assert.InRange(s.Second - s.First, draw, draw + s_frame + TimeSpan.FromMilliseconds(1)));
+        Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.True(gap >= s_frame && gap >= 2 * draw, $"frames {gap} apart"));
+    }
+
+    [Fact]
+    public void Between_drawings_each_frame_takes_the_time_the_clock_ran_since_the_last_one_started()
+    {
+        var pacer = new RealTimePacer(20, () => _now, Sleep);
+        pacer.RunFrames(Host, TakeKeys, oneFrame: false);
+        _now += TimeSpan.FromMilliseconds(40);
+        pacer.RunFrames(Host, TakeKeys, oneFrame: false);
+
+        // The game's time is the clock's: the slow drawing is in the frame after it, not lost.
+        Assert.True(Time.FrameCount > 2);
+        Assert.Equal((float)_starts[^1].TotalSeconds, Time.UnscaledTime, 3);
+    }
+
     [Fact]
     public void No_frame_runs_once_the_keys_sent_the_app_away()
     {

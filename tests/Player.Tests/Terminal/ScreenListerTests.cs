@@ -152,7 +152,7 @@ public sealed class ScreenListerTests : HostTest
         });
 
         // The press asks a video on the action and on the one-word Train button, whatever badge they show.
-        var labels = ScreenLister.List(asksVideo: c => asks && c != _menu.Shop).SelectMany(s => s.Entries).Select(e => e.Label).ToList();
+        var labels = ScreenLister.List(does: c => asks && c != _menu.Shop ? "video" : null).SelectMany(s => s.Entries).Select(e => e.Label).ToList();
 
         Assert.Contains(label, labels);
         Assert.Contains(asks ? "Train (video)" : "Train", labels);

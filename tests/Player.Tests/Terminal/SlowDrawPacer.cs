@@ -6,8 +6,8 @@ namespace Player.Tests.Terminal;
 /// <summary>
 /// Runs a refresh on the fake clock as the real pacer does in a busy terminal: its first frame also takes the time the
 /// last draw took (the draws' times go round a fixed list, from a few to 90 ms), then frames of a sixtieth of a second
-/// fill the refresh's 50 ms (one frame only while the screen is drawn after every frame), taking the keys before
-/// each.
+/// fill the refresh's 50 ms, taking the keys before each; while the screen is drawn after every frame, one frame of a
+/// sixtieth of a second.
 /// </summary>
 internal sealed class SlowDrawPacer : IFramePacer
 {
@@ -27,7 +27,7 @@ internal sealed class SlowDrawPacer : IFramePacer
         {
             return;
         }
-        host.Step(elapsed);
+        host.Step(oneFrame ? Frame : elapsed);
         for (; !oneFrame && elapsed + (Frame / 2f) < Refresh && !host.HasQuit && beforeFrame(); elapsed += Frame)
         {
             host.Step(Frame);

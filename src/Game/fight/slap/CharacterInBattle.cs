@@ -36,7 +36,7 @@ public class CharacterInBattle : Fighter
     public MessageSlap slapMsg = new();
 
     /// <summary>Whether the ready state may time out now: always outside the tutorial, from step 19 on in it.</summary>
-    private static bool MayTimeOut => !DataManager.IsTutorial || DataManager.UserData!.stepTutorial > LastPatientTutorialStep;
+    public static bool MayTimeOut => !DataManager.IsTutorial || DataManager.UserData!.stepTutorial > LastPatientTutorialStep;
 
     private TeamType OtherTeam => currentTeam == TeamType.Red ? TeamType.Blue : TeamType.Red;
 

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Player.Tests.Game;
+
+/// <summary>In a fight the terminal's words agree with the game's: its controls' labels, its figures and its rules.</summary>
+public sealed partial class FightWordsTests : HostTest
+{
+    [Theory]
+    [InlineData(false, 120, 50)]
+    [InlineData(false, 80, 24)]
+    [InlineData(true, 120, 50)]
+    [InlineData(true, 80, 24)]
+    public void The_booster_line_says_video_exactly_when_the_boosters_control_does(bool newPlayer, int width, int height)
+    {
+        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host == Host ? null : game.Host;
+        if (newPlayer)
+        {
+            game.FollowTheCoachUntil(() => DamageLine().IsMatch(game.Screen()), "the tutorial's damage booster");
+        }
+        else
+        {
+            game.EnterSlapFight();
+            game.TickUntil(
+                () => DamageLine().IsMatch(game.Screen()),
+                () =>
+                {
+                    if (game.Screen() is var screen && screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
+                    {
+                        game.Console.Input.PushKey(ConsoleKey.Spacebar);
+                    }
+                },
+                "the damage booster");
+        }
+
+        var line = DamageLine().Match(game.Screen());
+        var booster = Platform.Runtime.Object.FindObjectOfType<UIInGame>()!.damageButton!;
+        var listed = game.App.Sections.SelectMany(s => s.Entries).Single(e => ReferenceEquals(e.Control, booster));
+        Assert.Equal(game.App.Keys.KeyOf(booster), line.Groups["key"].Value);
+        Assert.Equal(!newPlayer, listed.Label.Contains("(video)", StringComparison.Ordinal));
+        Assert.Equal(!newPlayer, line.Groups["video"].Success);
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Through_the_tutorials_fight_and_its_health_booster_the_scene_shows_the_health_figures_the_fights_bar_shows(int width, int height)
+    {
+        var game = TerminalGame.Launch(Host, width, height);
+        var compared = new List<(string Side, int Bar, int Scene, int Full, int Step)>();
+        void Compare(string screen)
+        {
+            foreach (var (side, who) in s_sides)
+            {
+                // The bar's number once its count after a blow has run, beside the scene's line for that side.
+                var bar = game.App.Sections.SelectMany(s => s.Entries).FirstOrDefault(e => e.What == side + " health" && e.Control is null)?.Label;
+                var line = Regex.Match(screen, who + @" +[█░]+ health (\d+) / (\d+)");
+                if (line.Success && int.TryParse(bar, CultureInfo.InvariantCulture, out var shown))
+                {
+                    compared.Add((side, shown, Number(line, 1), Number(line, 2), DataManager.UserData!.stepTutorial));
+                }
+            }
+        }
+
+        // The coach asks for the health booster; the player takes it before slapping on.
+        game.FollowTheCoachUntil(() => game.KeyShownBeside("NEXT") is not null && game.Screen().Contains("Ouch!!! We need some health.", StringComparison.Ordinal), "the coach's health page", Compare);
+        game.PressShown("NEXT");
+        game.TickUntil(() => TerminalGame.HandPointsAt(game.Screen()) is { Label: var label } && label.StartsWith("+HEALTH", StringComparison.Ordinal), what: "the hand on the health booster");
+        game.Type(TerminalGame.HandPointsAt(game.Screen())!.Value.Key);
+        game.FollowTheCoachUntil(() => GameStateManager.CurrentState is GameState.WaitComplete or GameState.WaitGameOver, "the tutorial fight's end", Compare);
+
+        Assert.All(compared, c => Assert.Equal(c.Bar, c.Scene));
+        Assert.All(compared, c => Assert.True(c.Scene <= c.Full, $"{c.Side} at {c.Scene} of {c.Full}"));
+        Assert.Contains(compared, c => c.Side == "red" && c.Step >= CharacterInBattle.LastPatientTutorialStep && c.Scene == c.Full);
+        Assert.Contains(compared, c => c.Side == "blue" && c.Scene < c.Full);
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void PLAY_at_the_fights_start_says_that_it_slaps_and_its_key_slaps(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        game.EnterSlapFight();
+        game.TickUntil(() => game.KeysShown().ContainsKey("PLAY (slaps)") && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "PLAY on the fight's start");
+        Assert.DoesNotContain("PLAY", game.KeysShown().Keys.Where(k => k != "PLAY (slaps)"));
+        game.Tick(30);
+
+        var before = Number(OpponentHealth().Match(game.Screen()), 1);
+        game.Type(game.KeysShown()["PLAY (slaps)"]);
+        game.TickUntil(() => Number(OpponentHealth().Match(game.Screen()), 1) < before, what: "PLAY's slap");
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void A_fight_entered_while_an_offer_flies_lists_over_it_only_what_is_on_the_screen(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        game.TickUntil(() => game.KeysShown().ContainsKey("x2 COINS (video)"), what: "the offer in flight");
+
+        game.EnterSlapFight();
+        game.TickUntil(() => game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the fight");
+        game.Tick(30);
+
+        Assert.DoesNotContain(game.App.Sections, s => s.Name == "boosters");
+        Assert.DoesNotContain("x2 COINS", game.Screen());
+        Assert.Contains(game.App.Sections, s => s.Name == "in game");
+        game.Type(Player.Terminal.KeyMap.ScreensKey);
+        Assert.DoesNotContain("x2 COINS", game.Screen());
+        Assert.DoesNotContain("MUSCLE", game.Screen());
+    }
+
+    private static readonly (string Side, string Who)[] s_sides = [("red", "you"), ("blue", "opponent")];
+
+    private static int Number(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"opponent [█░]+ health (\d+) / ")]
+    private static partial Regex OpponentHealth();
+
+    [GeneratedRegex(@"press (?<key>\S+) for damage(?<video> \(video\))? \(x")]
+    private static partial Regex DamageLine();
+}
