@@ -164,9 +164,9 @@ internal sealed class TerminalApp
         }
         if (command.Action == KeyAction.Press)
         {
-            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!), command.Step);
             // One press waits at a time: the one it replaces is told, not dropped without a word.
-            _earlier = _press is { } waiting ? $"your press on '{waiting.Label}' was not taken: '{press.Label}' was pressed after it" : null;
+            _earlier = _press?.ReplacedBy(press);
             _pressNotice = null;
             _back = null;
             _press = press;
