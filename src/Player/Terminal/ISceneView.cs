@@ -21,6 +21,12 @@ internal interface ISceneView
     /// <summary>The control the game counts as a tap on the screen while it is up (space presses it), or null.</summary>
     Selectable? ScreenTap() => null;
 
+    /// <summary>Why the game holds a control back now, so it is listed without a key saying so; null (none) by default.</summary>
+    string? HeldBack(Selectable control) => null;
+
+    /// <summary>What the scene says of a back key that nothing takes here (the restroom's visit ends by itself), or null.</summary>
+    string? BackKeyNote => null;
+
     /// <summary>True when a press on the control asks the game for a video at once, so its label says so; none by default.</summary>
     bool AsksVideo(Selectable control) => false;
 

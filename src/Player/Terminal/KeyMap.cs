@@ -143,7 +143,12 @@ internal sealed class KeyMap
     private KeyCommand ControlAt(ConsoleKeyInfo key, char? start)
     {
         var typed = start is null ? key.KeyChar.ToString() : $"{start}{key.KeyChar}";
-        return _controls.TryGetValue(typed, out var press) ? new(KeyAction.Press, Control: press.Control, Step: press.Step) : default;
+        if (_controls.TryGetValue(typed, out var press))
+        {
+            return new(KeyAction.Press, Control: press.Control, Step: press.Step);
+        }
+        // A key of the controls' pages that no control shown has is told; any other key does nothing.
+        return PageKeys.Contains(key.KeyChar) ? new(KeyAction.Unbound, Typed: typed) : default;
     }
 
     /// <summary>A control and its step, the control told apart by reference.</summary>

@@ -50,9 +50,11 @@ internal static partial class ScreenLister
     /// <summary>
     /// The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>;
     /// <paramref name="asksVideo"/> tells which presses play a video first, and <paramref name="arriving"/> which
-    /// controls that cannot be pressed yet are on their way, listed without a key as coming in (none when not given).
+    /// controls that cannot be pressed yet are on their way, listed without a key as coming in (none when not given),
+    /// and <paramref name="held"/> why the game holds a control back now, listed without a key saying so (none when not given).
     /// </summary>
-    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, bool>? asksVideo = null, Func<Selectable, bool>? arriving = null)
+    public static List<ScreenSection> List(
+        List<Selectable>? hidden = null, Func<Selectable, bool>? asksVideo = null, Func<Selectable, bool>? arriving = null, Func<Selectable, string?>? held = null)
     {
         var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
         var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
@@ -70,7 +72,7 @@ internal static partial class ScreenLister
             {
                 covering.Add(root);
             }
-            var entries = Describe(go, asksVideo, arriving);
+            var entries = Describe(go, asksVideo, arriving, held);
             if (entries.Count == 0)
             {
                 continue;
@@ -172,15 +174,15 @@ internal static partial class ScreenLister
     }
 
     /// <summary>The lines an object makes: none, one, or for an interactable slider its value and a step each way.</summary>
-    private static List<ScreenEntry> Describe(GameObject go, Func<Selectable, bool>? asksVideo, Func<Selectable, bool>? arriving)
+    private static List<ScreenEntry> Describe(GameObject go, Func<Selectable, bool>? asksVideo, Func<Selectable, bool>? arriving, Func<Selectable, string?>? held)
     {
         if (go.GetComponent<Button>() is { } button && IsListed(button, arriving))
         {
-            return [Pressable(ScreenEntryKind.Button, Label(go, asksVideo), button)];
+            return [Pressable(ScreenEntryKind.Button, Label(go, asksVideo), button, held)];
         }
         if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle, arriving))
         {
-            return [Pressable(ScreenEntryKind.Toggle, $"{Label(go, asksVideo)} [{(toggle.IsOn ? "on" : "off")}]", toggle)];
+            return [Pressable(ScreenEntryKind.Toggle, $"{Label(go, asksVideo)} [{(toggle.IsOn ? "on" : "off")}]", toggle, held)];
         }
         if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {
@@ -221,11 +223,13 @@ internal static partial class ScreenLister
     /// <summary>
     /// A control a finger can press gets a key; one that something else covers at its centre (what a press there would
     /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own; one
-    /// still on its way, that cannot be pressed yet, is listed without one as coming in.
+    /// still on its way, that cannot be pressed yet, is listed without one as coming in; one the game holds back now
+    /// (by <paramref name="held"/>) is listed without one, saying why.
     /// </summary>
-    private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control) =>
+    private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control, Func<Selectable, string?>? held = null) =>
         !control.IsInteractable() ? new ScreenEntry(kind, label, What: ComingIn.Words)
         : ControlPress.CoveredBy(control) is { } cover ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
+        : held?.Invoke(control) is { } why ? new ScreenEntry(kind, label, What: why)
         : new ScreenEntry(kind, label, control);
 
     /// <summary>Why a finger cannot press the control now, in a player's words.</summary>
