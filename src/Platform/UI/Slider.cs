@@ -93,16 +93,36 @@ public sealed class Slider : Selectable, IDragHandler
     /// <inheritdoc />
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.Position);
 
+    /// <summary>
+    /// The screen point, across the middle of the slider's rect, where a pointer sets <paramref name="value"/> (the
+    /// inverse of how a press or drag reads the pointer); null when the slider has no screen rect.
+    /// </summary>
+    public Vector2? ScreenPointOf(float value)
+    {
+        if (((RectTransform)Transform).ScreenRect is not { } r)
+        {
+            return null;
+        }
+        var range = _maxValue - _minValue;
+        var t = range == 0f ? 0f : Math.Clamp((value - _minValue) / range, 0f, 1f);
+        var along = Reversed ? 1f - t : t;
+        return Horizontal ? new Vector2(r.X + (r.Width * along), r.Center.Y) : new Vector2(r.Center.X, r.Y + (r.Height * along));
+    }
+
+    private bool Horizontal => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+
+    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+
     private void FollowPointer(Vector2 screenPoint)
     {
         if (!IsInteractable() || ((RectTransform)Transform).ScreenRect is not { } r)
         {
             return;
         }
-        var t = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft
+        var t = Horizontal
             ? (r.Width <= 0f ? 0f : (screenPoint.X - r.X) / r.Width)
             : (r.Height <= 0f ? 0f : (screenPoint.Y - r.Y) / r.Height);
-        NormalizedValue = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? 1f - t : t;
+        NormalizedValue = Reversed ? 1f - t : t;
     }
 
     private void Set(float value, bool notify)

@@ -44,6 +44,12 @@ internal sealed class GameSceneView : ISceneView
     public string? PressDoes(Selectable control) => PressWords.Of(control);
 
     /// <inheritdoc />
+    public string? HeldBack(Selectable control) => TutorialHolds.Why(control);
+
+    /// <inheritdoc />
+    public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : null;
+
+    /// <inheritdoc />
     public bool Arriving(Selectable control) => RestroomActions.Arriving(control);
 
     /// <inheritdoc />

@@ -27,6 +27,12 @@ internal interface ISceneView
     /// </summary>
     string? PressDoes(Selectable control) => null;
 
+    /// <summary>Why the game holds a control back now, so it is listed without a key saying so; null (none) by default.</summary>
+    string? HeldBack(Selectable control) => null;
+
+    /// <summary>What the scene says of a back key that nothing takes here (the restroom's visit ends by itself), or null.</summary>
+    string? BackKeyNote => null;
+
     /// <summary>True for a control that cannot be pressed yet but is on its way, so it is listed as coming in; none by default.</summary>
     bool Arriving(Selectable control) => false;
 

@@ -36,9 +36,15 @@ internal enum KeyAction
     /// <summary>Push the virtual joystick in <see cref="KeyCommand.Direction"/>.</summary>
     Joystick,
 
-    /// <summary>Press <see cref="KeyCommand.Control"/> through the event system.</summary>
+    /// <summary>A control's key that no control shown has now (<see cref="KeyCommand.Typed"/>).</summary>
+    Unbound,
+
+    /// <summary>Press <see cref="KeyCommand.Control"/> through the event system (a slider: move it a step).</summary>
     Press,
 }
 
-/// <summary>A resolved key: the action, the joystick direction (screen axes, y up) or the control to press.</summary>
-internal readonly record struct KeyCommand(KeyAction Action, Vector2 Direction = default, Selectable? Control = null);
+/// <summary>
+/// A resolved key: the action, the joystick direction (screen axes, y up) or the control to press, with, for a slider,
+/// the <see cref="Step"/> it moves (-1 down, +1 up; 0 for a press); for a key that presses nothing now, what was typed.
+/// </summary>
+internal readonly record struct KeyCommand(KeyAction Action, Vector2 Direction = default, Selectable? Control = null, int Step = 0, string? Typed = null);

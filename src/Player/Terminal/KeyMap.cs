@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.UI;
 
 namespace Player.Terminal;
@@ -10,7 +11,8 @@ namespace Player.Terminal;
 /// the place is the key: the first <see cref="PageKeys"/> one key each (1 to 9, a to z, then A to Z, without the
 /// reserved letters), the next pages the same keys after a page key (".a", ",a", ";a"). So a control reads the same key
 /// every time it is shown, across screens, popups and launches, whatever else is shown, and no two identities share a
-/// key. Hidden controls (drawn as nothing) are not listed; <see cref="HiddenKey"/> presses the first one shown.
+/// key. A slider has two keys, one for each way it moves a step (its identity with " down" and " up"). Hidden controls
+/// (drawn as nothing) are not listed; <see cref="HiddenKey"/> presses the first one shown.
 /// </summary>
 internal sealed class KeyMap
 {
@@ -44,9 +46,15 @@ internal sealed class KeyMap
     public static readonly IReadOnlyList<char> PageKeys =
         "123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ".Where(c => !Reserved.Contains(char.ToLowerInvariant(c))).ToArray();
 
+    /// <summary>The steps a slider is keyed for, in order: down, then up.</summary>
+    public static readonly IReadOnlyList<int> SlideSteps = [-1, 1];
+
+    // The step any other control is keyed for: its press.
+    private static readonly IReadOnlyList<int> s_pressOnly = [0];
+
     private readonly KeyBook _book;
-    private readonly Dictionary<Selectable, string> _keys = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, Selectable> _controls = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Selectable Control, int Step), string> _keys = new(new PressComparer());
+    private readonly Dictionary<string, (Selectable Control, int Step)> _controls = new(StringComparer.Ordinal);
     private Selectable? _hidden;
 
     /// <summary>A key map on <paramref name="book"/>; a book in memory when none is given.</summary>
@@ -76,16 +84,26 @@ internal sealed class KeyMap
             // Two shown objects of one identity (no shipped screen has them) are told apart by their order.
             var identity = ControlId.Of(control);
             var twin = seen[identity] = seen.GetValueOrDefault(identity) + 1;
-            if (KeyAt(_book.PlaceOf(twin == 1 ? identity : $"{identity}~{twin}")) is { } key)
+            var booked = twin == 1 ? identity : $"{identity}~{twin}";
+            foreach (var step in control is Slider ? SlideSteps : s_pressOnly)
             {
-                _keys[control] = key;
-                _controls[key] = control;
+                if (KeyAt(_book.PlaceOf(step == 0 ? booked : $"{booked} {StepWord(step)}")) is { } key)
+                {
+                    _keys[(control, step)] = key;
+                    _controls[key] = (control, step);
+                }
             }
         }
     }
 
-    /// <summary>The control's key, or null when it has none.</summary>
-    public string? KeyOf(Selectable control) => _keys.GetValueOrDefault(control);
+    /// <summary>The way a slider's step moves it, in a word: "down" or "up".</summary>
+    public static string StepWord(int step) => step < 0 ? "down" : "up";
+
+    /// <summary>The key that presses the control, or null when it has none.</summary>
+    public string? KeyOf(Selectable control) => KeyOfStep(control, 0);
+
+    /// <summary>The key of the control's <paramref name="step"/> (a slider's: -1 down, +1 up; 0 a press), or null when it has none.</summary>
+    public string? KeyOfStep(Selectable control, int step) => _keys.GetValueOrDefault((control, step));
 
     /// <summary>What the key does now; a page key waits for the key after it.</summary>
     public KeyCommand Resolve(ConsoleKeyInfo key)
@@ -125,6 +143,19 @@ internal sealed class KeyMap
     private KeyCommand ControlAt(ConsoleKeyInfo key, char? start)
     {
         var typed = start is null ? key.KeyChar.ToString() : $"{start}{key.KeyChar}";
-        return _controls.TryGetValue(typed, out var control) ? new(KeyAction.Press, Control: control) : default;
+        if (_controls.TryGetValue(typed, out var press))
+        {
+            return new(KeyAction.Press, Control: press.Control, Step: press.Step);
+        }
+        // A key of the controls' pages that no control shown has is told; any other key does nothing.
+        return PageKeys.Contains(key.KeyChar) ? new(KeyAction.Unbound, Typed: typed) : default;
+    }
+
+    /// <summary>A control and its step, the control told apart by reference.</summary>
+    private sealed class PressComparer : IEqualityComparer<(Selectable Control, int Step)>
+    {
+        public bool Equals((Selectable Control, int Step) x, (Selectable Control, int Step) y) => ReferenceEquals(x.Control, y.Control) && x.Step == y.Step;
+
+        public int GetHashCode((Selectable Control, int Step) obj) => HashCode.Combine(RuntimeHelpers.GetHashCode(obj.Control), obj.Step);
     }
 }

@@ -14,16 +14,20 @@ internal enum ScreenEntryKind
     /// <summary>An interactable toggle; it gets a key.</summary>
     Toggle,
 
-    /// <summary>A visible slider with its value; no key.</summary>
+    /// <summary>A visible slider with its value; no key of its own.</summary>
     Slider,
+
+    /// <summary>A step of an interactable slider one way (<see cref="ScreenEntry.Step"/>); it gets a key.</summary>
+    SliderStep,
 }
 
 /// <summary>
 /// One listed line: its kind, the label as it reads, what the line is (its object's name as the content gives it,
 /// null when the label says it itself; for a control, what keeps a press off it: covered, or coming in) and the
-/// control a key presses (null for texts and sliders, and for a control a press cannot reach).
+/// control a key presses (null for texts and sliders, and for a control a press cannot reach); a slider's step says
+/// which way it moves the slider (-1 down, +1 up; 0 for any other line).
 /// </summary>
-internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectable? Control = null, string? What = null);
+internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectable? Control = null, string? What = null, int Step = 0);
 
 /// <summary>
 /// The entries of one screen, popup or toast, in draw order; <see cref="Covers"/> when a backdrop in it takes every

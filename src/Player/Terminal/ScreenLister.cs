@@ -28,6 +28,10 @@ internal static partial class ScreenLister
     // Trailing words of object names that only say what kind of object it is, or that it is a copy.
     private static readonly HashSet<string> s_suffixes = new(StringComparer.Ordinal) { "button", "btn", "clone", "text", "txt", "label", "lbl" };
 
+    // Words of object names that say something else to a player: a short name in full, and a name the text itself says
+    // better, left out (the battle popup's "*Require ARM Lv.1, …" line is named as a misspelt "practice").
+    private static readonly Dictionary<string, string> s_plainWords = new(StringComparer.Ordinal) { ["mes"] = "message", ["pratice"] = string.Empty };
+
     // Words that names split in two although they are one.
     private static readonly Dictionary<string, string> s_compounds = new(StringComparer.Ordinal) { ["land scape"] = "landscape" };
 
@@ -46,10 +50,12 @@ internal static partial class ScreenLister
     /// <summary>
     /// The sections of the current host's UI, in draw order; the hidden controls shown go to <paramref name="hidden"/>;
     /// <paramref name="does"/> tells what a press does that a control's words do not say (see <see cref="LabelOf"/>),
-    /// and <paramref name="arriving"/> which controls that cannot be pressed yet are on their way, listed without a key
-    /// as coming in (none when not given).
+    /// <paramref name="arriving"/> which controls that cannot be pressed yet are on their way, listed without a key as
+    /// coming in (none when not given), and <paramref name="held"/> why the game holds a control back now, listed
+    /// without a key saying so (none when not given).
     /// </summary>
-    public static List<ScreenSection> List(List<Selectable>? hidden = null, Func<Selectable, string?>? does = null, Func<Selectable, bool>? arriving = null)
+    public static List<ScreenSection> List(
+        List<Selectable>? hidden = null, Func<Selectable, string?>? does = null, Func<Selectable, bool>? arriving = null, Func<Selectable, string?>? held = null)
     {
         var sections = new List<(Transform Root, List<ScreenEntry> Entries)>();
         var covering = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
@@ -67,13 +73,14 @@ internal static partial class ScreenLister
             {
                 covering.Add(root);
             }
-            if (Describe(go, does, arriving) is not { } entry)
+            var entries = Describe(go, does, arriving, held);
+            if (entries.Count == 0)
             {
                 continue;
             }
-            if (entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle && DrawsNothing(go))
+            if (entries[0].Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle && DrawsNothing(go))
             {
-                if (entry.Control is { } control)
+                if (entries[0].Control is { } control)
                 {
                     hidden?.Add(control);
                 }
@@ -85,14 +92,14 @@ internal static partial class ScreenLister
                 current = new List<ScreenEntry>();
                 sections.Add((root, current));
             }
-            current.Add(entry);
+            current.AddRange(entries);
         }
         return sections.Select(s => new ScreenSection(ScreenName(s.Root.Name), s.Entries, covering.Contains(s.Root))).ToList();
     }
 
-    /// <summary>The keyed controls of the sections, in listing order.</summary>
+    /// <summary>The keyed controls of the sections, in listing order, each once (a slider has a line for each way).</summary>
     public static IEnumerable<Selectable> Controls(IEnumerable<ScreenSection> sections) =>
-        sections.SelectMany(s => s.Entries).Select(e => e.Control).OfType<Selectable>();
+        sections.SelectMany(s => s.Entries).Select(e => e.Control).OfType<Selectable>().Distinct<Selectable>(ReferenceEqualityComparer.Instance);
 
     /// <summary>What is on top: the last covering section and all drawn after it; none when nothing covers the screen.</summary>
     public static IReadOnlyList<ScreenSection> OnTop(IReadOnlyList<ScreenSection> sections)
@@ -153,7 +160,7 @@ internal static partial class ScreenLister
         {
             words.RemoveAt(words.Count - 1);
         }
-        var joined = string.Join(' ', words);
+        var joined = string.Join(' ', words.Select(w => s_plainWords.GetValueOrDefault(w, w)).Where(w => w.Length > 0));
         foreach (var (split, compound) in s_compounds)
         {
             joined = joined.Replace(split, compound, StringComparison.Ordinal);
@@ -170,38 +177,63 @@ internal static partial class ScreenLister
         }
     }
 
-    private static ScreenEntry? Describe(GameObject go, Func<Selectable, string?>? does, Func<Selectable, bool>? arriving)
+    /// <summary>The lines an object makes: none, one, or for an interactable slider its value and a step each way.</summary>
+    private static List<ScreenEntry> Describe(GameObject go, Func<Selectable, string?>? does, Func<Selectable, bool>? arriving, Func<Selectable, string?>? held)
     {
         if (go.GetComponent<Button>() is { } button && IsListed(button, arriving))
         {
-            return Pressable(ScreenEntryKind.Button, Label(go, does), button);
+            return [Pressable(ScreenEntryKind.Button, Label(go, does), button, held)];
         }
         if (go.GetComponent<Toggle>() is { } toggle && IsListed(toggle, arriving))
         {
-            return Pressable(ScreenEntryKind.Toggle, $"{Label(go, does)} [{(toggle.IsOn ? "on" : "off")}]", toggle);
+            return [Pressable(ScreenEntryKind.Toggle, $"{Label(go, does)} [{(toggle.IsOn ? "on" : "off")}]", toggle, held)];
         }
         if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {
-            return new ScreenEntry(ScreenEntryKind.Slider, string.Create(CultureInfo.InvariantCulture, $"{slider.Value:0.##} of {slider.MaxValue:0.##}"), What: SliderWhat(go));
+            var value = new ScreenEntry(ScreenEntryKind.Slider, string.Create(CultureInfo.InvariantCulture, $"{slider.Value:0.##} of {slider.MaxValue:0.##}"), What: SliderWhat(go));
+            return !slider.IsInteractable() || !IsListed(slider)
+                ? [value]
+                : [value, .. KeyMap.SlideSteps.Select(step => Pressable(ScreenEntryKind.SliderStep, StepLabel(slider, step), slider) with { Step = step })];
         }
         if (go.GetComponent<Text>() is { } text && ReadableText(text) is { } line && !InsideListedControl(go, arriving) && !NamesAValue(go))
         {
             var what = WhatText(go, line);
             return what is not null && InUnit(what, line) is { } counted
-                ? new ScreenEntry(ScreenEntryKind.Text, counted)
-                : new ScreenEntry(ScreenEntryKind.Text, line, What: what);
+                ? [new ScreenEntry(ScreenEntryKind.Text, counted)]
+                : [new ScreenEntry(ScreenEntryKind.Text, line, What: what)];
         }
-        return null;
+        return [];
+    }
+
+    /// <summary>What a slider's key does, by what the slider sets and the way: "graphic down" for the graphic slider.</summary>
+    public static string StepLabel(Slider slider, int step)
+    {
+        ArgumentNullException.ThrowIfNull(slider);
+        var words = Words(slider.GameObject.Name).Split(' ').ToList();
+        if (words.Count > 1 && words[^1] is "slider" or "bar")
+        {
+            words.RemoveAt(words.Count - 1);
+        }
+        return $"{string.Join(' ', words)} {KeyMap.StepWord(step)}";
+    }
+
+    /// <summary>A slider's name as the bar it is: "graphic slider", "form bar".</summary>
+    public static string SliderName(Slider slider)
+    {
+        ArgumentNullException.ThrowIfNull(slider);
+        return SliderWhat(slider.GameObject);
     }
 
     /// <summary>
     /// A control a finger can press gets a key; one that something else covers at its centre (what a press there would
     /// hit instead) is listed without one, saying what covers it, so no key presses another control than its own; one
-    /// still on its way, that cannot be pressed yet, is listed without one as coming in.
+    /// still on its way, that cannot be pressed yet, is listed without one as coming in; one the game holds back now
+    /// (by <paramref name="held"/>) is listed without one, saying why.
     /// </summary>
-    private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control) =>
+    private static ScreenEntry Pressable(ScreenEntryKind kind, string label, Selectable control, Func<Selectable, string?>? held = null) =>
         !control.IsInteractable() ? new ScreenEntry(kind, label, What: ComingIn.Words)
         : ControlPress.CoveredBy(control) is { } cover ? new ScreenEntry(kind, label, What: $"covered by {CoverName(cover)}")
+        : held?.Invoke(control) is { } why ? new ScreenEntry(kind, label, What: why)
         : new ScreenEntry(kind, label, control);
 
     /// <summary>Why a finger cannot press the control now, in a player's words.</summary>

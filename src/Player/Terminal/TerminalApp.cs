@@ -12,9 +12,9 @@ namespace Player.Terminal;
 /// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
 /// ticks in a live display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by
 /// itself. While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a
-/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>); a back key that
-/// nothing takes is told (see <see cref="BackKeyCheck"/>); in the background no frames run. Under a popup only the
-/// controls on top have keys.
+/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>); a back key or a
+/// space that nothing takes is told (see <see cref="UnheardKey"/>); in the background no frames run. Under a popup only
+/// the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -27,13 +27,15 @@ internal sealed class TerminalApp
     private readonly VirtualJoystick _joystick = new();
     private readonly LogTail _log;
     private readonly LaunchNotice? _launchNotice;
+    private readonly OpenedLinks _links = new();
     private volatile bool _stopRequested;
     private TerminalPage _page;
     private int _helpPage;
     private TerminalView? _view;
     private WaitingPress? _press;
-    private BackKeyCheck? _back;
+    private UnheardKey? _unheard;
     private string? _pressNotice;
+    private string? _notTakenFor;
     private string? _earlier;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
@@ -126,6 +128,7 @@ internal sealed class TerminalApp
         while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
         {
             _launchNotice?.Dismiss();
+            _links.Dismiss();
             Handle(_keys.Resolve(key));
         }
         if (_stopRequested && IsRunning)
@@ -164,11 +167,11 @@ internal sealed class TerminalApp
         }
         if (command.Action == KeyAction.Press)
         {
-            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!));
+            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!), command.Step);
             // One press waits at a time: the one it replaces is told, not dropped without a word.
-            _earlier = _press is { } waiting ? $"your press on '{waiting.Label}' was not taken: '{press.Label}' was pressed after it" : null;
-            _pressNotice = null;
-            _back = null;
+            _earlier = _press?.ReplacedBy(press);
+            (_pressNotice, _notTakenFor) = (null, null);
+            _unheard = null;
             _press = press;
             LandWaitingPress();
             return;
@@ -176,22 +179,32 @@ internal sealed class TerminalApp
         if (command.Action != KeyAction.None)
         {
             _earlier = null;
-            _back = null;
+            _unheard = null;
+        }
+        if (command.Action == KeyAction.Unbound)
+        {
+            (_pressNotice, _notTakenFor) = ($"not taken: no control has the key {command.Typed} now", null);
+            return;
         }
         if (Blocked() is { } blocked)
         {
-            _pressNotice = command.Action == KeyAction.None ? _pressNotice : $"not taken: {blocked}";
+            if (command.Action != KeyAction.None)
+            {
+                // Told while it holds: once the ad closes (or the app is back), the line goes.
+                (_pressNotice, _notTakenFor) = (null, blocked);
+            }
             return;
         }
-        _pressNotice = null;
+        (_pressNotice, _notTakenFor) = (null, null);
         switch (command.Action)
         {
             case KeyAction.Tap:
                 InputDriver.TapWorld();
+                _unheard = UnheardKey.Space(Sections);
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
-                _back = BackKeyCheck.Sent(Sections);
+                _unheard = UnheardKey.Back(Sections, _sceneView.BackKeyNote);
                 break;
             case KeyAction.Joystick:
                 _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
@@ -225,13 +238,16 @@ internal sealed class TerminalApp
 
     /// <summary>
     /// The line above all else: the launch's notice until the first key, then what became of the presses (an earlier
-    /// press replaced, then the one waiting or not taken) or of the back key.
+    /// press replaced, then a page key waiting for the key after it, the press waiting or not taken, or the address a
+    /// press opened) or of the back key or space.
     /// </summary>
     private string? Notice
     {
         get
         {
-            var last = _pressNotice ?? _back?.Line;
+            var notTaken = _notTakenFor is { } why && why == Blocked() ? $"not taken: {why}" : null;
+            var waits = _keys.PageStarted is { } start ? $"{start} waits for the key after it" : null;
+            var last = waits ?? _pressNotice ?? notTaken ?? _links.Line ?? _unheard?.Line;
             return _launchNotice?.Line ?? (_earlier is null || last is null ? _earlier ?? last : $"{_earlier}  ·  {last}");
         }
     }
@@ -258,13 +274,13 @@ internal sealed class TerminalApp
     private void Refresh()
     {
         var hidden = new List<Selectable>();
-        Sections = ScreenLister.List(hidden, _sceneView.PressDoes, _sceneView.Arriving);
+        Sections = ScreenLister.List(hidden, _sceneView.PressDoes, _sceneView.Arriving, _sceneView.HeldBack);
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
-        if (_back is not null && !_back.Update(Sections, _keys))
+        if (_unheard is not null && !_unheard.Update(Sections, _keys))
         {
-            _back = null;
+            _unheard = null;
         }
         (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
         _shownAt.Clear();
@@ -273,6 +289,7 @@ internal sealed class TerminalApp
             _shownAt[control] = ((RectTransform)control.Transform).ScreenRect;
         }
         Sections = ComingIn.Mark(Sections, _shownBefore, _shownAt);
+        _links.Look();
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,

@@ -196,15 +196,24 @@ internal static class TerminalRenderer
         }
         // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
         var controls = sections.Where(s => s.Entries.Any(IsControl))
-            .Select(s => $"[bold underline]{Markup.Escape(s.Name)}[/] " + string.Join("  ", s.Entries.Where(IsControl).Select(e => Control(e, keys, TightLabel))));
+            .Select(s => TightTitle(s) + string.Join("  ", s.Entries.Where(IsControl).Select(e => Control(e, keys, TightLabel))));
         var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
         var run = string.Join("   ", controls);
-        var lines = run.Length == 0 ? new List<IRenderable>() : [new Markup(run)];
+        var lines = run.Length == 0 ? new List<IRenderable>() : [new WrappedLine(run)];
         if (rest.Count > 0 && fold != Fold.Bare)
         {
             lines.Add(new OneLine($"[dim]also: {string.Join(", ", rest)}[/]"));
         }
         return lines.Count == 0 ? null : new Rows(lines);
+    }
+
+    /// <summary>A section's name before its controls in a tight run; none when its controls already say it ("i  Sound [on]").</summary>
+    private static string TightTitle(ScreenSection section)
+    {
+        var first = section.Name.Split(' ')[0];
+        return section.Entries.Where(IsControl).All(e => e.Label.StartsWith(first, StringComparison.OrdinalIgnoreCase))
+            ? string.Empty
+            : $"[bold underline]{Markup.Escape(section.Name)}[/] ";
     }
 
     /// <summary>
@@ -227,7 +236,7 @@ internal static class TerminalRenderer
         return new Rows(lines.Select((l, i) =>
         {
             var line = (i == 0 ? title : "  ") + l;
-            return fold != Fold.None && values.Count > 0 && i == 0 ? (IRenderable)new OneLine(line) : new Markup(line);
+            return fold != Fold.None && values.Count > 0 && i == 0 ? (IRenderable)new OneLine(line) : new WrappedLine(line);
         }));
     }
 
@@ -240,16 +249,18 @@ internal static class TerminalRenderer
         return entry.What is { } what ? $"[dim]{Markup.Escape(what)}[/] {label}" : label;
     }
 
-    private static bool IsControl(ScreenEntry entry) => entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle;
+    private static bool IsControl(ScreenEntry entry) => entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle or ScreenEntryKind.SliderStep;
 
     private static string Control(ScreenEntry entry, KeyMap keys, int maxLabel = int.MaxValue)
     {
+        // The key is glued to its label's first word, so no row ends between them.
+        const char Glue = WrappedLine.Glue;
         var label = Markup.Escape(ShortLabel.Of(entry.Label, maxLabel));
-        if (entry.Control is { } control && keys.KeyOf(control) is { } k)
+        if (entry.Control is { } control && keys.KeyOfStep(control, entry.Step) is { } k)
         {
-            return $"[black on aqua] {k} [/] [aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);
+            return $"[black on aqua]{Glue}{k}{Glue}[/]{Glue}[aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);
         }
-        return entry.What is { } what ? $"[dim] - {label} ({Markup.Escape(what)})[/]" : $"[dim] - {label}[/]";
+        return entry.What is { } what ? $"[dim] -{Glue}{label} ({Markup.Escape(what)})[/]" : $"[dim] -{Glue}{label}[/]";
     }
 
     /// <summary>The page of keys shown: as many rows as fit, from the view's page on.</summary>
@@ -275,7 +286,7 @@ internal static class TerminalRenderer
         var rows = FixedKeys.ToList();
         foreach (var (name, entry) in sections.SelectMany(s => s.Entries.Select(e => (s.Name, e))).Where(p => p.e.Control is not null))
         {
-            if (keys.KeyOf(entry.Control!) is { } k)
+            if (keys.KeyOfStep(entry.Control!, entry.Step) is { } k)
             {
                 rows.Add((k, $"press {entry.Label} ({name})"));
             }

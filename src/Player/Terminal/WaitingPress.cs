@@ -9,7 +9,9 @@ namespace Player.Terminal;
 /// A press on a control that cannot take it yet, as a player's second tap would land: it waits while the control's
 /// screen still moves in, something covers it, it is not shown yet, another finger (the walking thumb) is still down,
 /// an ad is on top or the app is in the background, and lands once the control holds still enough where a finger
-/// reaches it (a slow offer flying by is pressed in flight). A press the control never takes is not dropped silently: <see cref="Refusal"/> says why.
+/// reaches it (a slow offer flying by is pressed in flight). A slider's key lands as a finger's drag of one step (see
+/// <see cref="SliderDrag"/>), over once the finger has lifted. A press the control never takes is not dropped
+/// silently: <see cref="Refusal"/> says why.
 /// </summary>
 internal sealed class WaitingPress
 {
@@ -26,12 +28,17 @@ internal sealed class WaitingPress
     private Rect? _rect;
     private bool _wasShown;
     private string _waitsFor = Settling;
+    private SliderDrag? _drag;
 
-    /// <summary>A press on <paramref name="control"/>, whose screen rect at the last refresh was <paramref name="shownAt"/>.</summary>
-    public WaitingPress(Selectable control, Rect? shownAt)
+    /// <summary>
+    /// A press on <paramref name="control"/>, whose screen rect at the last refresh was <paramref name="shownAt"/>; for a
+    /// slider, a step of <paramref name="step"/> (-1 down, +1 up).
+    /// </summary>
+    public WaitingPress(Selectable control, Rect? shownAt, int step = 0)
     {
         Control = control;
-        Label = ScreenLister.LabelOf(control);
+        Step = step;
+        Label = step == 0 ? ScreenLister.LabelOf(control) : ScreenLister.StepLabel((Slider)control, step);
         _rect = shownAt;
         _since = Time.UnscaledTime;
         _wasShown = shownAt is not null || Shown(control);
@@ -39,6 +46,9 @@ internal sealed class WaitingPress
 
     /// <summary>The control pressed.</summary>
     public Selectable Control { get; }
+
+    /// <summary>The step a slider's key moves it (-1 down, +1 up); 0 for a press.</summary>
+    public int Step { get; }
 
     /// <summary>The control's label when it was pressed.</summary>
     public string Label { get; }
@@ -52,6 +62,11 @@ internal sealed class WaitingPress
     /// </summary>
     public bool TryLand(string? blocked)
     {
+        if (_drag is not null)
+        {
+            // The finger is down on the slider: it moves and lifts as soon as a frame has seen it land.
+            return _drag.Update();
+        }
         if (!Platform.Runtime.Object.Exists(Control) || (_wasShown && !Shown(Control)))
         {
             return GiveUp("it is no longer shown");
@@ -85,9 +100,13 @@ internal sealed class WaitingPress
         }
         _rect = rect;
         var obstacle = ControlPress.Obstacle(Control);
-        if (still && obstacle is null && InputDriver.Press(Control))
+        if (Control is Slider slider && Step != 0 && SliderDrag.Next(slider, Step) is null)
         {
-            return true;
+            return GiveUp($"the {ScreenLister.SliderName(slider)} is at its {(Step < 0 ? "lowest" : "highest")}");
+        }
+        if (still && obstacle is null && Land())
+        {
+            return _drag is null;
         }
         _waitsFor = obstacle is null ? Settling : ": " + ScreenLister.WhyNotPressable(Control);
         return Waited() && GiveUp(obstacle is null ? "it did not hold still" : ScreenLister.WhyNotPressable(Control));
@@ -95,6 +114,32 @@ internal sealed class WaitingPress
 
     /// <summary>The line the screen shows while the press waits, with what it waits for.</summary>
     public string WaitLine => $"your press on '{Label}' waits{_waitsFor}";
+
+    /// <summary>
+    /// A newer press replaces this one: a slider's finger already down finishes its step (null: nothing to tell);
+    /// else the line that says this press was not taken.
+    /// </summary>
+    public string? ReplacedBy(WaitingPress newer)
+    {
+        ArgumentNullException.ThrowIfNull(newer);
+        if (_drag is not null)
+        {
+            _drag.Lift();
+            return null;
+        }
+        return $"your press on '{Label}' was not taken: '{newer.Label}' was pressed after it";
+    }
+
+    /// <summary>A tap on the control, or a slider's finger put down on its handle; false when no finger could land.</summary>
+    private bool Land()
+    {
+        if (Step == 0)
+        {
+            return InputDriver.Press(Control);
+        }
+        _drag = SliderDrag.Start((Slider)Control, Step);
+        return _drag is not null;
+    }
 
     private static bool Shown(Selectable control) => control.GameObject.ActiveInHierarchy && CanvasGroup.Evaluate(control.GameObject).Alpha > 0f;
 

@@ -59,4 +59,29 @@ public sealed class SliderTests : HostTest
 
         Assert.Equal(new[] { 0.25f, 0.75f }, _changes);
     }
+
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight)]
+    [InlineData(SliderDirection.RightToLeft)]
+    [InlineData(SliderDirection.BottomToTop)]
+    [InlineData(SliderDirection.TopToBottom)]
+    public void A_finger_down_on_the_handle_and_dragged_to_the_next_step_moves_a_whole_slider_one_step(SliderDirection direction)
+    {
+        _slider.Direction = direction;
+        _slider.WholeNumbers = true;
+        _slider.MaxValue = 3f;
+        _slider.Value = 3f;
+        _changes.Clear();
+
+        // Down within the handle's own step, then a drag into the next one down, as a thumb moves a notch.
+        InputFeed.FingerDown(0, _slider.ScreenPointOf(2.75f)!.Value);
+        Host.Step();
+        var held = _slider.Value;
+        InputFeed.FingerMove(0, _slider.ScreenPointOf(2.25f)!.Value);
+        InputFeed.FingerUp(0, _slider.ScreenPointOf(2.25f)!.Value);
+        Host.RunFrames(2);
+
+        Assert.Equal(3f, held);
+        Assert.Equal(new[] { 2f }, _changes);
+    }
 }

@@ -92,7 +92,7 @@ public sealed class KeyMapTests : HostTest
         { ConsoleKey.Q, 'Q', "Quit", Vector2.Zero },
         { ConsoleKey.P, 'p', "Background", Vector2.Zero },
         { ConsoleKey.X, 'x', "CloseAd", Vector2.Zero },
-        { ConsoleKey.D1, '1', "None", Vector2.Zero },
+        { ConsoleKey.D1, '1', "Unbound", Vector2.Zero },
         { ConsoleKey.F5, '\0', "None", Vector2.Zero },
     };
 
@@ -102,7 +102,7 @@ public sealed class KeyMapTests : HostTest
     {
         var command = new KeyMap().Resolve(new ConsoleKeyInfo(character, key, shift: false, alt: false, control: false));
 
-        Assert.Equal(new KeyCommand(Enum.Parse<KeyAction>(action), direction), command);
+        Assert.Equal((Enum.Parse<KeyAction>(action), direction, null), (command.Action, command.Direction, command.Control));
     }
 
     private static ConsoleKeyInfo Char(char c) => new(c, ConsoleKey.NoName, shift: false, alt: false, control: false);

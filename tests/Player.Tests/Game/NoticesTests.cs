@@ -1,0 +1,138 @@
+using System.Text.RegularExpressions;
+using Platform.Runtime;
+using Player.Terminal;
+
+namespace Player.Tests.Game;
+
+/// <summary>
+/// A key the game does not take says so on the screen's first line, wherever it is pressed, and the line goes once
+/// its cause has gone.
+/// </summary>
+public sealed partial class NoticesTests : HostTest
+{
+    private const string AdOnTop = "not taken: an ad is on top";
+
+    // Each case: what a returning player does in the gym, and the line the screen then says.
+    private static readonly Dictionary<string, (Action<TerminalGame> Act, string Says)> s_cases = new()
+    {
+        ["a link"] = (g => g.PressShown("PRIVACY POLICY"), "opened https://reprally.example/privacy (no browser opens here)"),
+        ["a page key"] = (g => g.Type(KeyMap.PageStarts[0]), ". waits for the key after it"),
+        ["a key no control has"] = (g => g.Type(".z"), "not taken: no control has the key .z now"),
+        ["esc in the gym"] = (g => g.Type(ConsoleKey.Escape), "esc does nothing here"),
+        ["esc in the restroom"] = (g => { IntoTheRestroom(g); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
+    };
+
+    [Theory]
+    [InlineData("a link", 120, 50)]
+    [InlineData("a link", 80, 24)]
+    [InlineData("a page key", 120, 50)]
+    [InlineData("a page key", 80, 24)]
+    [InlineData("a key no control has", 120, 50)]
+    [InlineData("a key no control has", 80, 24)]
+    [InlineData("esc in the gym", 120, 50)]
+    [InlineData("esc in the gym", 80, 24)]
+    [InlineData("esc in the restroom", 120, 50)]
+    [InlineData("esc in the restroom", 80, 24)]
+    public void A_key_the_game_does_not_take_says_so_on_the_first_line(string what, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        using var host = game.Host;
+        var (act, says) = s_cases[what];
+
+        act(game);
+        game.Tick(UnheardKey.KeyFrames);
+
+        Assert.StartsWith(says, Joined(game.Screen()));
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Space_under_the_coach_s_page_in_the_tutorial_fight_says_the_slap_was_not_taken(int width, int height)
+    {
+        var game = TerminalGame.Launch(Host, width, height);
+        game.FollowTheCoachToTheFight();
+        game.FollowTheCoachUntil(() => game.Screen().Contains("WOW!!!", StringComparison.Ordinal), "the coach's page in the fight");
+
+        game.Type(ConsoleKey.Spacebar);
+        game.Tick(UnheardKey.KeyFrames);
+
+        Assert.StartsWith("space does nothing here, and nothing on the tutorial closes it", Joined(game.Screen()));
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void While_the_coach_lifts_an_upgrade_card_the_others_the_game_holds_shut_read_without_a_key_saying_so(int width, int height)
+    {
+        var game = TerminalGame.Launch(Host, width, height);
+        var held = 0;
+        game.PlayTheTutorial(screen =>
+        {
+            var cards = Platform.Runtime.Object.FindObjectsOfType<UIItemUpgrade>();
+            if (!cards.Any(c => c.GameObject.GetComponent<Platform.UI.Canvas>() is not null))
+            {
+                return;
+            }
+            foreach (var card in cards.Where(c => !c.CanClick()))
+            {
+                var name = ScreenLister.Words(card.GameObject.Name);
+                // A card the game ignores now has no key: it reads '-' with why.
+                Assert.DoesNotContain(game.App.Sections.SelectMany(s => s.Entries), e => ReferenceEquals(e.Control, card.GetComponent<Platform.UI.Button>()));
+                var line = game.App.Sections.SelectMany(s => s.Entries).FirstOrDefault(e => e.Label.StartsWith(name + ":", StringComparison.Ordinal));
+                if (line is not null && Joined(screen).Contains($"- {name}:", StringComparison.Ordinal))
+                {
+                    Assert.StartsWith("the coach shows upgrade ", line.What);
+                    held++;
+                }
+            }
+        });
+
+        Assert.True(held > 0, "no upgrade card read as held while the coach showed another");
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void A_key_refused_under_an_ad_is_told_while_the_ad_is_up_and_the_line_goes_with_the_ad(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        using var host = game.Host;
+        // The label wraps at 80 columns, so its key is read from the keys the screen shows.
+        game.Type(game.KeysShown().First(k => k.Key.StartsWith("coins by video", StringComparison.Ordinal)).Value);
+        game.TickUntil(() => AdOverlay.Current(host) is not null, what: "the video");
+
+        game.Type(ConsoleKey.Escape);
+        Assert.StartsWith(AdOnTop, Joined(game.Screen()));
+
+        game.Type(KeyMap.CloseAdKey);
+        game.TickUntil(() => AdOverlay.Current(host) is null, what: "the video closed");
+        game.Tick(2);
+        Assert.DoesNotContain(AdOnTop, game.Screen());
+    }
+
+    /// <summary>A returning player's way into the restroom: WC, the offer to go in before the room is ready, and its video closed.</summary>
+    private static void IntoTheRestroom(TerminalGame game) =>
+        game.TickUntil(
+            () => game.Screen().Contains("in the restroom", StringComparison.Ordinal) && AdOverlay.Current(game.Host) is null,
+            () =>
+            {
+                var screen = game.Screen();
+                if (AdOverlay.Current(game.Host) is not null)
+                {
+                    game.Console.Input.PushCharacter(KeyMap.CloseAdKey);
+                }
+                else if (!screen.Contains("in the restroom", StringComparison.Ordinal) &&
+                    (TerminalGame.KeyBeside(screen, "WC") ?? TerminalGame.KeyBeside(screen, "LET'S GO!!")) is { } go)
+                {
+                    game.Console.Input.PushText(go);
+                }
+            },
+            "the restroom");
+
+    /// <summary>The screen's rows joined into one line, without the frames' edges, so a line that wraps reads whole.</summary>
+    private static string Joined(string screen) => Spaces().Replace(string.Join(' ', screen.Split('\n').Select(r => r.Trim(' ', '│'))), " ");
+
+    [GeneratedRegex(" {2,}")]
+    private static partial Regex Spaces();
+}
