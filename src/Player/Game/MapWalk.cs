@@ -53,6 +53,8 @@ internal sealed class MapWalk
     private Vector2 _lastWay;
     private Vector2 _lastAt;
     private int _lastFrame;
+    private float _lastTime;
+    private float _speed;
     private float _farthest;
     private int _still;
 
@@ -106,7 +108,7 @@ internal sealed class MapWalk
             // The finger lands now and leans from the next refresh on, once a frame has seen it down.
             _anchor = spot;
             joystick.Lean(Vector2.Zero, frame, _anchor);
-            (_lastFrame, _lastWay, _lastAt, _still) = (frame, Vector2.Zero, Flat(at), 0);
+            (_speed, _lastWay, _lastAt, _still) = (0f, Vector2.Zero, Flat(at), 0);
         }
         var target = grid.Centre(nextRow, nextCol);
         _target = target;
@@ -136,6 +138,9 @@ internal sealed class MapWalk
     {
         var frames = Math.Max(1, frame - _lastFrame);
         _lastFrame = frame;
+        // The game time the refresh took: a frame after a slow draw takes the draw's time too.
+        var took = Time.TimeSinceStart - _lastTime;
+        _lastTime = Time.TimeSinceStart;
         LandWaiting(joystick, frame);
         if (_target is not { } target)
         {
@@ -154,7 +159,8 @@ internal sealed class MapWalk
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
         var passed = _lastWay != Vector2.Zero && Vector2.Dot(way, _lastWay) <= 0f;
         var inCell = Grid is not { } grid || grid.CellOf(position) == grid.CellOf(new Vector3(target.X, 0f, target.Y));
-        var arrived = inCell && (passed || way.Length() <= slowest * seconds / 2f);
+        // In the cell, a walk that the next refresh, were it as long as this one, would carry past the middle ends now.
+        var arrived = inCell && (passed || way.Length() <= Math.Max(slowest, _speed) * took);
         _still = Vector2.Distance(at, _lastAt) < StuckMetres ? _still + 1 : 0;
         (_lastWay, _lastAt) = (way, at);
         if (arrived || _still > StuckRefreshes || seconds <= 0f || way.Length() > _farthest || !OnMap(position))
@@ -183,6 +189,7 @@ internal sealed class MapWalk
             (_lastWay, _still) = (Vector2.Zero, 0);
             return;
         }
+        _speed = speed;
         joystick.Lean(lean, frame);
         joystick.Update(frame);
     }
