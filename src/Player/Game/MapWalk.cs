@@ -7,17 +7,17 @@ using Player.Terminal;
 namespace Player.Game;
 
 /// <summary>
-/// The arrows on the gym map: a press walks the character to the middle of the next map cell its way, from the cell
-/// it is already walking to, so each press is one cell more. A held arrow's repeats (the same arrow again within
+/// The arrows on the gym map: a press walks the character into the next map cell its way, toward its middle, from the
+/// cell it is already walking to, so each press is one cell more. A held arrow's repeats (the same arrow again within
 /// <see cref="RepeatSeconds"/>) walk on too, but at most <see cref="MaxAhead"/> cells ahead of the character, so the
 /// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Each refresh the joystick leans from
 /// where the character stands toward that middle, no faster than reaches it in two refreshes, and lifts once the
-/// character is there, or has just passed it while still in its cell (a screen that comes under the thumb's way lifts
-/// it to land again clear of it). The thumb
-/// lands only where the game's joystick takes a touch (the joystick on, the spot and its leans clear of the screens),
-/// so where no map is drawn, the character cannot walk (a machine, a walk to one, a fight) or a popup covers the
-/// spots, an arrow does nothing; arrows that come while a screen covers every spot wait a moment for it to go. A walk ends too when its thumb was lifted, when the character stands still, walks
-/// away from the middle or leaves the map.
+/// character is in its cell and there, just past it, or as near as a refresh like the last would carry it past (a
+/// screen that comes under the thumb's way lifts it to land again clear of it). The thumb lands only where the game's
+/// joystick takes a touch (the joystick on, the spot and its leans clear of the screens), so where no map is drawn,
+/// the character cannot walk (a machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing;
+/// arrows that come while a screen covers every spot wait a moment for it to go. A walk ends too when its thumb was
+/// lifted, when the character stands still, walks away from the middle or leaves the map.
 /// </summary>
 internal sealed class MapWalk
 {
