@@ -10,8 +10,8 @@ namespace Player.Game;
 /// <summary>
 /// The gym from above, forward (the joystick's up) at the top, in cells of <see cref="RowMetres"/> up and down: the
 /// exercise zones with their exercise and level (lower case while the tutorial still hides their area), the
-/// character, the people by what they offer, the audience, the chest, the restroom and the tutorial arrow's target,
-/// under a legend of fixed rows; in the box's top edge, how far and which way the arrow points or why the arrows rest.
+/// character, the people by what they offer, the audience, the chest, the restroom, the tutorial arrow's target and
+/// the cells from which a zone takes the character onto its machine, under a legend of fixed rows; in the box's top edge, how far and which way the arrow points or why the arrows rest.
 /// A room too short for every row shows the rows around the character, and the box's bottom edge says which are cut.
 /// </summary>
 internal static class GymMap
@@ -48,11 +48,13 @@ internal static class GymMap
     private const string LegendGap = "  ";
     private const string AudienceColour = "grey";
 
+    private static readonly MapMark s_reach = new(Vector3.Zero, ZoneReach.Symbol, ZoneReach.Colour, "a zone's reach");
+
     // The legend's last row: every kind of mark that is neither a zone nor a person, whether or not it is on the map now.
     private static readonly (char Symbol, string Colour, string Name)[] s_kinds =
     [
         (CharacterSymbol, "aqua bold", "you"), ('$', "gold1", "chest: coins, income × seconds filled"), ('W', "magenta", "restroom"),
-        (TargetSymbol, TargetColour, "arrow's target"),
+        (TargetSymbol, TargetColour, "arrow's target"), (ZoneReach.Symbol, ZoneReach.Colour, "a zone's reach"),
     ];
 
     /// <summary>
@@ -183,7 +185,8 @@ internal static class GymMap
 
     /// <summary>
     /// Each mark in its cell, later marks over earlier ones. The target lights what stands in its cell and is drawn
-    /// beside it on both sides (`*A*`) where only the floor, a person or the audience would be covered.
+    /// beside it on both sides (`*A*`) where only the floor, a person or the audience would be covered. The cells of
+    /// the zones' reach that nothing else holds show it.
     /// </summary>
     private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, MapGrid grid)
     {
@@ -210,6 +213,10 @@ internal static class GymMap
                     cells[row, side] = (target, true);
                 }
             }
+        }
+        foreach (var (row, col) in ZoneReach.Cells(grid).Where(c => cells[c.Row, c.Col].Mark is null))
+        {
+            cells[row, col] = (s_reach, cells[row, col].Lit);
         }
         return cells;
     }

@@ -40,7 +40,7 @@ internal static class MapBox
         return sides.Count == 0 ? null : "rows cut: " + string.Join(", ", sides);
     }
 
-    /// <summary>How many rows are cut on one side and the marks in them, nearest first; null when none is.</summary>
+    /// <summary>How many rows are cut on one side and the marks in them (the zones' reach aside), nearest first; null when none is.</summary>
     private static string? Side((MapMark? Mark, bool Lit)[,] cells, IEnumerable<int> rows, string side)
     {
         var cut = rows.ToList();
@@ -50,7 +50,7 @@ internal static class MapBox
         }
         var marks = cut.SelectMany(r => Enumerable.Range(0, GymMap.Columns).Select(c => cells[r, c]))
             .SelectMany(cell => new[] { cell.Mark?.Symbol, cell.Lit ? GymMap.TargetSymbol : null })
-            .OfType<char>().Distinct().ToList();
+            .OfType<char>().Where(m => m != ZoneReach.Symbol).Distinct().ToList();
         var what = marks.Count == 0 ? string.Empty : $" ({string.Join(' ', marks)})";
         return string.Create(CultureInfo.InvariantCulture, $"{cut.Count} {side}{what}");
     }

@@ -7,13 +7,17 @@ using Player.Terminal;
 namespace Player.Game;
 
 /// <summary>
-/// The arrows on the gym map: a press walks the character to the middle of the next map cell its way, from the cell
-/// it is already walking to, so each press is one cell more. A held arrow's repeats (the same arrow again within
+/// The arrows on the gym map: a press walks the character into the next map cell its way, toward its middle, from the
+/// cell it is already walking to, so each press is one cell more. A held arrow's repeats (the same arrow again within
 /// <see cref="RepeatSeconds"/>) walk on too, but at most <see cref="MaxAhead"/> cells ahead of the character, so the
 /// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Each refresh the joystick leans from
 /// where the character stands toward that middle, no faster than reaches it in two refreshes, and lifts once the
-/// character is there, or has just passed it while still in its cell (one that went past the cell walks back).
-/// Where no map is drawn or the character cannot walk (a machine, a walk to one, a fight), an arrow is a plain push.
+/// character is in its cell and there, just past it, or as near as a refresh like the last would carry it past (a
+/// screen that comes under the thumb's way lifts it to land again clear of it). The thumb lands only where the game's
+/// joystick takes a touch (the joystick on, the spot and its leans clear of the screens), so where no map is drawn,
+/// the character cannot walk (a machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing;
+/// arrows that come while a screen covers every spot wait a moment for it to go. A walk ends too when its thumb was
+/// lifted, when the character stands still, walks away from the middle or leaves the map.
 /// </summary>
 internal sealed class MapWalk
 {
@@ -26,6 +30,9 @@ internal sealed class MapWalk
     /// </summary>
     public const float RepeatSeconds = 0.15f;
 
+    // How long an arrow waits for a screen that covers every spot the thumb may land on to go.
+    private const float WaitSeconds = 0.5f;
+
     // Refreshes without a step before a walk is given up (the finger landed on a screen, a wall stands in the way).
     private const int StuckRefreshes = 10;
     private const float StuckMetres = 0.001f;
@@ -37,6 +44,8 @@ internal sealed class MapWalk
     // Where the thumb may land, as shares of the screen: the joystick's own spot first, then others nearby.
     private static readonly Vector2[] s_spots = Spots();
 
+    private readonly List<Vector2> _waiting = [];
+    private float _waitUntil;
     private Vector2? _target;
     private Vector2 _lastArrow;
     private float _lastArrowAt = float.NegativeInfinity;
@@ -44,6 +53,9 @@ internal sealed class MapWalk
     private Vector2 _lastWay;
     private Vector2 _lastAt;
     private int _lastFrame;
+    private float _lastTime;
+    private float _speed;
+    private float _farthest;
     private int _still;
 
     /// <summary>The map's cells as last drawn, or null while no map shows.</summary>
@@ -52,12 +64,32 @@ internal sealed class MapWalk
     /// <summary>An arrow pressed at <paramref name="frame"/>, walking <paramref name="joystick"/>.</summary>
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame)
     {
+        LandWaiting(joystick, frame);
+        if (_waiting.Count > 0)
+        {
+            _waiting.Add(direction);
+            _waitUntil = Time.UnscaledTime + WaitSeconds;
+            return;
+        }
+        if (!Walk(joystick, direction, frame, orOpen: false))
+        {
+            _waiting.Add(direction);
+            _waitUntil = Time.UnscaledTime + WaitSeconds;
+        }
+    }
+
+    /// <summary>
+    /// Walks an arrow's cell, landing the thumb if it is up where its leans are clear of the screens (or, when
+    /// <paramref name="orOpen"/>, where the screens leave the touch to the joystick at least); false when no such spot
+    /// is (a dialogue fading out covers them), so the arrow waits.
+    /// </summary>
+    private bool Walk(VirtualJoystick joystick, Vector2 direction, int frame, bool orOpen)
+    {
         var repeat = direction == _lastArrow && Time.UnscaledTime - _lastArrowAt <= RepeatSeconds;
         (_lastArrow, _lastArrowAt) = (direction, Time.UnscaledTime);
-        if (Grid is not { } grid || Walker() is not { } at)
+        if (Grid is not { } grid || Walker() is not { } at || Camera.Main is not { } camera)
         {
-            joystick.Push(direction, frame);
-            return;
+            return true;
         }
         var (row, col) = grid.CellOf(_target is { } walking ? new Vector3(walking.X, 0f, walking.Y) : at);
         var (nextRow, nextCol) = (row - Math.Sign(direction.Y), col + Math.Sign(direction.X));
@@ -65,32 +97,57 @@ internal sealed class MapWalk
         var offMap = nextRow < 0 || nextRow >= grid.Rows || nextCol < 0 || nextCol >= GymMap.Columns;
         if (offMap || (repeat && (Math.Abs(nextRow - atRow) > MaxAhead || Math.Abs(nextCol - atCol) > MaxAhead)))
         {
-            return;
+            return true;
         }
-        if (_target is null)
+        if (!joystick.IsDown)
         {
-            (_lastFrame, _lastWay, _lastAt, _still) = (frame, Vector2.Zero, Flat(at), 0);
-        }
-        _target = grid.Centre(nextRow, nextCol);
-        if (!joystick.IsDown && Camera.Main is { } camera)
-        {
+            if (ClearSpot(camera, orOpen) is not { } spot)
+            {
+                return false;
+            }
             // The finger lands now and leans from the next refresh on, once a frame has seen it down.
-            _anchor = ClearSpot(camera);
+            _anchor = spot;
             joystick.Lean(Vector2.Zero, frame, _anchor);
+            (_speed, _lastWay, _lastAt, _still) = (0f, Vector2.Zero, Flat(at), 0);
+        }
+        var target = grid.Centre(nextRow, nextCol);
+        _target = target;
+        _farthest = Vector2.Distance(Flat(at), target) + grid.CellWidth;
+        return true;
+    }
+
+    /// <summary>
+    /// Walks the arrows that wait, in order, once a spot is clear; once they waited long enough, from a spot the
+    /// screens leave to the joystick, or not at all when none is.
+    /// </summary>
+    private void LandWaiting(VirtualJoystick joystick, int frame)
+    {
+        var late = Time.UnscaledTime > _waitUntil;
+        while (_waiting.Count > 0 && Walk(joystick, _waiting[0], frame, late))
+        {
+            _waiting.RemoveAt(0);
+        }
+        if (late)
+        {
+            _waiting.Clear();
         }
     }
 
-    /// <summary>After a refresh's frames: steers the walk under way, else lets the joystick lift a plain push.</summary>
+    /// <summary>After a refresh's frames: steers the walk under way, else runs the joystick's own update.</summary>
     public void Update(VirtualJoystick joystick, int frame)
     {
+        var frames = Math.Max(1, frame - _lastFrame);
+        _lastFrame = frame;
+        // The game time the refresh took: a frame after a slow draw takes the draw's time too.
+        var took = Time.TimeSinceStart - _lastTime;
+        _lastTime = Time.TimeSinceStart;
+        LandWaiting(joystick, frame);
         if (_target is not { } target)
         {
             joystick.Update(frame);
             return;
         }
-        var frames = Math.Max(1, frame - _lastFrame);
-        _lastFrame = frame;
-        if (Walker() is not { } position || Camera.Main is not { } camera || InputManager.instance is not { } input)
+        if (!joystick.IsDown || Walker() is not { } position || Camera.Main is not { } camera || InputManager.instance is not { } input)
         {
             Stop(joystick);
             return;
@@ -102,10 +159,11 @@ internal sealed class MapWalk
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
         var passed = _lastWay != Vector2.Zero && Vector2.Dot(way, _lastWay) <= 0f;
         var inCell = Grid is not { } grid || grid.CellOf(position) == grid.CellOf(new Vector3(target.X, 0f, target.Y));
-        var arrived = inCell && (passed || way.Length() <= slowest * seconds / 2f);
+        // In the cell, a walk that the next refresh, were it as long as this one, would carry past the middle ends now.
+        var arrived = inCell && (passed || way.Length() <= Math.Max(slowest, _speed) * took);
         _still = Vector2.Distance(at, _lastAt) < StuckMetres ? _still + 1 : 0;
         (_lastWay, _lastAt) = (way, at);
-        if (arrived || _still > StuckRefreshes || seconds <= 0f)
+        if (arrived || _still > StuckRefreshes || seconds <= 0f || way.Length() > _farthest || !OnMap(position))
         {
             Stop(joystick);
             return;
@@ -116,6 +174,22 @@ internal sealed class MapWalk
             Stop(joystick);
             return;
         }
+        if (EventSystem.IsOverUI(_anchor + lean) || EventSystem.IsOverUI(_anchor))
+        {
+            // A screen came under the thumb's way (an offer flying in): the game ignores a finger on it, so the thumb
+            // lifts and lands again where the way is clear.
+            joystick.Lift();
+            if (ClearSpot(camera, orOpen: false) is not { } spot)
+            {
+                Stop(joystick);
+                return;
+            }
+            _anchor = spot;
+            joystick.Lean(Vector2.Zero, frame, spot);
+            (_lastWay, _still) = (Vector2.Zero, 0);
+            return;
+        }
+        _speed = speed;
         joystick.Lean(lean, frame);
         joystick.Update(frame);
     }
@@ -143,15 +217,23 @@ internal sealed class MapWalk
 
     /// <summary>
     /// The spot nearest the joystick's origin where a thumb can lean every way as far as the fastest walk without
-    /// touching the screens (a lean onto a card would be taken for a touch on it); the origin when none is clear.
+    /// touching the screens (a lean onto a card would be taken for a touch on it), or when <paramref name="orOpen"/>
+    /// and none is, the nearest spot the screens leave to the joystick (a touch that lands on one is the screen's);
+    /// null when there is none.
     /// </summary>
-    private static Vector2 ClearSpot(Camera camera)
+    private static Vector2? ClearSpot(Camera camera, bool orOpen)
     {
         var reach = InputManager.instance?.dragDistance ?? 0f;
+        Vector2? open = null;
         foreach (var share in s_spots)
         {
             var spot = new Vector2(Screen.Width * share.X, Screen.Height * share.Y);
-            var clear = !EventSystem.IsOverUI(spot);
+            if (EventSystem.IsOverUI(spot))
+            {
+                continue;
+            }
+            open ??= spot;
+            var clear = true;
             for (var i = 0; clear && i < 8; i++)
             {
                 var way = new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f));
@@ -163,7 +245,7 @@ internal sealed class MapWalk
                 return spot;
             }
         }
-        return VirtualJoystick.Origin;
+        return orOpen ? open : null;
     }
 
     private static Vector2[] Spots()
@@ -174,6 +256,9 @@ internal sealed class MapWalk
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+
+    private bool OnMap(Vector3 position) =>
+        Grid is not { } grid || grid.CellOf(position) is var (row, col) && row >= 0 && row < grid.Rows && col >= 0 && col < GymMap.Columns;
 
     private void Stop(VirtualJoystick joystick)
     {

@@ -109,6 +109,11 @@ internal sealed class TerminalApp
         }
         if (IsRunning)
         {
+            if (Blocked() is not null)
+            {
+                // An ad on top or the app in the background ends any touch: the walking thumb lifts.
+                _joystick.Lift();
+            }
             _sceneView.AfterFrames(_joystick, Time.FrameCount);
             LandWaitingPress();
             Refresh();

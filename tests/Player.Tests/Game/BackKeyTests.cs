@@ -10,9 +10,6 @@ namespace Player.Tests.Game;
 /// </summary>
 public sealed partial class BackKeyTests : HostTest
 {
-    // How near a way point the character has to come, in the gym's units: about a map cell.
-    private const float Near = 1.5f;
-
     public static TheoryData<bool, string, int, int> Popups => new()
     {
         { false, "shop", 120, 50 },
@@ -58,7 +55,7 @@ public sealed partial class BackKeyTests : HostTest
         var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
         using var host = game.Host;
         // The date person walks behind the leg machine: the way goes round it, between it and the body machine.
-        WalkInto(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new Vector3(6f, 0f, 0f), new Vector3(6f, 0f, 18f));
+        PersonWalk.Into(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new Vector3(6f, 0f, 0f), new Vector3(6f, 0f, 18f));
         game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsShow, what: "the date offer fully in");
 
         game.Type(ConsoleKey.Escape);
@@ -93,35 +90,9 @@ public sealed partial class BackKeyTests : HostTest
                 game.PressShown("MMA");
                 return static () => PopupMMA.Status;
             default:
-                WalkInto(game, NPCType.Mission, static () => UIPopupMission.Status != UIAnimStatus.IsHide);
+                PersonWalk.Into(game, NPCType.Mission, static () => UIPopupMission.Status != UIAnimStatus.IsHide);
                 return static () => UIPopupMission.Status;
         }
-    }
-
-    /// <summary>
-    /// Walks with the arrows into the person of that kind until <paramref name="offered"/>, by way of the points in
-    /// <paramref name="via"/> (clear of the machines, which would take the character in). The map marks every person
-    /// alike, so the way is read off the gym itself: an arrow a refresh along the longer side of the way left.
-    /// </summary>
-    private static void WalkInto(TerminalGame game, NPCType kind, Func<bool> offered, params Vector3[] via)
-    {
-        var person = Platform.Runtime.Object.FindObjectsOfType<NPCController>().Single(n => n.npcType == kind);
-        var next = 0;
-        game.TickUntil(
-            offered,
-            () =>
-            {
-                var at = CharacterIdleV3.instance!.Transform.Position;
-                while (next < via.Length && Vector2.Distance(new(at.X, at.Z), new(via[next].X, via[next].Z)) < Near)
-                {
-                    next++;
-                }
-                var way = (next < via.Length ? via[next] : person.Transform.Position) - at;
-                game.Console.Input.PushKey(Math.Abs(way.X) > Math.Abs(way.Z)
-                    ? way.X > 0 ? ConsoleKey.RightArrow : ConsoleKey.LeftArrow
-                    : way.Z > 0 ? ConsoleKey.UpArrow : ConsoleKey.DownArrow);
-            },
-            $"the {kind} person's offer");
     }
 
     [GeneratedRegex(@"esc does nothing here: the (?<popup>.+?) closes with (?<label>.+?): key (?<key>[.,;]?\w)")]

@@ -1,10 +1,12 @@
+using Player.Game;
+
 namespace Player.Tests.Game;
 
 /// <summary>
 /// A player's next arrow toward a mark on the gym map, by the shortest way over the shown cells that keeps clear of
-/// what would take the walk elsewhere (anything within a few columns in its row; a zone, whose machine reaches further,
-/// a row either side too): to where the mark's person is met, or to the edge of the window whose cut rows hold the
-/// mark while it is not shown.
+/// what would take the walk elsewhere (a zone's reach, as the map marks it; anything else within a few columns in its
+/// row): to where the mark's person is met, or to the edge of the window whose cut rows hold the mark while it is not
+/// shown.
 /// </summary>
 internal static class MapStep
 {
@@ -51,21 +53,19 @@ internal static class MapStep
         return cell.Row == (below ? map.Above + map.Cells.Length - 1 : map.Above);
     }
 
+    /// <summary>A cell in a zone's reach (the map marks it), or within a few columns of something else in its row.</summary>
     private static bool Blocked(MapScreen map, char mark, (int Row, int Col) cell)
     {
-        for (var r = cell.Row - 1; r <= cell.Row + 1; r++)
+        var cells = map.Row(cell.Row)!;
+        if (cells[cell.Col] == ZoneReach.Symbol || Zones.Contains(cells[cell.Col], StringComparison.Ordinal))
         {
-            if (map.Row(r) is not { } cells)
+            return true;
+        }
+        for (var c = Math.Max(0, cell.Col - Reach); c <= Math.Min(cells.Length - 1, cell.Col + Reach); c++)
+        {
+            if (cells[c] is not ('·' or '@' or '*' or ZoneReach.Symbol) && cells[c] != mark)
             {
-                continue;
-            }
-            for (var c = Math.Max(0, cell.Col - Reach); c <= Math.Min(cells.Length - 1, cell.Col + Reach); c++)
-            {
-                var symbol = cells[c];
-                if (symbol is not ('·' or '@' or '*') && symbol != mark && (r == cell.Row || Zones.Contains(symbol, StringComparison.Ordinal)))
-                {
-                    return true;
-                }
+                return true;
             }
         }
         return false;
