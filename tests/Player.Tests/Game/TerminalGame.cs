@@ -212,7 +212,10 @@ internal sealed partial class TerminalGame
         {
             Type(KeyMap.ScreensKey);
             screen = Screen();
-            Type(KeyMap.ScreensKey);
+            while (Screen().Contains("screens in full", StringComparison.Ordinal))
+            {
+                Type(KeyMap.ScreensKey);
+            }
         }
         Assert.Contains(Mission, screen);
         return int.Parse(MissionProgress().Match(screen).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
