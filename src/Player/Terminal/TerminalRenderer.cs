@@ -11,8 +11,8 @@ namespace Player.Terminal;
 /// little is drawn over it in another; the scene; the screens, folded to one line each when under a popup; the latest
 /// log lines, one line each; and the help hint. The help, log and screens pages replace all but the top bar, and
 /// turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
-/// always show; the log goes first, then the screens below fold, then the top bar takes one row, what lies under what
-/// is on top goes, and the scene gets the rows left down to the fewest it takes, the run of controls then cut shorter
+/// always show; the log goes first, then the screens below fold, then the top bar takes one row, what lies under a popup
+/// goes, and the scene gets the rows left down to the fewest it takes, the run of controls then cut shorter
 /// and to the rows it leaves. Below <see cref="MinimumSize"/> only the size needed shows.
 /// </summary>
 internal static class TerminalRenderer
@@ -125,12 +125,12 @@ internal static class TerminalRenderer
         {
             var (log, fold, oneRowTop, label) = layout;
             var bar = WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top);
-            var (above, below) = Around(view, keys, fold, log, label);
+            var (above, below) = Around(view, keys, (fold, label, int.MaxValue), log);
             int Left() => size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
             var left = Left();
-            if (layout == s_layouts[^1] && left < fewest && !covered)
+            if (layout == s_layouts[^1] && left < fewest && ScreenLister.OnTop(view.Sections).Count == 0)
             {
-                (above, below) = Around(view, keys, fold, log, label, below.Sum(p => Rows(view, p)) - PanelRows - (fewest - left));
+                (above, below) = Around(view, keys, (fold, label, below.Sum(p => Rows(view, p)) - PanelRows - (fewest - left)), log);
                 left = Left();
             }
             if (left >= natural || (fold == Fold.Bare && left >= fewest) || layout == s_layouts[^1])
@@ -154,15 +154,18 @@ internal static class TerminalRenderer
     private static IRenderable WithNotice(TerminalView view, IRenderable bar) =>
         view.Notice is { } notice ? new Rows(new Markup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
 
-    /// <summary>What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log).</summary>
-    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, Fold fold, bool log, int label = int.MaxValue, int runRows = int.MaxValue)
+    /// <summary>
+    /// What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log),
+    /// folded by <paramref name="cut"/> (see <see cref="Screens"/>).
+    /// </summary>
+    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
     {
-        var (above, below) = Boxes(view, keys, (fold, label, runRows), log, inFull: false);
+        var (above, below) = Boxes(view, keys, cut, log);
         return (above.Select(b => b.Whole).ToList(), below.Select(b => b.Whole).ToList());
     }
 
-    /// <summary>As <see cref="Around"/>, each box with its parts; <paramref name="inFull"/>, what lies under the popup too.</summary>
-    private static (List<BoxPages.Box> Above, List<BoxPages.Box> Below) Boxes(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log, bool inFull)
+    /// <summary>As <see cref="Around"/>, each box with its parts.</summary>
+    private static (List<BoxPages.Box> Above, List<BoxPages.Box> Below) Boxes(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
     {
         var fold = cut.Fold;
         var above = new List<BoxPages.Box>();
@@ -186,17 +189,16 @@ internal static class TerminalRenderer
         }
         var below = new List<BoxPages.Box>();
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
-        if (above.Count == 0 && Screens(view, under, keys, cut) is { } screens)
+        if (top.Count == 0 && Screens(view, under, keys, cut) is { } screens)
         {
             below.Add(new(screens, c => new Panel(c).Header("screens").Expand()));
         }
-        else if (above.Count > 0 && under.Count > 0 && fold != Fold.Bare)
+        else if (under.Count > 0 && fold != Fold.Bare)
         {
-            List<IRenderable> folded = inFull ? Screens(view, under, keys, cut)!
-                : fold != Fold.None ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
+            List<IRenderable> folded = fold != Fold.None
+                ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
                 : [.. under.Select(Folded)];
-            var header = top.Count > 0 ? "under the popup" : view.Ad is not null ? "under the ad" : "under the background note";
-            below.Add(new(folded, c => new Panel(c).Header(header).Expand()));
+            below.Add(new(folded, c => new Panel(c).Header("under the popup").Expand()));
         }
         if (log)
         {
@@ -360,7 +362,7 @@ internal static class TerminalRenderer
     /// <summary>The popups and screens in full, their boxes on pages of the rows between the page's title and the hint.</summary>
     private static BoxPages ScreensPages(TerminalView view, KeyMap keys)
     {
-        var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false, inFull: true);
+        var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false);
         var size = view.Options.ConsoleSize;
         // The top bar takes one row here, to leave the screens every row it can.
         return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3);

@@ -47,36 +47,36 @@ public sealed partial class MachineLayoutTests : HostTest
         }
     }
 
+    public static TheoryData<char, int, int, bool> Covered => new()
+    {
+        { 'A', 80, 24, true }, { 'L', 80, 24, true }, { 'B', 80, 24, true }, { 'A', 120, 50, true }, { 'L', 120, 50, true }, { 'B', 120, 50, true },
+        { 'A', 80, 24, false }, { 'B', 80, 24, false },
+    };
+
     [Theory]
-    [MemberData(nameof(Machines))]
-    public void Under_an_ad_the_map_box_and_its_legend_stay_whole_and_so_does_a_refused_press_line(char zone, int width, int height)
+    [MemberData(nameof(Covered))]
+    public void Under_an_ad_or_the_background_note_the_map_box_and_its_legend_stay_whole_and_so_does_a_refused_press_line(char zone, int width, int height, bool ad)
     {
         var game = OnMachine(zone, width, height);
         using var host = game.Host;
         var tap = game.KeyShownBeside("TAP")!;
-        var ads = Sdk.Mediation;
-        ads.Controls.OnScreenSeconds = 3f;
-        if (!ads.IsInitialized)
+        var cover = ad ? ShowAnAd(game) : "The app is in the background.";
+        if (!ad)
         {
-            ads.Init("app-key");
+            game.Type(KeyMap.BackgroundKey);
         }
-        game.TickUntil(() => ads.IsInitialized, what: "the ads");
-        ads.LoadInterstitial();
-        game.TickUntil(ads.IsInterstitialReady, what: "an interstitial");
-        ads.ShowInterstitial("level_end");
-        game.Tick();
 
         foreach (var press in new[] { string.Empty, tap })
         {
             game.Type(press);
             var screen = game.Screen();
-            Assert.Contains("interstitial ad for 'level_end'", screen);
+            Assert.Contains(cover, screen);
             var map = MapScreen.Read(screen);
             Assert.True(map.Cells.Length >= GymMap.MinRows, screen);
             Assert.Equal(GymMap.LegendRows, map.Legend.Length);
             AssertWhole(screen, height);
         }
-        Assert.Contains("an ad is on top", game.Screen());
+        Assert.Contains(ad ? "an ad is on top" : "the app is in the background", game.Screen());
     }
 
     [Theory]
@@ -129,6 +129,22 @@ public sealed partial class MachineLayoutTests : HostTest
         return game;
     }
 
+    /// <summary>An interstitial put on the screen, as the game's ads would; what its overlay says.</summary>
+    private static string ShowAnAd(TerminalGame game)
+    {
+        var ads = Sdk.Mediation;
+        ads.Controls.OnScreenSeconds = 3f;
+        if (!ads.IsInitialized)
+        {
+            ads.Init("app-key");
+        }
+        game.TickUntil(() => ads.IsInitialized, what: "the ads");
+        ads.LoadInterstitial();
+        game.TickUntil(ads.IsInterstitialReady, what: "an interstitial");
+        ads.ShowInterstitial("level_end");
+        return "interstitial ad for 'level_end'";
+    }
+
     /// <summary>The screen fits the height with the hint on its last row, and each box has both its top and bottom edges.</summary>
     private static void AssertWhole(string screen, int height)
     {
@@ -151,7 +167,7 @@ public sealed partial class MachineLayoutTests : HostTest
     }
 
     /// <summary>The rows of <paramref name="screen"/> without their boxes' sides, joined by single spaces.</summary>
-    private static string Joined(string screen) => Spaced(string.Join(' ', screen.Split('\n').Select(r => r.Trim().Trim('│').Trim())));
+    private static string Joined(string screen) => Spaced(TerminalGame.Unwrapped(screen));
 
     private static string Spaced(string text) => WhiteSpace().Replace(text, " ");
 
