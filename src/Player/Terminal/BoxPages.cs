@@ -44,7 +44,8 @@ internal sealed class BoxPages
                         page = Fit(wanted + Edges, rows);
                         page.Add(top);
                     }
-                    var taken = Math.Min(inside.Count - at, rows - page.Count - 1);
+                    // At least a row a page, however short the pages.
+                    var taken = Math.Min(inside.Count - at, Math.Max(1, rows - page.Count - 1));
                     page.AddRange(inside.Skip(at).Take(taken));
                     at += taken;
                 }

@@ -8,8 +8,8 @@ namespace Player.Tests.Game;
 
 /// <summary>
 /// The screen while a returning player trains on each machine, walked onto with the arrows: the map keeps its rows
-/// and its legend with nothing on top and under an ad, every box is drawn whole within the height, and v turns pages
-/// that together show every screen in full.
+/// and its legend with nothing on top, under an ad and under the background note, every box is drawn whole within the
+/// height, and v turns pages that together show every screen in full.
 /// </summary>
 public sealed partial class MachineLayoutTests : HostTest
 {
@@ -55,7 +55,7 @@ public sealed partial class MachineLayoutTests : HostTest
 
     [Theory]
     [MemberData(nameof(Covered))]
-    public void Under_an_ad_or_the_background_note_the_map_box_and_its_legend_stay_whole_and_so_does_a_refused_press_line(char zone, int width, int height, bool ad)
+    public void Under_an_ad_or_the_background_note_the_map_box_and_its_legend_stay_whole_and_so_they_do_while_a_press_waits(char zone, int width, int height, bool ad)
     {
         var game = OnMachine(zone, width, height);
         using var host = game.Host;
