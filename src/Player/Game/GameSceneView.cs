@@ -20,12 +20,12 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWindow _window = new();
 
     /// <inheritdoc />
-    public IRenderable Render(GameHost host, Size room, KeyMap keys)
+    public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
     {
         ArgumentNullException.ThrowIfNull(host);
         var pointer = TutorialPointer.Render(keys);
         var below = pointer is null ? room : new Size(room.Width, room.Height - 1);
-        var scene = _fight.Render(keys) ?? Gym(below, keys) ?? _fallback.Render(host, below, keys);
+        var scene = _fight.Render(keys) ?? Gym(below, keys, covered) ?? _fallback.Render(host, below, keys, covered);
         return pointer is null ? scene : new Rows(pointer, scene);
     }
 
@@ -62,9 +62,9 @@ internal sealed class GameSceneView : ISceneView
         Platform.Runtime.Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState && UIMainScreen.Status == UIAnimStatus.IsShow;
 
     // The map drawn last is the one the arrows walk on.
-    private IRenderable? Gym(Size room, KeyMap keys)
+    private IRenderable? Gym(Size room, KeyMap keys, bool covered)
     {
-        var map = GymMap.Render(room, _window, MachineLine.Text(keys));
+        var map = GymMap.Render(room, _window, covered ? GymMap.MinRows : GymMap.OpenRows, MachineLine.Text(keys));
         _walk.Grid = map?.Grid;
         return map?.View;
     }

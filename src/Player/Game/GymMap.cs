@@ -25,6 +25,9 @@ internal static class GymMap
     /// <summary>The fewest rows the map shows.</summary>
     public const int MinRows = 3;
 
+    /// <summary>The fewest rows the map shows while nothing lies on top of it, so the arrows have rows to walk by.</summary>
+    public const int OpenRows = 5;
+
     /// <summary>The legend's rows, whatever stands or walks where.</summary>
     public const int LegendRows = 3;
 
@@ -60,10 +63,10 @@ internal static class GymMap
     /// <summary>
     /// The map in at most <paramref name="room"/>: the box, with <paramref name="headline"/> (or else the arrow's way)
     /// in its top edge, and the legend; the box shows as many of its rows as the room leaves, at least
-    /// <see cref="MinRows"/>, those <paramref name="window"/> keeps around the character. Null when there is no gym
+    /// <paramref name="fewest"/>, those <paramref name="window"/> keeps around the character. Null when there is no gym
     /// character to draw around.
     /// </summary>
-    public static (IRenderable View, MapGrid Grid)? Render(Size room, MapWindow window, string? headline = null)
+    public static (IRenderable View, MapGrid Grid)? Render(Size room, MapWindow window, int fewest, string? headline = null)
     {
         if (!Platform.Runtime.Object.Exists(CharacterIdleV3.instance) || !CharacterIdleV3.instance!.GameObject.ActiveInHierarchy)
         {
@@ -74,7 +77,7 @@ internal static class GymMap
         var you = marks.Single(m => m.Symbol == CharacterSymbol).Position;
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
         var top = headline ?? (target is null ? null : Direction(grid, you, target.Position));
-        var (first, count) = window.Follow(grid.Rows, Math.Max(MinRows, room.Height - BoxBorderRows - LegendRows), grid.DrawnCellOf(you).Row);
+        var (first, count) = window.Follow(grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), grid.DrawnCellOf(you).Row);
         var lines = new List<IRenderable> { new Markup(MapBox.Render(Place(marks, grid), first, count, top)) };
         lines.AddRange(Legend().Select(l => new OneLine(l)));
         return (new Rows(lines), grid);

@@ -11,7 +11,7 @@ internal sealed class DefaultSceneView : ISceneView
     public const int MaxRootsShown = 12;
 
     /// <inheritdoc />
-    public IRenderable Render(GameHost host, Size room, KeyMap keys)
+    public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
     {
         ArgumentNullException.ThrowIfNull(host);
         var lines = new List<IRenderable>();

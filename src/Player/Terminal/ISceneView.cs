@@ -11,9 +11,10 @@ internal interface ISceneView
 {
     /// <summary>
     /// The scene for the host's current frame, in at most <paramref name="room"/> (cells wide, rows high); a control
-    /// it names comes with its key from <paramref name="keys"/>.
+    /// it names comes with its key from <paramref name="keys"/>. <paramref name="covered"/> is true while something
+    /// lies on top of the scene (a popup, an ad, the background note), where it may take fewer rows.
     /// </summary>
-    IRenderable Render(GameHost host, Size room, KeyMap keys);
+    IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered);
 
     /// <summary>True while the scene changes too fast for a refresh period (a swinging gauge): the screen is drawn after every frame.</summary>
     bool DrawsEveryFrame => false;

@@ -30,7 +30,7 @@ internal sealed class TerminalApp
     private readonly OpenedLinks _links = new();
     private volatile bool _stopRequested;
     private TerminalPage _page;
-    private int _helpPage;
+    private int _pageIndex;
     private TerminalView? _view;
     private WaitingPress? _press;
     private UnheardKey? _unheard;
@@ -156,13 +156,13 @@ internal sealed class TerminalApp
                 AdOverlay.Close(_host);
                 return;
             case KeyAction.Help:
-                NextHelpPage();
+                NextPage(TerminalPage.Help);
                 return;
             case KeyAction.Log:
                 Toggle(TerminalPage.Log);
                 return;
             case KeyAction.Screens:
-                Toggle(TerminalPage.Screens);
+                NextPage(TerminalPage.Screens);
                 return;
         }
         if (command.Action == KeyAction.Tap && _sceneView.ScreenTap() is { } screenTap)
@@ -259,16 +259,16 @@ internal sealed class TerminalApp
 
     private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
-    /// <summary>The help key opens the list of keys, turns its pages, and from the last goes back to the game.</summary>
-    private void NextHelpPage()
+    /// <summary>A page's key opens it (the keys, or the screens in full), turns its pages, and from the last goes back to the game.</summary>
+    private void NextPage(TerminalPage page)
     {
-        if (_page != TerminalPage.Help)
+        if (_page != page)
         {
-            (_page, _helpPage) = (TerminalPage.Help, 0);
+            (_page, _pageIndex) = (page, 0);
         }
-        else if (_view is not null && _helpPage + 1 < TerminalRenderer.HelpPages(_view, _keys))
+        else if (_view is not null && _pageIndex + 1 < TerminalRenderer.Pages(_view, _keys))
         {
-            _helpPage++;
+            _pageIndex++;
         }
         else
         {
@@ -297,8 +297,8 @@ internal sealed class TerminalApp
         _links.Look();
         var scene = _sceneView.Render;
         _view = new TerminalView(
-            _topBar.Render(_host), room => scene(_host, room, _keys), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _helpPage, Notice);
+            _topBar.Render(_host), (room, covered) => scene(_host, room, _keys, covered), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
+            RenderOptions.Create(_console), _pageIndex, Notice);
         View = TerminalRenderer.Render(_view, _keys);
     }
 }

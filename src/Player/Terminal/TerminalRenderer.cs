@@ -9,10 +9,11 @@ namespace Player.Terminal;
 /// Lays out one refresh: the notice first (the launch's, or what became of a press), then the top bar; then what is on
 /// top first: the full-screen ad, the background note, the topmost popup in a frame of its own with its keys and what
 /// little is drawn over it in another; the scene; the screens, folded to one line each when under a popup; the latest
-/// log lines, one line each; and the help hint. The help, log and screens pages replace all but the top bar.
-/// Everything fits the console's height: what is on top, the scene's key lines and the hint always show; the log goes
-/// first, then the screens below fold, then the top bar takes one row, what lies under a popup goes, and the scene gets
-/// the rows left. Below <see cref="MinimumSize"/> only the size needed shows.
+/// log lines, one line each; and the help hint. The help, log and screens pages replace all but the top bar, and
+/// turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
+/// always show; the log goes first, then the screens below fold, then the top bar takes one row, what lies under a popup
+/// goes, and the scene gets the rows left down to the fewest it takes, the run of controls then cut shorter
+/// and to the rows it leaves. Below <see cref="MinimumSize"/> only the size needed shows.
 /// </summary>
 internal static class TerminalRenderer
 {
@@ -43,8 +44,16 @@ internal static class TerminalRenderer
     public static readonly string Hint =
         $"{KeyMap.HelpKey} keys · space tap · arrows walk · esc back · {KeyMap.ScreensKey} screens · {KeyMap.LogKey} log · {KeyMap.QuitKey} quit";
 
-    // The most cells a control's label takes when the screens are folded tight.
-    private const int TightLabel = 24;
+    // The most cells a control's label takes when the screens are folded tight: first this, then shorter while the
+    // scene still lacks its fewest rows.
+    private static readonly int[] s_tightLabels = [24, 16, 12];
+
+    // The layouts tried, richest first: the log shown, the screens' fold, the top bar on one row, the labels' cut.
+    private static readonly (bool Log, Fold Fold, bool OneRowTop, int Label)[] s_layouts =
+    [
+        (true, Fold.None, false, int.MaxValue), (false, Fold.None, false, int.MaxValue), (false, Fold.Values, false, int.MaxValue),
+        (false, Fold.Values, true, int.MaxValue), (false, Fold.Tight, true, s_tightLabels[0]), .. s_tightLabels.Select(l => (false, Fold.Bare, true, l)),
+    ];
 
     // Rows of a panel's borders, and the cells its borders and padding take across.
     private const int PanelRows = 2;
@@ -66,18 +75,27 @@ internal static class TerminalRenderer
         {
             TerminalPage.Help => (top, HelpPage(view, keys)),
             TerminalPage.Log => (top, LogPage(view.RecentLog, PageRows(view))),
-            // The top bar takes one row here, to leave the screens every row it can.
-            TerminalPage.Screens => (new OneLine(Plain(view, view.TopBar)), ScreensPage(view, keys, size.Height - 2)),
+            TerminalPage.Screens => (new OneLine(Plain(view, view.TopBar)), ScreensPage(view, keys)),
             _ => GamePage(view, keys, top),
         };
         return new Rows(bar, page, hint);
     }
 
-    /// <summary>How many pages the list of keys takes on the view's console.</summary>
-    public static int HelpPages(TerminalView view, KeyMap keys)
+    /// <summary>How many pages the view's page takes on its console: the list of keys, or every screen in full.</summary>
+    public static int Pages(TerminalView view, KeyMap keys)
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(keys);
+        return view.Page switch
+        {
+            TerminalPage.Help => HelpPages(view, keys),
+            TerminalPage.Screens => ScreensPages(view, keys).Count,
+            _ => 1,
+        };
+    }
+
+    private static int HelpPages(TerminalView view, KeyMap keys)
+    {
         var perPage = HelpRowsPerPage(view);
         return Math.Max(1, (HelpRows(view.Sections, keys).Count + perPage - 1) / perPage);
     }
@@ -92,70 +110,99 @@ internal static class TerminalRenderer
             CultureInfo.InvariantCulture,
             $"[yellow]The terminal is {size.Width}x{size.Height}; the game needs at least {MinimumSize.Width}x{MinimumSize.Height}.[/] Make it larger ({KeyMap.QuitKey} quits)."))).Expand();
 
-    /// <summary>The top bar and the game page, the richest layout that fits the console's height.</summary>
+    /// <summary>
+    /// The top bar and the game page, the richest layout that fits the console's height: the scene in as many rows as it
+    /// takes, or once the screens fold bare, in the rows left while they are at least the fewest it takes; last, the
+    /// screens' run of controls keeps only the rows that leaves it.
+    /// </summary>
     private static (IRenderable Top, IRenderable Page) GamePage(TerminalView view, KeyMap keys, IRenderable top)
     {
         var size = view.Options.ConsoleSize;
-        var sceneRoom = new Size(size.Width - PanelCells, size.Height);
-        var naturalScene = Rows(view, new Panel(view.Scene(sceneRoom)).Expand());
-        var layouts = new (bool Log, Fold Fold, bool OneRowTop)[] { (true, Fold.None, false), (false, Fold.None, false), (false, Fold.Values, false), (false, Fold.Values, true), (false, Fold.Tight, true), (false, Fold.Bare, true) };
-        foreach (var (log, fold, oneRowTop) in layouts)
+        var covered = Covered(view);
+        var natural = SceneRows(view, size.Height, covered);
+        var fewest = SceneRows(view, 1, covered);
+        foreach (var layout in s_layouts)
         {
+            var (log, fold, oneRowTop, label) = layout;
             var bar = WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top);
-            var (above, below) = Around(view, keys, fold, log);
-            var left = size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
-            if (left >= naturalScene || fold == Fold.Bare)
+            var (above, below) = Around(view, keys, (fold, label, int.MaxValue), log);
+            int Left() => size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
+            var left = Left();
+            if (layout == s_layouts[^1] && left < fewest && ScreenLister.OnTop(view.Sections).Count == 0)
             {
-                var room = new Size(sceneRoom.Width, Math.Max(1, Math.Min(left, naturalScene) - PanelRows));
-                var scene = new Panel(new TopRows(view.Scene(room), room.Height)).Header("scene").Expand();
+                (above, below) = Around(view, keys, (fold, label, below.Sum(p => Rows(view, p)) - PanelRows - (fewest - left)), log);
+                left = Left();
+            }
+            if (left >= natural || (fold == Fold.Bare && left >= fewest) || layout == s_layouts[^1])
+            {
+                var room = new Size(size.Width - PanelCells, Math.Max(1, Math.Min(left, natural) - PanelRows));
+                var scene = new Panel(new TopRows(view.Scene(room, covered), room.Height)).Header("scene").Expand();
                 return (bar, new Rows([.. above, scene, .. below]));
             }
         }
         throw new InvalidOperationException("no layout was tried");
     }
 
+    /// <summary>The rows the scene's panel takes when the scene is drawn for <paramref name="height"/> rows.</summary>
+    private static int SceneRows(TerminalView view, int height, bool covered) =>
+        Rows(view, new Panel(view.Scene(new Size(view.Options.ConsoleSize.Width - PanelCells, Math.Max(1, height - PanelRows)), covered)).Expand());
+
+    /// <summary>True while something lies on top of the scene and the screens: the ad, the background note or a popup.</summary>
+    private static bool Covered(TerminalView view) => view.Ad is not null || view.InBackground || ScreenLister.OnTop(view.Sections).Count > 0;
+
     /// <summary>The top bar under the notice, when there is one: the screen's first line.</summary>
     private static IRenderable WithNotice(TerminalView view, IRenderable bar) =>
         view.Notice is { } notice ? new Rows(new Markup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
 
-    /// <summary>What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log).</summary>
-    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, Fold fold, bool log)
+    /// <summary>
+    /// What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log),
+    /// folded by <paramref name="cut"/> (see <see cref="Screens"/>).
+    /// </summary>
+    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
     {
-        var above = new List<IRenderable>();
+        var (above, below) = Boxes(view, keys, cut, log);
+        return (above.Select(b => b.Whole).ToList(), below.Select(b => b.Whole).ToList());
+    }
+
+    /// <summary>As <see cref="Around"/>, each box with its parts.</summary>
+    private static (List<BoxPages.Box> Above, List<BoxPages.Box> Below) Boxes(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
+    {
+        var fold = cut.Fold;
+        var above = new List<BoxPages.Box>();
         if (view.Ad is { } ad)
         {
-            above.Add(AdOverlay.Render(ad));
+            above.Add(new(AdOverlay.Render(ad)));
         }
         if (view.InBackground)
         {
-            above.Add(new Panel(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back")).Expand());
+            above.Add(new(new Panel(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back")).Expand()));
         }
         var top = ScreenLister.OnTop(view.Sections);
         if (top.Count > 0)
         {
             // What the popup on top says is what the player reads now: its texts wrap, never cut.
-            above.Add(new Panel(Section(top[0], keys)).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand());
+            above.Add(new([Section(top[0], keys)], c => new Panel(c).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand()));
         }
-        if (top.Count > 1 && Screens(top.Skip(1).Reverse().ToList(), keys, fold) is { } over)
+        if (top.Count > 1 && Screens(view, top.Skip(1).Reverse().ToList(), keys, cut with { Rows = int.MaxValue }) is { } over)
         {
-            above.Add(new Panel(over).Header("over it").BorderColor(Color.Yellow).Expand());
+            above.Add(new(over, c => new Panel(c).Header("over it").BorderColor(Color.Yellow).Expand()));
         }
-        var below = new List<IRenderable>();
+        var below = new List<BoxPages.Box>();
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
-        if (top.Count == 0 && Screens(under, keys, fold) is { } screens)
+        if (top.Count == 0 && Screens(view, under, keys, cut) is { } screens)
         {
-            below.Add(new Panel(screens).Header("screens").Expand());
+            below.Add(new(screens, c => new Panel(c).Header("screens").Expand()));
         }
         else if (under.Count > 0 && fold != Fold.Bare)
         {
-            IRenderable folded = fold != Fold.None
-                ? new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")
-                : new Rows(under.Select(Folded));
-            below.Add(new Panel(folded).Header("under the popup").Expand());
+            List<IRenderable> folded = fold != Fold.None
+                ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
+                : [.. under.Select(Folded)];
+            below.Add(new(folded, c => new Panel(c).Header("under the popup").Expand()));
         }
         if (log)
         {
-            below.AddRange(view.RecentLog.TakeLast(LogLines).Select(LogLine));
+            below.AddRange(view.RecentLog.TakeLast(LogLines).Select(l => new BoxPages.Box(LogLine(l))));
         }
         return (above, below);
     }
@@ -183,28 +230,45 @@ internal static class TerminalRenderer
     private static string Plain(TerminalView view, IRenderable renderable) =>
         Markup.Escape(string.Concat(Segment.SplitLines(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
 
-    /// <summary>The sections as the fold shows them; null when folded so bare that nothing of them is left.</summary>
-    private static IRenderable? Screens(IReadOnlyList<ScreenSection> sections, KeyMap keys, Fold fold)
+    /// <summary>
+    /// The sections as the fold shows them, a tight run of controls with its labels cut to <c>Label</c> cells in at most
+    /// <c>Rows</c> rows; null when folded so bare that nothing of them is left.
+    /// </summary>
+    private static List<IRenderable>? Screens(TerminalView view, IReadOnlyList<ScreenSection> sections, KeyMap keys, (Fold Fold, int Label, int Rows) cut)
     {
+        var fold = cut.Fold;
         if (sections.Count == 0)
         {
-            return new Markup("[dim]nothing on screen[/]");
+            return [new Markup("[dim]nothing on screen[/]")];
         }
         if (fold is Fold.None or Fold.Values)
         {
-            return new Rows(sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold)));
+            return [.. sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold))];
         }
         // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
-        var controls = sections.Where(s => s.Entries.Any(IsControl))
-            .Select(s => TightTitle(s) + string.Join("  ", s.Entries.Where(IsControl).Select(e => Control(e, keys, TightLabel))));
+        var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s => s.Entries.Where(IsControl).Select((e, i) =>
+            (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e, keys, cut.Label))).ToList();
         var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
-        var run = string.Join("   ", controls);
-        var lines = run.Length == 0 ? new List<IRenderable>() : [new WrappedLine(run)];
+        var lines = controls.Count == 0 ? new List<IRenderable>() : [Run(view, controls, cut.Rows)];
         if (rest.Count > 0 && fold != Fold.Bare)
         {
             lines.Add(new OneLine($"[dim]also: {string.Join(", ", rest)}[/]"));
         }
-        return lines.Count == 0 ? null : new Rows(lines);
+        return lines.Count == 0 ? null : lines;
+    }
+
+    /// <summary>The run of controls in at most <paramref name="rows"/> rows: as many as fit, then how many more v shows.</summary>
+    private static WrappedLine Run(TerminalView view, List<string> controls, int rows)
+    {
+        for (var shown = controls.Count; ; shown--)
+        {
+            var more = shown < controls.Count ? $"   [dim]… {controls.Count - shown} more: {KeyMap.ScreensKey} shows them[/]" : string.Empty;
+            var run = new WrappedLine((string.Concat(controls.Take(shown)) + more).TrimStart());
+            if (shown == 0 || TopRows.Count(run, view.Options, view.Options.ConsoleSize.Width - PanelCells) <= rows)
+            {
+                return run;
+            }
+        }
     }
 
     /// <summary>A section's name before its controls in a tight run; none when its controls already say it ("i  Sound [on]").</summary>
@@ -268,15 +332,14 @@ internal static class TerminalRenderer
     {
         var all = HelpRows(view.Sections, keys);
         var perPage = HelpRowsPerPage(view);
-        var pages = Math.Max(1, (all.Count + perPage - 1) / perPage);
-        var index = Math.Clamp(view.HelpPage, 0, pages - 1);
+        var pages = HelpPages(view, keys);
+        var index = Math.Clamp(view.PageIndex, 0, pages - 1);
         var table = new Table().NoBorder().HideHeaders().AddColumn("key").AddColumn("does");
         foreach (var (key, does) in all.Skip(index * perPage).Take(perPage))
         {
             table.AddRow(new Markup($"[black on aqua] {Markup.Escape(key)} [/]"), new OneLine(Markup.Escape(does)));
         }
-        var next = index + 1 < pages ? "next page" : "back to the game";
-        return new Panel(table).Header(string.Create(CultureInfo.InvariantCulture, $"keys {index + 1}/{pages}  ·  {KeyMap.HelpKey}: {next}")).Expand();
+        return new Panel(table).Header($"keys {PageOf(index, pages, KeyMap.HelpKey)}").Expand();
     }
 
     private static int HelpRowsPerPage(TerminalView view) => Math.Max(1, PageRows(view) - PanelRows);
@@ -294,12 +357,26 @@ internal static class TerminalRenderer
         return rows;
     }
 
-    /// <summary>The popups and screens in full without the scene, under a line naming the page, cut at the page's foot.</summary>
-    private static Rows ScreensPage(TerminalView view, KeyMap keys, int rows)
+    /// <summary>"2/3  ·  h: next page", or on the last page, the way back to the game.</summary>
+    private static string PageOf(int index, int pages, char key) =>
+        string.Create(CultureInfo.InvariantCulture, $"{index + 1}/{pages}  ·  {key}: {(index + 1 < pages ? "next page" : "back to the game")}");
+
+    /// <summary>The view's page of the popups and screens in full without the scene, under a line naming the page.</summary>
+    private static Rows ScreensPage(TerminalView view, KeyMap keys)
     {
-        var (above, below) = Around(view, keys, Fold.None, log: false);
-        var title = new OneLine($"[bold]screens in full[/]  ·  {KeyMap.ScreensKey}: back to the game");
-        return new Rows(title, new TopRows(new Rows([.. above, .. below]), rows - 1));
+        var pages = ScreensPages(view, keys);
+        var index = Math.Clamp(view.PageIndex, 0, pages.Count - 1);
+        var title = new OneLine($"[bold]screens in full[/] {Markup.Escape(PageOf(index, pages.Count, KeyMap.ScreensKey))}");
+        return new Rows(title, pages.Page(index));
+    }
+
+    /// <summary>The popups and screens in full, their boxes on pages of the rows between the page's title and the hint.</summary>
+    private static BoxPages ScreensPages(TerminalView view, KeyMap keys)
+    {
+        var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false);
+        var size = view.Options.ConsoleSize;
+        // The top bar takes one row here, to leave the screens every row it can.
+        return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3);
     }
 
     private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)

@@ -23,17 +23,17 @@ internal enum TerminalPage
 
 /// <summary>
 /// Everything one refresh of the terminal shows, gathered from the host at that refresh: the scene is drawn for the
-/// room left to it; <see cref="Options"/> carries the console's size; <see cref="HelpPage"/> is the shown page of keys;
+/// room left to it, told whether something lies on top of it; <see cref="Options"/> carries the console's size; <see cref="PageIndex"/> is the shown page of the keys or of the screens;
 /// <see cref="Notice"/> is a line shown above all else (the launch's notice, or what became of the last press), or null.
 /// </summary>
 internal sealed record TerminalView(
     IRenderable TopBar,
-    Func<Size, IRenderable> Scene,
+    Func<Size, bool, IRenderable> Scene,
     IReadOnlyList<ScreenSection> Sections,
     OnScreenAd? Ad,
     bool InBackground,
     IReadOnlyList<LogEntry> RecentLog,
     TerminalPage Page,
     RenderOptions Options,
-    int HelpPage = 0,
+    int PageIndex = 0,
     string? Notice = null);

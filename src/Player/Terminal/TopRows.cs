@@ -14,19 +14,6 @@ internal sealed class TopRows(IRenderable inner, int rows) : IRenderable
     public Measurement Measure(RenderOptions options, int maxWidth) => inner.Measure(options, maxWidth);
 
     /// <inheritdoc />
-    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth)
-    {
-        var lines = Segment.SplitLines(inner.Render(options, maxWidth)).Take(rows).ToList();
-        for (var i = 0; i < lines.Count; i++)
-        {
-            foreach (var segment in lines[i])
-            {
-                yield return segment;
-            }
-            if (i < lines.Count - 1)
-            {
-                yield return Segment.LineBreak;
-            }
-        }
-    }
+    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth) =>
+        new DrawnLines(Segment.SplitLines(inner.Render(options, maxWidth)).Take(rows).ToList()).Render(options, maxWidth);
 }

@@ -212,7 +212,10 @@ internal sealed partial class TerminalGame
         {
             Type(KeyMap.ScreensKey);
             screen = Screen();
-            Type(KeyMap.ScreensKey);
+            while (Screen().Contains("screens in full", StringComparison.Ordinal))
+            {
+                Type(KeyMap.ScreensKey);
+            }
         }
         Assert.Contains(Mission, screen);
         return int.Parse(MissionProgress().Match(screen).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -296,12 +299,15 @@ internal sealed partial class TerminalGame
     /// <summary>The key the screen shows beside a control's label, or null.</summary>
     public string? KeyShownBeside(string label) => KeyBeside(Screen(), label);
 
-    /// <summary>The key <paramref name="screen"/> shows beside a control's label, or null.</summary>
+    /// <summary>The key <paramref name="screen"/> shows beside a control's label, or null; a label wrapped onto the next row counts.</summary>
     public static string? KeyBeside(string screen, string label)
     {
-        var match = Regex.Match(screen, @" ([.,;]?\w)  " + Regex.Escape(label));
+        var match = Regex.Match(Unwrapped(screen), @" ([.,;]?\w)  " + Regex.Escape(label));
         return match.Success ? match.Groups[1].Value : null;
     }
+
+    /// <summary>The rows of <paramref name="screen"/> without their boxes' sides, joined by a space, so what wraps reads whole.</summary>
+    public static string Unwrapped(string screen) => string.Join(' ', screen.Split('\n').Select(r => r.Trim().Trim('│', '║').Trim()));
 
     /// <summary>Types the key the screen shows beside <paramref name="label"/> and ticks once.</summary>
     public void PressShown(string label)

@@ -17,7 +17,7 @@ public sealed class TerminalRendererTests
         var popup = new ScreenSection("shop", [.. Enumerable.Range(0, 40).Select(i => new ScreenEntry(ScreenEntryKind.Button, $"item number {i} of the shop"))], Covers: true);
         var toast = new ScreenSection("toast", [new ScreenEntry(ScreenEntryKind.Text, "Not enough money")]);
         IRenderable scene = new Rows(Enumerable.Range(0, 30).Select(i => new Text($"scene row {i}")));
-        var view = new TerminalView(new Text("top bar"), _ => scene, [popup, toast], null, false, [], TerminalPage.Game, RenderOptions.Create(console));
+        var view = new TerminalView(new Text("top bar"), (_, _) => scene, [popup, toast], null, false, [], TerminalPage.Game, RenderOptions.Create(console));
 
         console.Write(TerminalRenderer.Render(view, new KeyMap(new KeyBook())));
 
