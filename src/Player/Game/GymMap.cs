@@ -56,7 +56,7 @@ internal static class GymMap
     // The legend's last row: every kind of mark that is neither a zone nor a person, whether or not it is on the map now.
     private static readonly (char Symbol, string Colour, string Name)[] s_kinds =
     [
-        (CharacterSymbol, "aqua bold", "you"), ('$', "gold1", "chest: coins, income × seconds filled"), ('W', "magenta", "restroom"),
+        (CharacterSymbol, "aqua bold", "you"), ('$', "gold1", "chest: coins"), ('W', "magenta", "restroom"),
         (TargetSymbol, TargetColour, "arrow's target"), (ZoneReach.Symbol, ZoneReach.Colour, "a zone's reach"),
     ];
 

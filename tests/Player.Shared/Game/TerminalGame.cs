@@ -235,9 +235,9 @@ internal sealed partial class TerminalGame
     /// <summary>Every control key shown now, by the label beside it.</summary>
     public Dictionary<string, string> KeysShown() =>
         App.Sections.SelectMany(s => s.Entries)
-            .Where(e => e.Control is not null && App.Keys.KeyOf(e.Control) is not null)
+            .Where(e => e.Control is not null && App.Keys.KeyOfStep(e.Control, e.Step) is not null)
             .GroupBy(e => e.Label)
-            .ToDictionary(g => g.Key, g => App.Keys.KeyOf(g.First().Control!)!);
+            .ToDictionary(g => g.Key, g => App.Keys.KeyOfStep(g.First().Control!, g.First().Step)!);
 
     /// <summary>The screen as the terminal shows it now: the rows that fit the console's height.</summary>
     public string Screen()

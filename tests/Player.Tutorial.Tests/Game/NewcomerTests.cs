@@ -14,7 +14,7 @@ public sealed class NewcomerTests : HostTest
 
         var map = MapScreen.Read(game.Screen());
         Assert.Equal(
-            ["A arm: Dumbbell Curl Lv.0  l leg (hidden for now)  b body (hidden for now)", "C coach: slap fight  F MMA fight  D date  M mission  o audience", "@ you  $ chest: coins, income × seconds filled  W restroom  * arrow's target"],
+            ["A arm: Dumbbell Curl Lv.0  l leg (hidden for now)  b body (hidden for now)", "C coach: slap fight  F MMA fight  D date  M mission  o audience", "@ you  $ chest: coins  W restroom  * arrow's target  : a zone's reach"],
             map.Legend);
         Assert.Matches(@"arrow: the target is \d+ m away, up and left \(arrow keys\)", map.Edge);
         // The target stands on the arm zone: drawn on both sides of it, as the legend names it.
