@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Rendering;
 using Platform.Runtime;
 
@@ -12,6 +13,12 @@ namespace Platform.UI;
 /// </summary>
 public sealed class RectWorldAnchor : Behaviour
 {
+    // The camera and what its ray to the plane was last cast from, and where it met the plane (null: it missed). The
+    // same camera state, screen point and plane, bit for bit, give the same point, so the cast is skipped for them.
+    private Camera? _castCamera;
+    private Sight _castSight;
+    private Vector3? _castPoint;
+
     /// <summary>The control whose screen centre the anchor stands under; none leaves the anchor where it is.</summary>
     public RectTransform? Rect { get; set; }
 
@@ -26,10 +33,15 @@ public sealed class RectWorldAnchor : Behaviour
         {
             return;
         }
-        var ray = camera.ScreenPointToRay(new Vector3(screen.Center, 0f));
-        if (ray.TryIntersect(new Plane(Vector3.UnitZ, -PlaneZ), out var distance))
+        var sight = new Sight(camera, screen.Center, PlaneZ);
+        if (!ReferenceEquals(camera, _castCamera) || !sight.SameAs(_castSight))
         {
-            Transform.Position = ray.GetPoint(distance);
+            _castPoint = Cast(camera, sight);
+            (_castCamera, _castSight) = (camera, sight);
+        }
+        if (_castPoint is { } point)
+        {
+            Transform.Position = point;
         }
     }
 
@@ -38,4 +50,30 @@ public sealed class RectWorldAnchor : Behaviour
 
     /// <inheritdoc />
     protected internal override void LateUpdate() => Place();
+
+    private static Vector3? Cast(Camera camera, Sight sight)
+    {
+        var ray = camera.ScreenPointToRay(new Vector3(sight.Centre, 0f));
+        return ray.TryIntersect(new Plane(Vector3.UnitZ, -sight.PlaneZ), out var distance) ? ray.GetPoint(distance) : null;
+    }
+
+    // Everything a camera's ray through a screen point reads (its pose, projection and pixel rect), the point and the
+    // plane; floats only, so two sights compare bit for bit.
+    private readonly struct Sight(Camera camera, Vector2 centre, float planeZ)
+    {
+        private readonly Vector3 _eye = camera.Transform.Position;
+        private readonly Quaternion _turn = camera.Transform.Rotation;
+        private readonly float _orthographic = camera.Orthographic ? 1f : 0f;
+        private readonly float _fieldOfView = camera.FieldOfView;
+        private readonly float _orthographicSize = camera.OrthographicSize;
+        private readonly float _near = camera.NearClipPlane;
+        private readonly Rendering.Rect _pixels = camera.PixelRect;
+
+        public Vector2 Centre { get; } = centre;
+
+        public float PlaneZ { get; } = planeZ;
+
+        public bool SameAs(in Sight other) =>
+            MemoryMarshal.AsBytes(new ReadOnlySpan<Sight>(in this)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Sight>(in other)));
+    }
 }

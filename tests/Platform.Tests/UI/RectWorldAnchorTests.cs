@@ -58,4 +58,71 @@ public sealed class RectWorldAnchorTests : HostTest
 
         Assert.Equal(new Vector3(1f, 2f, 3f), anchor.Transform.Position);
     }
+
+    [Theory]
+    [InlineData("camera moved")]
+    [InlineData("camera parent turned")]
+    [InlineData("field of view")]
+    [InlineData("orthographic")]
+    [InlineData("orthographic size")]
+    [InlineData("near plane")]
+    [InlineData("camera rect")]
+    [InlineData("screen size")]
+    [InlineData("other main camera")]
+    [InlineData("rect moved")]
+    [InlineData("plane")]
+    [InlineData("anchor moved away")]
+    public void After_a_still_frame_the_anchor_follows_each_change_of_what_its_point_is_cast_from(string change)
+    {
+        Transform rig = null!;
+        Camera camera = null!;
+        Camera other = null!;
+        RectTransform box = null!;
+        RectWorldAnchor anchor = null!;
+        Host.Build(() =>
+        {
+            rig = new GameObject("rig").Transform;
+            camera = Tagged("camera", rig, new Vector3(0f, 14f, -22f));
+            other = Tagged("other", null, new Vector3(5f, 10f, -30f));
+            other.Enabled = false;
+            camera.OrthographicSize = 20f;
+            box = UiBuilder.Box(UiBuilder.Canvas("ui"), "counter", new Vector2(-300f, 880f), new Vector2(280f, 70f));
+            anchor = new GameObject("anchor").AddComponent<RectWorldAnchor>();
+            anchor.Rect = box;
+        });
+        Host.RunFrames(2);
+
+        switch (change)
+        {
+            case "camera moved": camera.Transform.LocalPosition += new Vector3(2f, 0f, 0f); break;
+            case "camera parent turned": rig.LocalEulerAngles = new Vector3(0f, 20f, 0f); break;
+            case "field of view": camera.FieldOfView = 40f; break;
+            case "orthographic": camera.Orthographic = true; break;
+            case "orthographic size": camera.Orthographic = true; Host.RunFrames(1); camera.OrthographicSize = 8f; break;
+            case "near plane": camera.NearClipPlane = 2f; camera.Orthographic = true; break;
+            case "camera rect": camera.Rect = camera.Rect with { Width = 0.5f }; break;
+            case "screen size": Screen.SetResolution(1920, 1080); break;
+            case "other main camera": camera.Enabled = false; other.Enabled = true; break;
+            case "rect moved": box.AnchoredPosition += new Vector2(0f, -200f); break;
+            case "plane": anchor.PlaneZ = 3f; break;
+            case "anchor moved away": anchor.Transform.Position = new Vector3(9f, 9f, 9f); break;
+        }
+        var before = anchor.Transform.Position;
+        Host.RunFrames(1);
+
+        var main = Camera.Main!;
+        var ray = main.ScreenPointToRay(new Vector3(box.ScreenRect!.Value.Center, 0f));
+        Assert.True(ray.TryIntersect(new Plane(Vector3.UnitZ, -anchor.PlaneZ), out var distance));
+        Assert.Equal(ray.GetPoint(distance), anchor.Transform.Position);
+        Assert.NotEqual(before, anchor.Transform.Position);
+
+        static Camera Tagged(string name, Transform? parent, Vector3 position)
+        {
+            var t = new GameObject(name) { Tag = Camera.MainCameraTag }.Transform;
+            t.SetParent(parent);
+            t.Position = position;
+            t.LocalEulerAngles = new Vector3(30f, 0f, 0f);
+            return t.GameObject.AddComponent<Camera>();
+        }
+    }
 }
