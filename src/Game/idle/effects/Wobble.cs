@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 using Platform.Runtime;
 
@@ -20,6 +21,12 @@ public class Wobble : Behaviour
     public float wobbleAmountToAddZ;
     public float pulse;
     public float time = 0.5f;
+
+    // The world rotation the Euler angles were last converted from, bit for bit, and those angles: a container that
+    // does not turn skips the conversion, which gives the same angles for the same rotation.
+    private Int128 _eulerRotationBits;
+    private Vector3 _euler;
+    private bool _hasEuler;
 
     protected override void Start()
     {
@@ -50,12 +57,25 @@ public class Wobble : Behaviour
         }
 
         var position = Transform.Position;
-        var euler = Transform.EulerAngles;
+        var euler = EulerAngles();
         velocity = (lastPos - position) / dt;
         angularVelocity = euler - lastRot;
         wobbleAmountToAddX += Math.Clamp((velocity.X + (angularVelocity.Z * 0.2f)) * MaxWobble, -MaxWobble, MaxWobble);
         wobbleAmountToAddZ += Math.Clamp((velocity.Z + (angularVelocity.X * 0.2f)) * MaxWobble, -MaxWobble, MaxWobble);
         lastPos = position;
         lastRot = euler;
+    }
+
+    // Transform.EulerAngles, converted again only when the world rotation changed.
+    private Vector3 EulerAngles()
+    {
+        var rotation = Transform.Rotation;
+        var bits = Unsafe.BitCast<Quaternion, Int128>(rotation);
+        if (!_hasEuler || bits != _eulerRotationBits)
+        {
+            _euler = EngineMath.ToEuler(rotation);
+            (_eulerRotationBits, _hasEuler) = (bits, true);
+        }
+        return _euler;
     }
 }
