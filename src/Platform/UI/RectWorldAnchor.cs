@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Platform.Rendering;
 using Platform.Runtime;
 
@@ -13,11 +12,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class RectWorldAnchor : Behaviour
 {
-    // The camera and what its ray to the plane was last cast from, and where it met the plane (null: it missed). The
-    // same camera state, screen point and plane, bit for bit, give the same point, so the cast is skipped for them.
-    private Camera? _castCamera;
-    private Sight _castSight;
-    private Vector3? _castPoint;
+    // What the last placement read, taken after it wrote: while nothing of it changed, placing again would write the
+    // same point, so it is skipped. Under a world-space canvas (which reads its own camera) every placement runs.
+    private readonly AnchorInputs _placed = new();
+    private readonly AnchorInputs _now = new();
 
     /// <summary>The control whose screen centre the anchor stands under; none leaves the anchor where it is.</summary>
     public RectTransform? Rect { get; set; }
@@ -29,19 +27,19 @@ public sealed class RectWorldAnchor : Behaviour
     public void Place()
     {
         var camera = Camera.Main;
-        if (Rect?.ScreenRect is not { } screen || camera is null)
+        _now.Take(this, camera);
+        if (_now.SameAs(_placed))
         {
             return;
         }
-        var sight = new Sight(camera, screen.Center, PlaneZ);
-        if (!ReferenceEquals(camera, _castCamera) || !sight.SameAs(_castSight))
+        PlaceThrough(camera);
+        if (Rect?.RootCanvas is { RenderMode: RenderMode.WorldSpace })
         {
-            _castPoint = Cast(camera, sight);
-            (_castCamera, _castSight) = (camera, sight);
+            _placed.Clear();
         }
-        if (_castPoint is { } point)
+        else
         {
-            Transform.Position = point;
+            _placed.Take(this, camera);
         }
     }
 
@@ -51,29 +49,16 @@ public sealed class RectWorldAnchor : Behaviour
     /// <inheritdoc />
     protected internal override void LateUpdate() => Place();
 
-    private static Vector3? Cast(Camera camera, Sight sight)
+    private void PlaceThrough(Camera? camera)
     {
-        var ray = camera.ScreenPointToRay(new Vector3(sight.Centre, 0f));
-        return ray.TryIntersect(new Plane(Vector3.UnitZ, -sight.PlaneZ), out var distance) ? ray.GetPoint(distance) : null;
-    }
-
-    // Everything a camera's ray through a screen point reads (its pose, projection and pixel rect), the point and the
-    // plane; floats only, so two sights compare bit for bit.
-    private readonly struct Sight(Camera camera, Vector2 centre, float planeZ)
-    {
-        private readonly Vector3 _eye = camera.Transform.Position;
-        private readonly Quaternion _turn = camera.Transform.Rotation;
-        private readonly float _orthographic = camera.Orthographic ? 1f : 0f;
-        private readonly float _fieldOfView = camera.FieldOfView;
-        private readonly float _orthographicSize = camera.OrthographicSize;
-        private readonly float _near = camera.NearClipPlane;
-        private readonly Rendering.Rect _pixels = camera.PixelRect;
-
-        public Vector2 Centre { get; } = centre;
-
-        public float PlaneZ { get; } = planeZ;
-
-        public bool SameAs(in Sight other) =>
-            MemoryMarshal.AsBytes(new ReadOnlySpan<Sight>(in this)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Sight>(in other)));
+        if (Rect?.ScreenRect is not { } screen || camera is null)
+        {
+            return;
+        }
+        var ray = camera.ScreenPointToRay(new Vector3(screen.Center, 0f));
+        if (ray.TryIntersect(new Plane(Vector3.UnitZ, -PlaneZ), out var distance))
+        {
+            Transform.Position = ray.GetPoint(distance);
+        }
     }
 }
