@@ -8,8 +8,8 @@ namespace Platform.UI;
 /// <summary>
 /// Everything a <see cref="RectWorldAnchor"/>'s placement reads, bit for bit: the main camera and its projection, the
 /// local pose of every transform from the rect, the camera and the anchor up to their roots, the rects' change count,
-/// the screen size and the plane. Two takes that match would place the anchor at the same point. An instantiated copy
-/// starts empty.
+/// the screen size and the plane. While a placement would read what the last take recorded, it would place the anchor
+/// at the same point. An instantiated copy starts empty.
 /// </summary>
 internal sealed class AnchorInputs : IInstantiateCopy
 {
@@ -33,31 +33,58 @@ internal sealed class AnchorInputs : IInstantiateCopy
         _taken = true;
     }
 
-    /// <summary>Forgets the last take, so no take matches it.</summary>
+    /// <summary>Forgets the last take, so nothing matches it.</summary>
     public void Clear() => _taken = false;
 
-    /// <summary>True when both were taken and read the same.</summary>
-    public bool SameAs(AnchorInputs other) =>
-        _taken && other._taken
-        && ReferenceEquals(_rect, other._rect) && ReferenceEquals(_camera, other._camera)
-        && Bits(in _settings).SequenceEqual(Bits(in other._settings))
-        && CollectionsMarshal.AsSpan(_chain).SequenceEqual(CollectionsMarshal.AsSpan(other._chain))
-        && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_poses)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._poses)));
+    /// <summary>True when a placement of <paramref name="anchor"/> through <paramref name="camera"/> would read now what the last take recorded.</summary>
+    public bool Match(RectWorldAnchor anchor, Camera? camera)
+    {
+        if (!_taken || !ReferenceEquals(anchor.Rect, _rect) || !ReferenceEquals(camera, _camera))
+        {
+            return false;
+        }
+        var settings = new Settings(anchor.PlaneZ, camera);
+        if (!Bits(in settings).SequenceEqual(Bits(in _settings)))
+        {
+            return false;
+        }
+        var i = 0;
+        return ChainMatches(_rect, ref i) && ChainMatches(camera?.Transform, ref i) && ChainMatches(anchor.Transform, ref i)
+            && i == _chain.Count;
+    }
 
     public object CopyForInstantiate(Func<Runtime.Object, Runtime.Object> remap) => new AnchorInputs();
 
-    private static ReadOnlySpan<byte> Bits(in Settings s) => MemoryMarshal.AsBytes(new ReadOnlySpan<Settings>(in s));
+    private static ReadOnlySpan<byte> Bits<T>(in T value)
+        where T : unmanaged => MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value));
 
     private void AddChain(Transform? from)
     {
         for (var t = from; t is not null; t = t.Parent)
         {
             _chain.Add(t);
-            _poses.Add(new LocalPose(t.LocalPosition, t.LocalRotation, t.LocalScale));
+            _poses.Add(new LocalPose(t));
         }
     }
 
-    private readonly record struct LocalPose(Vector3 Position, Quaternion Rotation, Vector3 Scale);
+    private bool ChainMatches(Transform? from, ref int i)
+    {
+        for (var t = from; t is not null; t = t.Parent, i++)
+        {
+            if (i == _chain.Count || !ReferenceEquals(_chain[i], t) || !Bits(new LocalPose(t)).SequenceEqual(Bits(_poses[i])))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private readonly struct LocalPose(Transform t)
+    {
+        private readonly Vector3 _position = t.LocalPosition;
+        private readonly Quaternion _rotation = t.LocalRotation;
+        private readonly Vector3 _scale = t.LocalScale;
+    }
 
     // Four-byte fields only, so the struct has no padding and compares by its bytes.
     private readonly struct Settings(float planeZ, Camera? camera)

@@ -15,7 +15,6 @@ public sealed class RectWorldAnchor : Behaviour
     // What the last placement read, taken after it wrote: while nothing of it changed, placing again would write the
     // same point, so it is skipped. Under a world-space canvas (which reads its own camera) every placement runs.
     private readonly AnchorInputs _placed = new();
-    private readonly AnchorInputs _now = new();
 
     /// <summary>The control whose screen centre the anchor stands under; none leaves the anchor where it is.</summary>
     public RectTransform? Rect { get; set; }
@@ -27,8 +26,7 @@ public sealed class RectWorldAnchor : Behaviour
     public void Place()
     {
         var camera = Camera.Main;
-        _now.Take(this, camera);
-        if (_now.SameAs(_placed))
+        if (_placed.Match(this, camera))
         {
             return;
         }
