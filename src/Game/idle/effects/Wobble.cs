@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Platform.Rendering;
 using Platform.Runtime;
 
@@ -22,11 +21,10 @@ public class Wobble : Behaviour
     public float pulse;
     public float time = 0.5f;
 
-    // The world rotation the Euler angles were last converted from, bit for bit, and those angles: a container that
-    // does not turn skips the conversion, which gives the same angles for the same rotation.
-    private Int128 _eulerRotationBits;
+    // The world position and Euler angles last read, kept while no local pose up the transform's chain changed.
+    private readonly PoseChain _chain = new();
+    private Vector3 _position;
     private Vector3 _euler;
-    private bool _hasEuler;
 
     protected override void Start()
     {
@@ -56,8 +54,7 @@ public class Wobble : Behaviour
             material.SetFloat("_WobbleZ", wobbleAmountZ);
         }
 
-        var position = Transform.Position;
-        var euler = EulerAngles();
+        var (position, euler) = WorldPose();
         velocity = (lastPos - position) / dt;
         angularVelocity = euler - lastRot;
         wobbleAmountToAddX += Math.Clamp((velocity.X + (angularVelocity.Z * 0.2f)) * MaxWobble, -MaxWobble, MaxWobble);
@@ -66,16 +63,14 @@ public class Wobble : Behaviour
         lastRot = euler;
     }
 
-    // Transform.EulerAngles, converted again only when the world rotation changed.
-    private Vector3 EulerAngles()
+    // Transform.Position and Transform.EulerAngles, read again only when the chain moved.
+    private (Vector3 Position, Vector3 Euler) WorldPose()
     {
-        var rotation = Transform.Rotation;
-        var bits = Unsafe.BitCast<Quaternion, Int128>(rotation);
-        if (!_hasEuler || bits != _eulerRotationBits)
+        if (!_chain.Matches(Transform))
         {
-            _euler = EngineMath.ToEuler(rotation);
-            (_eulerRotationBits, _hasEuler) = (bits, true);
+            (_position, _euler) = (Transform.Position, Transform.EulerAngles);
+            _chain.Take(Transform);
         }
-        return _euler;
+        return (_position, _euler);
     }
 }
