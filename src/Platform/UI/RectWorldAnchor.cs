@@ -12,6 +12,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class RectWorldAnchor : Behaviour
 {
+    // What the last placement read, taken after it wrote: while nothing of it changed, placing again would write the
+    // same point, so it is skipped. Under a world-space canvas (which reads its own camera) every placement runs.
+    private readonly AnchorInputs _placed = new();
+
     /// <summary>The control whose screen centre the anchor stands under; none leaves the anchor where it is.</summary>
     public RectTransform? Rect { get; set; }
 
@@ -22,6 +26,29 @@ public sealed class RectWorldAnchor : Behaviour
     public void Place()
     {
         var camera = Camera.Main;
+        if (_placed.Match(this, camera))
+        {
+            return;
+        }
+        PlaceThrough(camera);
+        if (Rect?.RootCanvas is { RenderMode: RenderMode.WorldSpace })
+        {
+            _placed.Clear();
+        }
+        else
+        {
+            _placed.Take(this, camera);
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Place();
+
+    /// <inheritdoc />
+    protected internal override void LateUpdate() => Place();
+
+    private void PlaceThrough(Camera? camera)
+    {
         if (Rect?.ScreenRect is not { } screen || camera is null)
         {
             return;
@@ -32,10 +59,4 @@ public sealed class RectWorldAnchor : Behaviour
             Transform.Position = ray.GetPoint(distance);
         }
     }
-
-    /// <inheritdoc />
-    protected internal override void OnEnable() => Place();
-
-    /// <inheritdoc />
-    protected internal override void LateUpdate() => Place();
 }

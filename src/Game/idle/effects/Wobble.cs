@@ -21,6 +21,11 @@ public class Wobble : Behaviour
     public float pulse;
     public float time = 0.5f;
 
+    // The world position and Euler angles last read, kept while no local pose up the transform's chain changed.
+    private readonly PoseChain _chain = new();
+    private Vector3 _position;
+    private Vector3 _euler;
+
     protected override void Start()
     {
         rend = GetComponent<Renderer>();
@@ -49,13 +54,23 @@ public class Wobble : Behaviour
             material.SetFloat("_WobbleZ", wobbleAmountZ);
         }
 
-        var position = Transform.Position;
-        var euler = Transform.EulerAngles;
+        var (position, euler) = WorldPose();
         velocity = (lastPos - position) / dt;
         angularVelocity = euler - lastRot;
         wobbleAmountToAddX += Math.Clamp((velocity.X + (angularVelocity.Z * 0.2f)) * MaxWobble, -MaxWobble, MaxWobble);
         wobbleAmountToAddZ += Math.Clamp((velocity.Z + (angularVelocity.X * 0.2f)) * MaxWobble, -MaxWobble, MaxWobble);
         lastPos = position;
         lastRot = euler;
+    }
+
+    // Transform.Position and Transform.EulerAngles, read again only when the chain moved.
+    private (Vector3 Position, Vector3 Euler) WorldPose()
+    {
+        if (!_chain.Matches(Transform))
+        {
+            (_position, _euler) = (Transform.Position, Transform.EulerAngles);
+            _chain.Take(Transform);
+        }
+        return (_position, _euler);
     }
 }

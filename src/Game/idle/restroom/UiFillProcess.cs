@@ -21,6 +21,11 @@ public class UiFillProcess : Behaviour
     public bool isTimeUp;
     public float elapsedToChange;
 
+    // The bubble's and the camera's chains as they stood after the bubble last faced the camera: while both hold,
+    // facing it again would write the same rotation.
+    private readonly PoseChain _faced = new();
+    private readonly PoseChain _facedCamera = new();
+
     protected override void OnEnable()
     {
         this.RegisterListener(EventID.OnHandleRestRoom, OnHideHandle);
@@ -49,9 +54,11 @@ public class UiFillProcess : Behaviour
 
     protected override void LateUpdate()
     {
-        if (tfCam is not null)
+        if (tfCam is not null && !(_faced.Matches(Transform) && _facedCamera.Matches(tfCam)))
         {
             Transform.LookAt(Transform.Position + tfCam.Forward);
+            _faced.Take(Transform);
+            _facedCamera.Take(tfCam);
         }
         elapsedToChange += Time.DeltaTime;
         if (elapsedToChange >= emojiInterval)

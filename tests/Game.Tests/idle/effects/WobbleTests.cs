@@ -38,4 +38,35 @@ public sealed class WobbleTests : GymFixture
         Assert.True(float.IsFinite(wobble.velocity.X) && float.IsFinite(wobble.wobbleAmountToAddX));
         Assert.Equal(sways, x != 0f || z != 0f);
     }
+
+    [Fact]
+    public void Its_position_and_angles_follow_every_move_of_the_bottle_or_its_stand_and_hold_while_still()
+    {
+        var wobble = BuildBottle();
+        Transform stand = null!;
+        Host.Build(() => stand = new GameObject("Stand").Transform);
+        wobble.Transform.SetParent(stand);
+        var moves = new Action[]
+        {
+            () => { },
+            () => wobble.Transform.LocalEulerAngles = new Vector3(10f, 0f, 5f),
+            () => { },
+            () => stand.LocalEulerAngles = new Vector3(0f, 0f, 30f),
+            () => { },
+            () => stand.LocalPosition = new Vector3(1f, 0f, 2f),
+            () => { },
+            () => stand.LocalScale = new Vector3(2f, 2f, 2f),
+            () => wobble.Transform.LocalEulerAngles = Vector3.Zero,
+        };
+        Steps(1);
+        foreach (var move in moves)
+        {
+            var before = wobble.lastRot;
+            move();
+            Steps(1);
+            Assert.Equal(wobble.Transform.Position, wobble.lastPos);
+            Assert.Equal(wobble.Transform.EulerAngles, wobble.lastRot);
+            Assert.Equal(wobble.lastRot - before, wobble.angularVelocity);
+        }
+    }
 }
