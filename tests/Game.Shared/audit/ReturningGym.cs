@@ -1,6 +1,7 @@
 using Game.Tests.core.flow;
 using Platform.Rendering;
 using Platform.Runtime;
+using Tests.Shared;
 
 namespace Game.Tests.audit;
 
@@ -20,6 +21,23 @@ internal static class ReturningGym
         GameLaunch.RunToGym(host);
         host.RunFor(1f);
         return UIMainScreen.Instance!;
+    }
+
+    /// <summary>
+    /// Launches in portrait and enters a slap fight as the player does: the versus button, the battle popup's play and,
+    /// when the odds are poor, its question's confirm; returns as the fight begins to load.
+    /// </summary>
+    public static void EnterSlapFightFromTheVersusButton(GameHost host)
+    {
+        Launch(host, landscape: false);
+        host.Press(Object.FindObjectOfType<UISuggest>()!.btnVS!);
+        host.RunUntil(static () => PopupBattle.Status == UIAnimStatus.IsShow, 10f);
+        host.Press(PopupBattle.instance!.playBtn!);
+        host.RunFor(1f);
+        if (PopupMes.IsShow)
+        {
+            host.Press(PopupMes.instance!.confirmButton!);
+        }
     }
 
     /// <summary>Turns the screen to landscape before a launch; portrait is where a launch starts.</summary>

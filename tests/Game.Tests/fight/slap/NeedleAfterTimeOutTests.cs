@@ -47,15 +47,7 @@ public sealed class NeedleAfterTimeOutTests : GameHostTest
     // The versus button, the battle popup's play (and its question, when the odds are poor), until the fight plays.
     private void EnterFightFromTheVersusButton()
     {
-        ReturningGym.Launch(Host, landscape: false);
-        Host.Press(Object.FindObjectOfType<UISuggest>()!.btnVS!);
-        Host.RunUntil(static () => PopupBattle.Status == UIAnimStatus.IsShow, 10f);
-        Host.Press(PopupBattle.instance!.playBtn!);
-        Host.RunFor(1f);
-        if (PopupMes.IsShow)
-        {
-            Host.Press(PopupMes.instance!.confirmButton!);
-        }
+        ReturningGym.EnterSlapFightFromTheVersusButton(Host);
         Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Ready, 30f);
         Record();
     }

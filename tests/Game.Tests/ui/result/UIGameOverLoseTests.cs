@@ -16,15 +16,7 @@ public sealed class UIGameOverLoseTests : GameHostTest
     // Through the versus button and the battle's play (and its question, when the odds are poor), then no tap at all.
     private void LoseAFight()
     {
-        ReturningGym.Launch(Host, landscape: false);
-        Host.Press(Object.FindObjectOfType<UISuggest>()!.btnVS!);
-        Host.RunUntil(static () => PopupBattle.Status == UIAnimStatus.IsShow, 10f);
-        Host.Press(PopupBattle.instance!.playBtn!);
-        Host.RunFor(1f);
-        if (PopupMes.IsShow)
-        {
-            Host.Press(PopupMes.instance!.confirmButton!);
-        }
+        ReturningGym.EnterSlapFightFromTheVersusButton(Host);
         Host.RunUntil(static () => GameStateManager.CurrentState == GameState.GameOver, 300f);
         Host.RunUntil(static () => Result.restartButton!.GameObject.ActiveInHierarchy, 10f);
         Host.RunFor(0.5f);
