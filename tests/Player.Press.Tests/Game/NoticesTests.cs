@@ -20,6 +20,7 @@ public sealed partial class NoticesTests : HostTest
         ["a key no control has"] = (g => g.Type(".z"), "not taken: no control has the key .z now"),
         ["esc in the gym"] = (g => g.Type(ConsoleKey.Escape), "esc does nothing here"),
         ["esc in the restroom"] = (g => { IntoTheRestroom(g); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
+        ["change exercise off a machine"] = (g => g.PressShown("change exercise"), "the exercise is now Hammer Curl (arm), until a machine sets its own"),
     };
 
     [Theory]
@@ -33,6 +34,8 @@ public sealed partial class NoticesTests : HostTest
     [InlineData("esc in the gym", 80, 24)]
     [InlineData("esc in the restroom", 120, 50)]
     [InlineData("esc in the restroom", 80, 24)]
+    [InlineData("change exercise off a machine", 120, 50)]
+    [InlineData("change exercise off a machine", 80, 24)]
     public void A_key_the_game_does_not_take_says_so_on_the_first_line(string what, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
