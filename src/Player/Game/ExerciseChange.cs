@@ -8,15 +8,15 @@ namespace Player.Game;
 /// </summary>
 internal sealed class ExerciseChange
 {
-    private ExerciseData? _seen;
+    private string? _seen;
 
     /// <summary>The line for a change since the last look, or null when there was none to tell.</summary>
     public string? Look()
     {
-        var now = DataManager.ExercisesAsset is null ? null : DataManager.CurrentExercise;
+        var now = DataManager.CurrentExercise;
         var before = _seen;
-        _seen = now;
-        if (now is null || before is null || ReferenceEquals(now, before) || ZoneTakes())
+        _seen = now?.id;
+        if (now is null || before is null || now.id == before || ZoneTakes())
         {
             return null;
         }
