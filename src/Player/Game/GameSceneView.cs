@@ -18,6 +18,7 @@ internal sealed class GameSceneView : ISceneView
     private readonly FightView _fight = new();
     private readonly MapWalk _walk = new();
     private readonly MapWindow _window = new();
+    private readonly ExerciseChange _exercise = new();
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
@@ -48,6 +49,9 @@ internal sealed class GameSceneView : ISceneView
 
     /// <inheritdoc />
     public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : null;
+
+    /// <inheritdoc />
+    public string? Changed() => _exercise.Look();
 
     /// <inheritdoc />
     public bool Arriving(Selectable control) => RestroomActions.Arriving(control);

@@ -34,6 +34,9 @@ internal interface ISceneView
     /// <summary>What the scene says of a back key that nothing takes here (the restroom's visit ends by itself), or null.</summary>
     string? BackKeyNote => null;
 
+    /// <summary>A line on what changed since the last refresh that the screen does not show, or null (none by default).</summary>
+    string? Changed() => null;
+
     /// <summary>True for a control that cannot be pressed yet but is on its way, so it is listed as coming in; none by default.</summary>
     bool Arriving(Selectable control) => false;
 

@@ -37,6 +37,7 @@ internal sealed class TerminalApp
     private string? _pressNotice;
     private string? _notTakenFor;
     private string? _earlier;
+    private string? _changed;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
 
@@ -134,6 +135,7 @@ internal sealed class TerminalApp
         {
             _launchNotice?.Dismiss();
             _links.Dismiss();
+            _changed = null;
             Handle(_keys.Resolve(key));
         }
         if (_stopRequested && IsRunning)
@@ -243,8 +245,8 @@ internal sealed class TerminalApp
 
     /// <summary>
     /// The line above all else: the launch's notice until the first key, then what became of the presses (an earlier
-    /// press replaced, then a page key waiting for the key after it, the press waiting or not taken, or the address a
-    /// press opened) or of the back key or space.
+    /// press replaced, then a page key waiting for the key after it, the press waiting or not taken, the address a
+    /// press opened, or what it changed that the screen does not show) or of the back key or space.
     /// </summary>
     private string? Notice
     {
@@ -252,7 +254,7 @@ internal sealed class TerminalApp
         {
             var notTaken = _notTakenFor is { } why && why == Blocked() ? $"not taken: {why}" : null;
             var waits = _keys.PageStarted is { } start ? $"{start} waits for the key after it" : null;
-            var last = waits ?? _pressNotice ?? notTaken ?? _links.Line ?? _unheard?.Line;
+            var last = waits ?? _pressNotice ?? notTaken ?? _links.Line ?? _changed ?? _unheard?.Line;
             return _launchNotice?.Line ?? (_earlier is null || last is null ? _earlier ?? last : $"{_earlier}  ·  {last}");
         }
     }
@@ -295,6 +297,7 @@ internal sealed class TerminalApp
         }
         Sections = ComingIn.Mark(Sections, _shownBefore, _shownAt);
         _links.Look();
+        _changed = _sceneView.Changed() ?? _changed;
         var scene = _sceneView.Render;
         _view = new TerminalView(
             _topBar.Render(_host), (room, covered) => scene(_host, room, _keys, covered), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,

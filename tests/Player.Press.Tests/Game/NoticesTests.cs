@@ -20,6 +20,7 @@ public sealed partial class NoticesTests : HostTest
         ["a key no control has"] = (g => g.Type(".z"), "not taken: no control has the key .z now"),
         ["esc in the gym"] = (g => g.Type(ConsoleKey.Escape), "esc does nothing here"),
         ["esc in the restroom"] = (g => { IntoTheRestroom(g); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
+        ["change exercise off a machine"] = (g => g.PressShown("change exercise"), "the exercise is now Hammer Curl (arm), until a machine sets its own"),
     };
 
     [Theory]
@@ -33,6 +34,8 @@ public sealed partial class NoticesTests : HostTest
     [InlineData("esc in the gym", 80, 24)]
     [InlineData("esc in the restroom", 120, 50)]
     [InlineData("esc in the restroom", 80, 24)]
+    [InlineData("change exercise off a machine", 120, 50)]
+    [InlineData("change exercise off a machine", 80, 24)]
     public void A_key_the_game_does_not_take_says_so_on_the_first_line(string what, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
@@ -109,6 +112,48 @@ public sealed partial class NoticesTests : HostTest
         game.TickUntil(() => AdOverlay.Current(host) is null, what: "the video closed");
         game.Tick(2);
         Assert.DoesNotContain(AdOnTop, game.Screen());
+    }
+
+    [Theory]
+    [InlineData(MissionType.TOTAL_TAP, 120, 50)]
+    [InlineData(MissionType.TOTAL_TAP, 80, 24)]
+    [InlineData(MissionType.TOTAL_EXERCISE_ARM, 120, 50)]
+    [InlineData(MissionType.TOTAL_EXERCISE_ARM, 80, 24)]
+    [InlineData(MissionType.WIN_BATTLE, 120, 50)]
+    [InlineData(MissionType.WIN_BATTLE, 80, 24)]
+    public void On_a_machine_the_mission_bubble_says_what_its_press_does_and_the_press_shows_it(MissionType mission, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        using var host = game.Host;
+        DataManager.CurrentMission = DataManager.MissionsAsset!.list.First(m => m.missionType == mission);
+        game.WalkUpOntoAMachine();
+        // Training the leg machine serves neither mission, so the bubble comes with the first repetitions.
+        game.TickUntil(() => game.KeysShown().Keys.Any(l => l.StartsWith("go to mission", StringComparison.Ordinal)), what: "the mission's bubble");
+        var (label, key) = game.KeysShown().First(k => k.Key.StartsWith("go to mission", StringComparison.Ordinal));
+        var taps = mission == MissionType.TOTAL_TAP ? game.TapsCounted() : 0;
+
+        game.Type(key);
+        game.Tick(UnheardKey.KeyFrames);
+
+        var screen = game.Screen();
+        Assert.DoesNotContain("go to mission", screen);
+        if (mission == MissionType.WIN_BATTLE)
+        {
+            Assert.StartsWith("go to mission (opens the battle)", label);
+            Assert.NotEqual(UIAnimStatus.IsHide, PopupBattle.Status);
+        }
+        else if (mission == MissionType.TOTAL_TAP)
+        {
+            Assert.StartsWith("go to mission (counts a tap)", label);
+            Assert.Equal(taps + 1, game.TapsCounted());
+        }
+        else
+        {
+            Assert.StartsWith("go to mission (sets the exercise Dumbbell Curl)", label);
+            Assert.StartsWith("the exercise is now Dumbbell Curl (arm): the machine's repetitions count for it", Joined(screen));
+            // The game shows the change only by the picture of the exercise's kind (cut short at 80 columns).
+            Assert.Contains("change exercise: picture arm", game.KeysShown().Keys);
+        }
     }
 
     /// <summary>A returning player's way into the restroom: WC, the offer to go in before the room is ready, and its video closed.</summary>
