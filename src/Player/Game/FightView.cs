@@ -80,6 +80,9 @@ internal sealed class FightView
         : !CharacterInBattle.MayTimeOut ? "  ·  [yellow]the coach holds the clock[/]"
         : string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap");
 
+    /// <summary>Seconds from a punch's start to its hit frame.</summary>
+    private const float PunchLands = Content.Fight.MMAClips.Punch * Content.Fight.MMAClips.PunchHitAt;
+
     private IEnumerable<string> Mma(GameState state)
     {
         _finishingSince = state == GameState.Finishing ? _finishingSince ?? Time.UnscaledTime : null;
@@ -87,7 +90,7 @@ internal sealed class FightView
         switch (state)
         {
             case GameState.Play:
-                yield return "[aqua bold]space punches[/] (no tap: one a second); a hit between the opponent's punches stops its next";
+                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space punches[/] (no tap: one a second), landing {PunchLands:0.0} s later; one that lands between the opponent's punches stops its next");
                 if (UIMMASpeedo.instance is { } speedo && speedo.GameObject.ActiveInHierarchy)
                 {
                     var filled = (int)MathF.Round(speedo.Fill * BarWidth);
