@@ -1,4 +1,5 @@
 using Player.Game;
+using Player.Terminal;
 using Player.Tests.Terminal;
 
 namespace Player.Tests.Game;
@@ -49,9 +50,15 @@ public sealed class WalkTests : HostTest
     [InlineData(ConsoleKey.LeftArrow, 80, 24)]
     [InlineData(ConsoleKey.RightArrow, 120, 50)]
     [InlineData(ConsoleKey.RightArrow, 80, 24)]
-    public void A_press_draws_the_character_moving_only_its_way_until_it_stands_in_the_next_cell(ConsoleKey arrow, int width, int height)
+    [InlineData(ConsoleKey.LeftArrow, 120, 50, 40)]
+    [InlineData(ConsoleKey.LeftArrow, 80, 24, 40)]
+    [InlineData(ConsoleKey.RightArrow, 120, 50, 40)]
+    [InlineData(ConsoleKey.RightArrow, 80, 24, 40)]
+    public void A_press_draws_the_character_moving_only_its_way_until_it_stands_in_the_next_cell(ConsoleKey arrow, int width, int height, int drawMs = 0)
     {
-        var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: new SlowDrawPacer());
+        // The slow draw's times vary; on the real pacer every draw takes the same time.
+        IFramePacer pacer = drawMs > 0 ? new SlowScreenPacer(TimeSpan.FromMilliseconds(drawMs)) : new SlowDrawPacer();
+        var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: pacer);
         using var host = game.Host;
         for (var press = 0; press < Presses; press++)
         {
