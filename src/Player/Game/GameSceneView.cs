@@ -60,6 +60,9 @@ internal sealed class GameSceneView : ISceneView
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
 
     /// <inheritdoc />
+    public void BeforeFrame(VirtualJoystick joystick, int frame, float seconds) => _walk.Steer(joystick, frame, seconds);
+
+    /// <inheritdoc />
     public void AfterFrames(VirtualJoystick joystick, int frame) => _walk.Update(joystick, frame);
 
     private static bool OnAMachine =>

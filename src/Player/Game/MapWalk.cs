@@ -10,14 +10,15 @@ namespace Player.Game;
 /// The arrows on the gym map: a press walks the character into the next map cell its way, toward its middle, from the
 /// cell it is already walking to, so each press is one cell more. A held arrow's repeats (the same arrow again within
 /// <see cref="RepeatSeconds"/>) walk on too, but at most <see cref="MaxAhead"/> cells ahead of the character, so the
-/// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Each refresh the joystick leans from
-/// where the character stands toward that middle, no faster than reaches it in two refreshes, and lifts once the
-/// character is in its cell and there, just past it, or as near as a refresh like the last would carry it past (a
-/// screen that comes under the thumb's way lifts it to land again clear of it). The thumb lands only where the game's
-/// joystick takes a touch (the joystick on, the spot and its leans clear of the screens), so where no map is drawn,
-/// the character cannot walk (a machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing;
-/// arrows that come while a screen covers every spot wait a moment for it to go. A walk ends too when its thumb was
-/// lifted, when the character stands still, walks away from the middle or leaves the map.
+/// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Right before each frame (one after a
+/// slow draw runs long) the joystick leans from where the character stands toward that middle, so that the frame
+/// carries it there at most and a walk takes <see cref="ArriveSeconds"/> at least, and lifts once the character is in
+/// its cell and the frame could carry it past the middle (a screen that comes under the thumb's way shortens the lean,
+/// or lifts the thumb to land again clear of it). The thumb lands only where the game's joystick takes a touch (the
+/// joystick on, the spot and its leans clear of the screens), so where no map is drawn, the character cannot walk (a
+/// machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows that come while a screen
+/// covers every spot wait a moment for it to go. A walk ends too when its thumb was lifted, when the character stands
+/// still, walks away from the middle or leaves the map.
 /// </summary>
 internal sealed class MapWalk
 {
@@ -30,6 +31,9 @@ internal sealed class MapWalk
     /// </summary>
     public const float RepeatSeconds = 0.15f;
 
+    /// <summary>The shortest time a walk into a cell aims to take, so the thumb leans alike on short and long frames.</summary>
+    public const float ArriveSeconds = 0.1f;
+
     // How long an arrow waits for a screen that covers every spot the thumb may land on to go.
     private const float WaitSeconds = 0.5f;
 
@@ -37,9 +41,8 @@ internal sealed class MapWalk
     private const int StuckRefreshes = 10;
     private const float StuckMetres = 0.001f;
 
-    // How far above the joystick's dead zone the slowest lean stays, and how many refreshes a walk aims to take.
+    // How far above the joystick's dead zone the slowest lean stays.
     private const float DeadZoneMargin = 1.25f;
-    private const float RefreshesToArrive = 2f;
 
     // Where the thumb may land, as shares of the screen: the joystick's own spot first, then others nearby.
     private static readonly Vector2[] s_spots = Spots();
@@ -52,9 +55,7 @@ internal sealed class MapWalk
     private Vector2 _anchor;
     private Vector2 _lastWay;
     private Vector2 _lastAt;
-    private int _lastFrame;
-    private float _lastTime;
-    private float _speed;
+    private int _landedAt;
     private float _farthest;
     private int _still;
 
@@ -105,10 +106,7 @@ internal sealed class MapWalk
             {
                 return false;
             }
-            // The finger lands now and leans from the next refresh on, once a frame has seen it down.
-            _anchor = spot;
-            joystick.Lean(Vector2.Zero, frame, _anchor);
-            (_speed, _lastWay, _lastAt, _still) = (0f, Vector2.Zero, Flat(at), 0);
+            Land(joystick, spot, frame, Flat(at));
         }
         var target = grid.Centre(nextRow, nextCol);
         _target = target;
@@ -133,18 +131,17 @@ internal sealed class MapWalk
         }
     }
 
-    /// <summary>After a refresh's frames: steers the walk under way, else runs the joystick's own update.</summary>
-    public void Update(VirtualJoystick joystick, int frame)
+    /// <summary>
+    /// Right before a frame that runs <paramref name="seconds"/> (after the keys of <paramref name="frame"/>): leans the
+    /// thumb of the walk under way so that the frame's steps carry the character at most to its cell's middle, or
+    /// lifts it once the character is in its cell and the frame could carry it past the middle. A lean that would carry
+    /// it past its cell at the slowest walk rests instead (a frame long after a slow draw).
+    /// </summary>
+    public void Steer(VirtualJoystick joystick, int frame, float seconds)
     {
-        var frames = Math.Max(1, frame - _lastFrame);
-        _lastFrame = frame;
-        // The game time the refresh took: a frame after a slow draw takes the draw's time too.
-        var took = Time.TimeSinceStart - _lastTime;
-        _lastTime = Time.TimeSinceStart;
-        LandWaiting(joystick, frame);
-        if (_target is not { } target)
+        if (_target is not { } target || frame <= _landedAt || seconds <= 0f)
         {
-            joystick.Update(frame);
+            // A finger that has just landed leans once a frame has seen it down.
             return;
         }
         if (!joystick.IsDown || Walker() is not { } position || Camera.Main is not { } camera || InputManager.instance is not { } input)
@@ -154,43 +151,82 @@ internal sealed class MapWalk
         }
         var at = Flat(position);
         var way = target - at;
-        var seconds = frames * Time.DeltaTime;
+        var passed = _lastWay != Vector2.Zero && Vector2.Dot(way, _lastWay) <= 0f;
+        _lastWay = way;
+        if (way.Length() > _farthest || !OnMap(position))
+        {
+            Stop(joystick);
+            return;
+        }
+        // The most game time the frame's fixed steps can run: its own, and what the frame before left over.
+        var steps = (Math.Min(seconds, Time.MaximumDeltaTime) * Time.TimeScale) + Time.FixedDeltaTime;
         var walkSpeed = CharacterIdleV3.instance!.motionState.speed;
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
-        var passed = _lastWay != Vector2.Zero && Vector2.Dot(way, _lastWay) <= 0f;
-        var inCell = Grid is not { } grid || grid.CellOf(position) == grid.CellOf(new Vector3(target.X, 0f, target.Y));
-        // In the cell, a walk that the next refresh, were it as long as this one, would carry past the middle ends now.
-        var arrived = inCell && (passed || way.Length() <= Math.Max(slowest, _speed) * took);
-        _still = Vector2.Distance(at, _lastAt) < StuckMetres ? _still + 1 : 0;
-        (_lastWay, _lastAt) = (way, at);
-        if (arrived || _still > StuckRefreshes || seconds <= 0f || way.Length() > _farthest || !OnMap(position))
+        var speed = Math.Clamp(way.Length() / Math.Max(steps, ArriveSeconds), slowest, walkSpeed * input.dragDistance);
+        var inCell = InTargetCell(position, target);
+        if (inCell && (passed || speed * steps > way.Length()))
         {
             Stop(joystick);
             return;
         }
-        var speed = Math.Clamp(way.Length() / (seconds * RefreshesToArrive), slowest, walkSpeed * input.dragDistance);
-        if (Lean(camera, _anchor, Vector2.Normalize(way) * (speed / walkSpeed)) is not { } lean)
+        if (speed * steps > way.Length())
+        {
+            // Short of its cell, where even the slowest walk could pass the middle: it walks on if it would stop in
+            // the cell, else it rests for this frame.
+            var end = at + (Vector2.Normalize(way) * speed * steps);
+            speed = InTargetCell(new Vector3(end.X, 0f, end.Y), target) ? speed : 0f;
+        }
+        var lean = Lean(camera, _anchor, Drag(way, speed / walkSpeed));
+        while (lean is { } over && EventSystem.IsOverUI(_anchor + over) && speed / 2f >= slowest)
+        {
+            // A screen stands in the lean's way (a marker walking by): a slower walk leans shorter.
+            speed /= 2f;
+            lean = Lean(camera, _anchor, Drag(way, speed / walkSpeed));
+        }
+        if (lean is null)
         {
             Stop(joystick);
             return;
         }
-        if (EventSystem.IsOverUI(_anchor + lean) || EventSystem.IsOverUI(_anchor))
+        if (EventSystem.IsOverUI(_anchor + lean.Value) || EventSystem.IsOverUI(_anchor))
         {
-            // A screen came under the thumb's way (an offer flying in): the game ignores a finger on it, so the thumb
-            // lifts and lands again where the way is clear.
+            // A screen came under the thumb (an offer flying in): the game ignores a finger on it, so the thumb lifts
+            // and lands again where the way is clear.
             joystick.Lift();
             if (ClearSpot(camera, orOpen: false) is not { } spot)
             {
                 Stop(joystick);
                 return;
             }
-            _anchor = spot;
-            joystick.Lean(Vector2.Zero, frame, spot);
-            (_lastWay, _still) = (Vector2.Zero, 0);
+            Land(joystick, spot, frame, at);
             return;
         }
-        _speed = speed;
-        joystick.Lean(lean, frame);
+        joystick.Lean(lean.Value, frame);
+    }
+
+    /// <summary>
+    /// After a refresh's frames: ends a walk whose thumb was lifted or whose character stood still for a while, else
+    /// runs the joystick's own update.
+    /// </summary>
+    public void Update(VirtualJoystick joystick, int frame)
+    {
+        LandWaiting(joystick, frame);
+        if (_target is not null)
+        {
+            if (!joystick.IsDown || Walker() is not { } position)
+            {
+                Stop(joystick);
+                return;
+            }
+            var at = Flat(position);
+            _still = Vector2.Distance(at, _lastAt) < StuckMetres ? _still + 1 : 0;
+            _lastAt = at;
+            if (_still > StuckRefreshes)
+            {
+                Stop(joystick);
+                return;
+            }
+        }
         joystick.Update(frame);
     }
 
@@ -257,8 +293,22 @@ internal sealed class MapWalk
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
+    // The drag that walks the way at a share of the walk speed.
+    private static Vector2 Drag(Vector2 way, float share) => way == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(way) * share;
+
     private bool OnMap(Vector3 position) =>
         Grid is not { } grid || grid.CellOf(position) is var (row, col) && row >= 0 && row < grid.Rows && col >= 0 && col < GymMap.Columns;
+
+    /// <summary>Puts the thumb down at <paramref name="spot"/> at <paramref name="frame"/>, the character at <paramref name="at"/>.</summary>
+    private void Land(VirtualJoystick joystick, Vector2 spot, int frame, Vector2 at)
+    {
+        _anchor = spot;
+        joystick.Lean(Vector2.Zero, frame, spot);
+        (_landedAt, _lastWay, _lastAt, _still) = (frame, Vector2.Zero, at, 0);
+    }
+
+    private bool InTargetCell(Vector3 position, Vector2 target) =>
+        Grid is not { } grid || grid.CellOf(position) == grid.CellOf(new Vector3(target.X, 0f, target.Y));
 
     private void Stop(VirtualJoystick joystick)
     {

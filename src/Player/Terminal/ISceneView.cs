@@ -43,6 +43,14 @@ internal interface ISceneView
     /// <summary>An arrow key at frame <paramref name="frame"/>: a push of the joystick its way, unless the scene walks it better.</summary>
     void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => joystick.Push(direction, frame);
 
+    /// <summary>
+    /// Right before each frame, after the keys of <paramref name="frame"/>, given the <paramref name="seconds"/> the frame
+    /// runs: the scene may steer the joystick for it; nothing by default.
+    /// </summary>
+    void BeforeFrame(VirtualJoystick joystick, int frame, float seconds)
+    {
+    }
+
     /// <summary>After each refresh's frames: the joystick's own update, unless the scene steers it.</summary>
     void AfterFrames(VirtualJoystick joystick, int frame) => joystick.Update(frame);
 }

@@ -55,7 +55,7 @@ internal sealed class RealTimePacer : IFramePacer
     private static TimeSpan Frame => TimeSpan.FromSeconds(1.0 / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate));
 
     /// <inheritdoc />
-    public void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame)
+    public void RunFrames(GameHost host, Func<float, bool> beforeFrame, bool oneFrame)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(beforeFrame);
@@ -71,13 +71,15 @@ internal sealed class RealTimePacer : IFramePacer
         do
         {
             SleepUntil(_due);
-            if (host.HasQuit || !beforeFrame())
+            // The frame starts as the keys are taken, so the time it runs is known to them.
+            var start = _now();
+            var elapsed = oneFrame ? Frame : start - _last;
+            var seconds = (float)(elapsed < s_longestFrame ? elapsed : s_longestFrame).TotalSeconds;
+            if (host.HasQuit || !beforeFrame(seconds))
             {
                 return;
             }
-            var start = _now();
-            var elapsed = oneFrame ? Frame : start - _last;
-            host.Step((float)(elapsed < s_longestFrame ? elapsed : s_longestFrame).TotalSeconds);
+            host.Step(seconds);
             (_last, _due) = (start, start + Frame);
         }
         while (!oneFrame && !host.HasQuit && _due + (Frame / 2) < end);

@@ -121,11 +121,22 @@ internal sealed class TerminalApp
         }
     }
 
-    /// <summary>Takes the keys that came since the last frame; true while the next frame may run.</summary>
-    private bool BeforeFrame()
+    /// <summary>
+    /// Takes the keys that came since the last frame, then lets the scene steer the joystick for the next frame of
+    /// <paramref name="seconds"/>; true while that frame may run.
+    /// </summary>
+    private bool BeforeFrame(float seconds)
     {
         TakeKeys();
-        return IsRunning && !_host.IsPaused;
+        if (!IsRunning || _host.IsPaused)
+        {
+            return false;
+        }
+        if (Blocked() is null)
+        {
+            _sceneView.BeforeFrame(_joystick, Time.FrameCount, seconds);
+        }
+        return true;
     }
 
     /// <summary>The keys waiting on the console, read without blocking, each resolved against the screen last shown.</summary>

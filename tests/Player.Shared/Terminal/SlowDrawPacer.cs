@@ -20,15 +20,15 @@ internal sealed class SlowDrawPacer : IFramePacer
 
     public void Idle() => _draw++;
 
-    public void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame)
+    public void RunFrames(GameHost host, Func<float, bool> beforeFrame, bool oneFrame)
     {
         var elapsed = Frame + s_draws[_draw++ % s_draws.Length];
-        if (!beforeFrame())
+        if (!beforeFrame(oneFrame ? Frame : elapsed))
         {
             return;
         }
         host.Step(oneFrame ? Frame : elapsed);
-        for (; !oneFrame && elapsed + (Frame / 2f) < Refresh && !host.HasQuit && beforeFrame(); elapsed += Frame)
+        for (; !oneFrame && elapsed + (Frame / 2f) < Refresh && !host.HasQuit && beforeFrame(Frame); elapsed += Frame)
         {
             host.Step(Frame);
         }

@@ -23,7 +23,7 @@ internal sealed class SlowScreenPacer : IFramePacer
     /// <summary>Runs <paramref name="press"/> once the screen that the last frames made has shown for <paramref name="after"/>.</summary>
     public void PressWhileShown(TimeSpan after, Action press) => _presses.Add((_now + _draw + after, press));
 
-    public void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame)
+    public void RunFrames(GameHost host, Func<float, bool> beforeFrame, bool oneFrame)
     {
         Pass(_draw);
         _pacer.RunFrames(host, beforeFrame, oneFrame);

@@ -11,14 +11,17 @@ internal sealed class StepPacer(int framesPerRefresh = 3, Action<int>? beforeRef
 {
     public int Refreshes { get; private set; }
 
+    // The fake clock's frame at the game's frame rate.
+    private static float Frame => 1f / (Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60);
+
     public void Idle() => Next();
 
-    public void RunFrames(GameHost host, Func<bool> beforeFrame, bool oneFrame)
+    public void RunFrames(GameHost host, Func<float, bool> beforeFrame, bool oneFrame)
     {
         Next();
-        for (var i = 0; i < (oneFrame ? 1 : framesPerRefresh) && !host.HasQuit && beforeFrame(); i++)
+        for (var i = 0; i < (oneFrame ? 1 : framesPerRefresh) && !host.HasQuit && beforeFrame(Frame); i++)
         {
-            host.Step();
+            host.Step(Frame);
         }
     }
 

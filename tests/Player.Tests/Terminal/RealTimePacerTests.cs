@@ -14,6 +14,7 @@ public sealed class RealTimePacerTests : HostTest
 
     private readonly List<string> _events = [];
     private readonly List<TimeSpan> _starts = [];
+    private readonly List<float> _told = [];
     private TimeSpan _now;
 
     [Theory]
@@ -76,18 +77,33 @@ public sealed class RealTimePacerTests : HostTest
     }
 
     [Fact]
+    public void Each_frame_is_told_before_it_runs_how_long_it_runs()
+    {
+        var pacer = new RealTimePacer(20, () => _now, Sleep);
+        pacer.RunFrames(Host, TakeKeys, oneFrame: false);
+        _now += TimeSpan.FromMilliseconds(40);
+        pacer.RunFrames(Host, TakeKeys, oneFrame: false);
+
+        // Every frame ran as long as the keys before it were told, the one after the slow drawing too.
+        Assert.Equal(Time.FrameCount, _told.Count);
+        Assert.Equal(Time.UnscaledTime, _told.Sum(), 4);
+        Assert.Contains(_told, s => s >= 0.04f);
+    }
+
+    [Fact]
     public void No_frame_runs_once_the_keys_sent_the_app_away()
     {
         var pacer = new RealTimePacer(20, () => _now, Sleep);
 
-        pacer.RunFrames(Host, () => false, oneFrame: false);
+        pacer.RunFrames(Host, _ => false, oneFrame: false);
 
         Assert.Equal(0, Time.FrameCount);
     }
 
-    private bool TakeKeys()
+    private bool TakeKeys(float seconds)
     {
         _events.Add("keys");
+        _told.Add(seconds);
         _starts.Add(_now);
         return true;
     }

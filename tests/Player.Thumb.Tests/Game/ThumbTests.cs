@@ -103,10 +103,11 @@ public sealed class ThumbTests : HostTest
         using var host = game.Host;
         var start = MapScreen.Read(game.Screen()).You;
 
-        // A held Left: the press, the terminal's half second, then a repeat every refresh, with something in between.
+        // A held Left: the press, the terminal's half second, then a repeat every refresh, with something in between;
+        // each can walk a cell, and the 25 cells left of the start hold them all and the next press.
         game.Type(ConsoleKey.LeftArrow);
         game.Tick(10);
-        for (var repeat = 0; repeat < 30; repeat++)
+        for (var repeat = 0; repeat < 22; repeat++)
         {
             if (repeat is 10 or 16)
             {

@@ -1,4 +1,5 @@
 using Player.Game;
+using Player.Terminal;
 using Player.Tests.Terminal;
 
 namespace Player.Tests.Game;
@@ -12,6 +13,9 @@ public sealed class WalkTests : HostTest
 {
     // Refreshes a press is watched for: over a game second.
     private const int Watch = 25;
+
+    // Presses each way in a row, each watched on its own.
+    private const int Presses = 2;
 
     [Theory]
     [InlineData(0, true, 120, 50)]
@@ -40,16 +44,26 @@ public sealed class WalkTests : HostTest
     }
 
     [Theory]
-    [InlineData(120, 50)]
-    [InlineData(80, 24)]
-    public void An_up_press_draws_the_character_moving_only_up_until_it_stands_in_the_next_row(int width, int height)
+    [InlineData(ConsoleKey.UpArrow, 120, 50)]
+    [InlineData(ConsoleKey.UpArrow, 80, 24)]
+    [InlineData(ConsoleKey.LeftArrow, 120, 50)]
+    [InlineData(ConsoleKey.LeftArrow, 80, 24)]
+    [InlineData(ConsoleKey.RightArrow, 120, 50)]
+    [InlineData(ConsoleKey.RightArrow, 80, 24)]
+    [InlineData(ConsoleKey.LeftArrow, 120, 50, 40)]
+    [InlineData(ConsoleKey.LeftArrow, 80, 24, 40)]
+    [InlineData(ConsoleKey.RightArrow, 120, 50, 40)]
+    [InlineData(ConsoleKey.RightArrow, 80, 24, 40)]
+    public void A_press_draws_the_character_moving_only_its_way_until_it_stands_in_the_next_cell(ConsoleKey arrow, int width, int height, int drawMs = 0)
     {
-        var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: new SlowDrawPacer());
+        // The slow draw's times vary; on the real pacer every draw takes the same time.
+        IFramePacer pacer = drawMs > 0 ? new SlowScreenPacer(TimeSpan.FromMilliseconds(drawMs)) : new SlowDrawPacer();
+        var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: pacer);
         using var host = game.Host;
-        for (var press = 0; press < 2; press++)
+        for (var press = 0; press < Presses; press++)
         {
-            var (before, aim, _) = Aim(game, ConsoleKey.UpArrow);
-            var after = Press(game, ConsoleKey.UpArrow, (last, map) =>
+            var (before, aim, _) = Aim(game, arrow);
+            var after = Press(game, arrow, (last, map) =>
                 Assert.True(map.You == last.You || map.You == aim, $"after a press from {before.You} to {aim}, drawn at {map.You}:\n{map.Screen}"));
             Assert.Equal(aim, after.You);
         }
@@ -59,7 +73,12 @@ public sealed class WalkTests : HostTest
     private static (MapScreen Before, (int Row, int Col) Aim, bool Reach) Aim(TerminalGame game, ConsoleKey arrow)
     {
         var before = MapScreen.Read(game.Screen());
-        var (rows, cols) = arrow == ConsoleKey.UpArrow ? (-1, 0) : (0, -1);
+        var (rows, cols) = arrow switch
+        {
+            ConsoleKey.UpArrow => (-1, 0),
+            ConsoleKey.RightArrow => (0, 1),
+            _ => (0, -1),
+        };
         var aim = (before.You.Row + rows, before.You.Col + cols);
         return (before, aim, before.Row(aim.Item1) is { } row && row[aim.Item2] == ZoneReach.Symbol);
     }
