@@ -45,15 +45,7 @@ internal static class PressWords
             case MissionType.WIN_BATTLE:
                 return "opens the battle";
         }
-        var kind = mission.missionType switch
-        {
-            MissionType.TOTAL_EXERCISE_BODY => ExerciseType.Body,
-            MissionType.TOTAL_EXERCISE_LEG => ExerciseType.Leg,
-            _ => ExerciseType.Arm,
-        };
-        var target = mission.missionType == MissionType.DO_EXERCISE
-            ? DataManager.ExercisesAsset?.GetExerciseById(mission.exerciseId)
-            : DataManager.ExercisesAsset?.list.FindLast(e => e.isUnlocked && e.exerciseType == kind);
+        var target = PlayerHUD.ExerciseFor(mission);
         return target is null || ReferenceEquals(target, DataManager.CurrentExercise) ? null : $"sets the exercise {target.name}";
     }
 }

@@ -39,14 +39,17 @@ public class PlayerHUD : Behaviour
                 this.PostEvent(EventID.OnShowBattle);
                 return;
         }
-        var target = mission.missionType == MissionType.DO_EXERCISE
-            ? DataManager.ExercisesAsset?.GetExerciseById(mission.exerciseId)
-            : LastUnlocked(TargetKind(mission.missionType));
-        if (target is not null && !ReferenceEquals(target, DataManager.CurrentExercise))
+        if (ExerciseFor(mission) is { } target && !ReferenceEquals(target, DataManager.CurrentExercise))
         {
             DataManager.CurrentExercise = target;
         }
     }
+
+    /// <summary>The exercise a tap on the bubble makes current for an exercise mission: its own, or its kind's last unlocked one.</summary>
+    public static ExerciseData? ExerciseFor(MissionData mission) =>
+        mission.missionType == MissionType.DO_EXERCISE
+            ? DataManager.ExercisesAsset?.GetExerciseById(mission.exerciseId)
+            : LastUnlocked(TargetKind(mission.missionType));
 
     private static ExerciseType TargetKind(MissionType type) => type switch
     {
