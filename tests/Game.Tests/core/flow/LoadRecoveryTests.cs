@@ -111,8 +111,8 @@ public sealed class LoadRecoveryTests : GameHostTest
 
     /// <summary>
     /// The failed load went back to a gym that finishes its return: the main screen hid at the failure and showed
-    /// again, and its shown step raised the current items, told the tutorial and asked for neither the rating nor
-    /// the offline popup, since no fight was played and this is no launch.
+    /// again, the gym's music played again, and the screen's shown step raised the current items, told the tutorial
+    /// and asked for neither the rating nor the offline popup, since no fight was played and this is no launch.
     /// </summary>
     private void AssertTheLoadFailedBackToTheGym(GymProbe gym)
     {
@@ -132,6 +132,7 @@ public sealed class LoadRecoveryTests : GameHostTest
                 (UIAnimStatus.IsAnimationShow, GameState.Idle), (UIAnimStatus.IsShow, GameState.Idle),
             ],
             gym.MainScreen);
+        Assert.True(MusicManager.IsPlaying);
         Assert.Equal(GymProbe.CurrentItems(), gym.CatalogueChanges);
         Assert.Equal([999], gym.TutorialPosts);
         Assert.Equal(UIAnimStatus.IsHide, PopupRating.Status);
