@@ -39,11 +39,9 @@ public sealed class LoadRecoveryTests : GameHostTest
     [InlineData(GameMode.MMA)]
     public void A_failed_fight_load_shows_the_error_popup_and_goes_back_to_the_gym(GameMode mode)
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
+        var gym = ToTheGym();
         // A fight scene without its fight controller cannot load the fighters.
         SceneManager.Register(mode == GameMode.Slap ? LoadGameContent.SceneSlapName : LoadGameContent.SceneMMAName, static _ => new GameObject("Empty arena"));
-        var gym = new GymProbe();
 
         GameStateManager.LoadGame(mode);
 
@@ -55,9 +53,7 @@ public sealed class LoadRecoveryTests : GameHostTest
     [InlineData(GameMode.MMA)]
     public void A_fight_that_loads_hides_the_main_screen_once_it_is_ready_and_runs_no_gym_return(GameMode mode)
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
-        var gym = new GymProbe();
+        var gym = ToTheGym();
 
         GameStateManager.LoadGame(mode);
         Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, GameLaunch.Timeout);
@@ -75,8 +71,7 @@ public sealed class LoadRecoveryTests : GameHostTest
     [InlineData("a listener of the loading bar")]
     public void A_fight_load_failing_in_its_first_steps_shows_the_error_popup_and_goes_back_to_the_gym(string failing)
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
+        var gym = ToTheGym();
         var broken = true;
         void Fail()
         {
@@ -102,11 +97,17 @@ public sealed class LoadRecoveryTests : GameHostTest
             };
         }
 
-        var gym = new GymProbe();
-
         GameStateManager.LoadGame(GameMode.Slap);
 
         AssertTheLoadFailedBackToTheGym(gym);
+    }
+
+    /// <summary>Launches into the gym of a player past the tutorial and starts watching the gym's return.</summary>
+    private GymProbe ToTheGym()
+    {
+        GameLaunch.ToGym(Host);
+        DataManager.UserData!.stepTutorial = 999;
+        return new GymProbe();
     }
 
     /// <summary>
