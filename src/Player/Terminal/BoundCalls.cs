@@ -11,10 +11,13 @@ namespace Player.Terminal;
 /// What a control calls when a finger presses it, read from its event's bindings and listeners: each call's method, or
 /// for a lambda the methods its body calls, following into the lambdas the compiler made (never into the game's own
 /// methods, so an operation counts only where the control calls it itself). Names are "Type.Method". What a method
-/// calls is read once.
+/// calls is read once. <see cref="Reaches"/> follows a press further, through the game's own methods.
 /// </summary>
 internal static class BoundCalls
 {
+    // The most methods a reach reads for one control.
+    private const int ReachLimit = 4000;
+
     private static readonly Dictionary<short, OpCode> s_opCodes = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(static f => (OpCode)f.GetValue(null)!)
@@ -25,14 +28,8 @@ internal static class BoundCalls
     /// <summary>The operations a press on the control runs: its click for a button, its change for a toggle.</summary>
     public static HashSet<string> Of(Selectable control)
     {
-        var calls = control switch
-        {
-            Button button => button.OnClick.Calls,
-            Toggle toggle => toggle.OnValueChanged.Calls,
-            _ => [],
-        };
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var call in calls)
+        foreach (var call in Events(control))
         {
             names.UnionWith(s_read.GetOrAdd(call.Method, static m =>
             {
@@ -43,6 +40,49 @@ internal static class BoundCalls
         }
         return names;
     }
+
+    /// <summary>
+    /// True when a press on the control runs, itself or through the methods it calls, one that <paramref name="wanted"/>
+    /// picks. The calls are followed through the compiler's lambdas and the methods of <paramref name="own"/> (the
+    /// game's), never into a lambda that is only handed on (a callback, which runs later if at all) nor into a routine's
+    /// steps.
+    /// </summary>
+    public static bool Reaches(Selectable control, Assembly own, Func<MethodBase, bool> wanted)
+    {
+        ArgumentNullException.ThrowIfNull(own);
+        ArgumentNullException.ThrowIfNull(wanted);
+        var seen = new HashSet<MethodBase>();
+        var next = new Queue<MethodBase>(Events(control).Select(static c => c.Method));
+        while (next.TryDequeue(out var method) && seen.Count < ReachLimit)
+        {
+            if (!seen.Add(method))
+            {
+                continue;
+            }
+            if (wanted(method))
+            {
+                return true;
+            }
+            if ((method.Module.Assembly == own || IsCompilerMade(method)) && method.GetMethodBody()?.GetILAsByteArray() is { } il)
+            {
+                foreach (var (callee, handedOn) in Callees(method, il))
+                {
+                    if (!handedOn)
+                    {
+                        next.Enqueue(callee);
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    private static IEnumerable<Delegate> Events(Selectable control) => control switch
+    {
+        Button button => button.OnClick.Calls,
+        Toggle toggle => toggle.OnValueChanged.Calls,
+        _ => [],
+    };
 
     private static void Collect(MethodBase method, HashSet<string> names, int depth)
     {
@@ -55,7 +95,7 @@ internal static class BoundCalls
         {
             return;
         }
-        foreach (var callee in Callees(method, il))
+        foreach (var (callee, _) in Callees(method, il))
         {
             Collect(callee, names, depth + 1);
         }
@@ -64,8 +104,9 @@ internal static class BoundCalls
     private static bool IsCompilerMade(MethodBase method) =>
         method.Name.Contains('<', StringComparison.Ordinal) || method.DeclaringType?.IsDefined(typeof(CompilerGeneratedAttribute), false) == true;
 
-    // The methods named by the body's call, callvirt, newobj and ldftn instructions.
-    private static IEnumerable<MethodBase> Callees(MethodBase method, byte[] il)
+    // The methods named by the body's call, callvirt, newobj and ldftn instructions; a method whose address is only
+    // taken (ldftn, ldvirtftn: a delegate made of it) is handed on, not run.
+    private static IEnumerable<(MethodBase Callee, bool HandedOn)> Callees(MethodBase method, byte[] il)
     {
         var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
         var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
@@ -89,7 +130,7 @@ internal static class BoundCalls
                 }
                 if (callee is not null)
                 {
-                    yield return callee;
+                    yield return (callee, op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn);
                 }
             }
             i += OperandSize(op, il, i);
