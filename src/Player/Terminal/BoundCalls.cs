@@ -25,7 +25,10 @@ internal static class BoundCalls
 
     private static readonly ConcurrentDictionary<MethodInfo, string[]> s_read = new();
 
-    /// <summary>The operations a press on the control runs: its click for a button, its change for a toggle.</summary>
+    /// <summary>
+    /// The operations a press on the control runs: its click for a button, its change for a toggle; with the actions a
+    /// lambda of them hands on from what it captured (the message popup's confirm runs the one its opener gave it).
+    /// </summary>
     public static HashSet<string> Of(Selectable control)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -37,8 +40,26 @@ internal static class BoundCalls
                 Collect(m, found, depth: 0);
                 return [.. found];
             }));
+            foreach (var handedOn in Captured(call))
+            {
+                names.Add(handedOn.Method.DeclaringType!.Name + "." + handedOn.Method.Name);
+            }
         }
         return names;
+    }
+
+    /// <summary>The delegates a lambda's body reads from the closure it captured, as they are now.</summary>
+    private static IEnumerable<Delegate> Captured(Delegate call)
+    {
+        if (call.Target is not { } closure || !IsCompilerMade(call.Method) || call.Method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+        {
+            return [];
+        }
+        return Operands(il, OperandType.InlineField)
+            .Select(token => Field(call.Method, token))
+            .Where(f => f is not null && f.DeclaringType == closure.GetType() && typeof(Delegate).IsAssignableFrom(f.FieldType))
+            .Select(f => f!.GetValue(closure))
+            .OfType<Delegate>();
     }
 
     /// <summary>
@@ -110,30 +131,53 @@ internal static class BoundCalls
     {
         var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
         var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        foreach (var (op, token) in Instructions(il).Where(static i => i.Op.OperandType == OperandType.InlineMethod))
+        {
+            MethodBase? callee = null;
+            try
+            {
+                callee = method.Module.ResolveMethod(token, typeArgs, methodArgs);
+            }
+            catch (ArgumentException)
+            {
+                // A generic method the audit cannot close: no control operation is one.
+            }
+            if (callee is not null)
+            {
+                yield return (callee, op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn);
+            }
+        }
+    }
+
+    private static FieldInfo? Field(MethodBase method, int token)
+    {
+        try
+        {
+            return method.Module.ResolveField(token, method.DeclaringType?.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
+        }
+        catch (ArgumentException)
+        {
+            // A field of a generic closure the audit cannot close: no shipped control hands on from one.
+            return null;
+        }
+    }
+
+    // The tokens of the body's instructions whose operand is of the kind given (a field's, a method's).
+    private static IEnumerable<int> Operands(byte[] il, OperandType kind) =>
+        Instructions(il).Where(i => i.Op.OperandType == kind).Select(static i => i.Token);
+
+    // The body's instructions in order, each with its operand read as a token (meaningful for tokens only).
+    private static IEnumerable<(OpCode Op, int Token)> Instructions(byte[] il)
+    {
         var i = 0;
         while (i < il.Length)
         {
             var value = il[i] == 0xFE ? (short)(0xFE00 | il[i + 1]) : il[i];
             var op = s_opCodes[value];
             i += op.Size;
-            if (op.OperandType == OperandType.InlineMethod)
-            {
-                var token = BitConverter.ToInt32(il, i);
-                MethodBase? callee = null;
-                try
-                {
-                    callee = method.Module.ResolveMethod(token, typeArgs, methodArgs);
-                }
-                catch (ArgumentException)
-                {
-                    // A generic method the audit cannot close: no control operation is one.
-                }
-                if (callee is not null)
-                {
-                    yield return (callee, op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn);
-                }
-            }
-            i += OperandSize(op, il, i);
+            var size = OperandSize(op, il, i);
+            yield return (op, size == 4 ? BitConverter.ToInt32(il, i) : 0);
+            i += size;
         }
     }
 
