@@ -25,6 +25,9 @@ internal static class BoundCalls
 
     private static readonly ConcurrentDictionary<MethodInfo, string[]> s_read = new();
 
+    // The methods each method of the game runs itself (not those it only hands on), read once.
+    private static readonly ConcurrentDictionary<MethodBase, MethodBase[]> s_runs = new();
+
     /// <summary>
     /// The operations a press on the control runs: its click for a button, its change for a toggle; with the actions a
     /// lambda of them hands on from what it captured (the message popup's confirm runs the one its opener gave it).
@@ -84,19 +87,19 @@ internal static class BoundCalls
             {
                 return true;
             }
-            if ((method.Module.Assembly == own || IsCompilerMade(method)) && method.GetMethodBody()?.GetILAsByteArray() is { } il)
+            if (method.Module.Assembly == own || IsCompilerMade(method))
             {
-                foreach (var (callee, handedOn) in Callees(method, il))
+                foreach (var callee in s_runs.GetOrAdd(method, Runs))
                 {
-                    if (!handedOn)
-                    {
-                        next.Enqueue(callee);
-                    }
+                    next.Enqueue(callee);
                 }
             }
         }
         return false;
     }
+
+    private static MethodBase[] Runs(MethodBase method) =>
+        method.GetMethodBody()?.GetILAsByteArray() is { } il ? [.. Callees(method, il).Where(static c => !c.HandedOn).Select(static c => c.Callee)] : [];
 
     private static IEnumerable<Delegate> Events(Selectable control) => control switch
     {

@@ -9,8 +9,8 @@ namespace Player.Terminal;
 /// had the key's frames, a popup still on top as it was (the same screens on top, their controls where they stood and
 /// as clear) means nothing took the key: <see cref="Line"/> then says so and names the popup's way out with its key
 /// (the control the scene finds closes it, among those listed with a key, read again at each refresh so one that comes
-/// later is named once it is listed), until the popup goes. A back key with no popup on top, where none comes up, is told the same way, with what the
-/// scene says of it (the restroom's visit ends by itself).
+/// later is named once it is listed), until the popup goes. A back key with no popup on top, where none comes up, is
+/// told the same way, with what the scene says of it (the restroom's visit ends by itself).
 /// </summary>
 internal sealed class UnheardKey
 {
