@@ -51,6 +51,9 @@ internal sealed class GameSceneView : ISceneView
     public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : null;
 
     /// <inheritdoc />
+    public Selectable? WayOut(IEnumerable<Selectable> controls) => PopupWayOut.Of(controls);
+
+    /// <inheritdoc />
     public string? Changed() => _exercise.Look();
 
     /// <inheritdoc />

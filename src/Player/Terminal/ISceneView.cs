@@ -34,6 +34,12 @@ internal interface ISceneView
     /// <summary>What the scene says of a back key that nothing takes here (the restroom's visit ends by itself), or null.</summary>
     string? BackKeyNote => null;
 
+    /// <summary>
+    /// The control among a popup's <paramref name="controls"/> (those listed on top with a key, in order) whose press
+    /// closes the popup, which a back key it does not take names; null for none, as by default.
+    /// </summary>
+    Selectable? WayOut(IEnumerable<Selectable> controls) => null;
+
     /// <summary>A line on what changed since the last refresh that the screen does not show, or null (none by default).</summary>
     string? Changed() => null;
 

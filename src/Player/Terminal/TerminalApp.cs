@@ -218,11 +218,11 @@ internal sealed class TerminalApp
         {
             case KeyAction.Tap:
                 InputDriver.TapWorld();
-                _unheard = UnheardKey.Space(Sections);
+                _unheard = UnheardKey.Space(Sections, _sceneView.WayOut);
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
-                _unheard = UnheardKey.Back(Sections, _sceneView.BackKeyNote);
+                _unheard = UnheardKey.Back(Sections, _sceneView.BackKeyNote, _sceneView.WayOut);
                 break;
             case KeyAction.Joystick:
                 _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
@@ -296,10 +296,6 @@ internal sealed class TerminalApp
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
-        if (_unheard is not null && !_unheard.Update(Sections, _keys))
-        {
-            _unheard = null;
-        }
         (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
         _shownAt.Clear();
         foreach (var control in keyed)
@@ -307,6 +303,10 @@ internal sealed class TerminalApp
             _shownAt[control] = ((RectTransform)control.Transform).ScreenRect;
         }
         Sections = ComingIn.Mark(Sections, _shownBefore, _shownAt);
+        if (_unheard is not null && !_unheard.Update(Sections, _keys))
+        {
+            _unheard = null;
+        }
         _links.Look();
         _changed = _sceneView.Changed() ?? _changed;
         var scene = _sceneView.Render;
