@@ -42,6 +42,12 @@ internal sealed class GameSceneView : ISceneView
         UIMainScreen.Instance?.goButtonTap is { } tap && (tap.ActiveInHierarchy || OnAMachine) ? tap.GetComponent<Button>() : null;
 
     /// <inheritdoc />
+    public string? TapWaitsFor() => GaugeTaps.WaitsFor();
+
+    /// <inheritdoc />
+    public string? TapNotTaken() => GaugeTaps.NotTaken();
+
+    /// <inheritdoc />
     public string? PressDoes(Selectable control) => PressWords.Of(control);
 
     /// <inheritdoc />
