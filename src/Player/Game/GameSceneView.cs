@@ -19,6 +19,7 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWalk _walk = new();
     private readonly MapWindow _window = new();
     private readonly ExerciseChange _exercise = new();
+    private readonly TapJump _jump = new();
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
@@ -57,7 +58,7 @@ internal sealed class GameSceneView : ISceneView
     public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : null;
 
     /// <inheritdoc />
-    public string? Changed() => _exercise.Look();
+    public string? Changed() => _exercise.Look() ?? _walk.Told() ?? _jump.Look();
 
     /// <inheritdoc />
     public bool Arriving(Selectable control) => RestroomActions.Arriving(control);

@@ -21,6 +21,14 @@ public sealed partial class NoticesTests : HostTest
         ["esc in the gym"] = (g => g.Type(ConsoleKey.Escape), "esc does nothing here"),
         ["esc in the restroom"] = (g => { IntoTheRestroom(g); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
         ["change exercise off a machine"] = (g => g.PressShown("change exercise"), "the exercise is now Hammer Curl (arm), until a machine sets its own"),
+        ["x with no ad"] = (g => g.Type(KeyMap.CloseAdKey), "not taken: no ad is on top (x closes a full-screen ad)"),
+        ["#"] = (g => g.Type('#'), "not taken: # is none of the game's keys (h lists them)"),
+        ["Tab"] = (g => g.Type(ConsoleKey.Tab), "not taken: Tab is none of the game's keys (h lists them)"),
+        // A terminal's F1 comes without a character (the test console would give it the character of its number, 'p').
+        ["F1"] = (g => { g.Console.Input.PushKey(new ConsoleKeyInfo('\0', ConsoleKey.F1, shift: false, alt: false, control: false)); g.Tick(); }, "not taken: F1 is none of the game's keys (h lists them)"),
+        ["space off a machine"] = (g => g.Type(ConsoleKey.Spacebar), "the character jumps: a tap off a machine does only that (on a machine space trains)"),
+        ["an arrow at the map's edge"] = (g => { ToTheLeftEdge(g); g.Type(ConsoleKey.LeftArrow); }, "not taken: the map ends there, no cell to the left"),
+        ["an arrow under a popup"] = (g => { g.PressShown("SHOP"); g.TickUntilShown("X"); g.Type(ConsoleKey.LeftArrow); g.Tick(10); }, "not taken: the shop is on top of the map"),
     };
 
     [Theory]
@@ -36,6 +44,20 @@ public sealed partial class NoticesTests : HostTest
     [InlineData("esc in the restroom", 80, 24)]
     [InlineData("change exercise off a machine", 120, 50)]
     [InlineData("change exercise off a machine", 80, 24)]
+    [InlineData("x with no ad", 120, 50)]
+    [InlineData("x with no ad", 80, 24)]
+    [InlineData("#", 120, 50)]
+    [InlineData("#", 80, 24)]
+    [InlineData("Tab", 120, 50)]
+    [InlineData("Tab", 80, 24)]
+    [InlineData("F1", 120, 50)]
+    [InlineData("F1", 80, 24)]
+    [InlineData("space off a machine", 120, 50)]
+    [InlineData("space off a machine", 80, 24)]
+    [InlineData("an arrow at the map's edge", 120, 50)]
+    [InlineData("an arrow at the map's edge", 80, 24)]
+    [InlineData("an arrow under a popup", 120, 50)]
+    [InlineData("an arrow under a popup", 80, 24)]
     public void A_key_the_game_does_not_take_says_so_on_the_first_line(string what, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
@@ -46,6 +68,31 @@ public sealed partial class NoticesTests : HostTest
         game.Tick(UnheardKey.KeyFrames);
 
         Assert.StartsWith(says, Joined(game.Screen()));
+    }
+
+    [Theory]
+    [InlineData("a key no control has", 120, 50)]
+    [InlineData("a key no control has", 80, 24)]
+    [InlineData("x with no ad", 120, 50)]
+    [InlineData("x with no ad", 80, 24)]
+    [InlineData("#", 120, 50)]
+    [InlineData("#", 80, 24)]
+    [InlineData("an arrow at the map's edge", 120, 50)]
+    [InlineData("an arrow at the map's edge", 80, 24)]
+    public void A_not_taken_line_goes_with_the_next_key(string what, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        using var host = game.Host;
+        var (act, says) = s_cases[what];
+        act(game);
+        game.Tick(UnheardKey.KeyFrames);
+        Assert.StartsWith(says, Joined(game.Screen()));
+
+        // The page of every screen in full, and its key again: neither says what became of the key before.
+        game.Type(KeyMap.ScreensKey);
+        Assert.DoesNotContain(says, Joined(game.Screen()));
+        game.Type(KeyMap.ScreensKey);
+        Assert.DoesNotContain(says, Joined(game.Screen()));
     }
 
     [Theory]
@@ -155,6 +202,10 @@ public sealed partial class NoticesTests : HostTest
             Assert.Contains("change exercise: picture arm", game.KeysShown().Keys);
         }
     }
+
+    /// <summary>Walks left with the arrow key until the character stands in the map's leftmost column.</summary>
+    private static void ToTheLeftEdge(TerminalGame game) =>
+        game.TickUntil(() => MapScreen.Read(game.Screen()).You.Col == 0, () => game.Console.Input.PushKey(ConsoleKey.LeftArrow), "the map's left edge");
 
     /// <summary>A returning player's way into the restroom: WC, the offer to go in before the room is ready, and its video closed.</summary>
     private static void IntoTheRestroom(TerminalGame game) =>
