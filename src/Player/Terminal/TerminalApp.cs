@@ -12,9 +12,10 @@ namespace Player.Terminal;
 /// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
 /// ticks in a live display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by
 /// itself. While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a
-/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>); a back key or a
-/// space that nothing takes is told (see <see cref="UnheardKey"/>); in the background no frames run. Under a popup only
-/// the controls on top have keys.
+/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>), and so does space
+/// that the scene holds for a moment (see <see cref="WaitingTap"/>); a back key or a space that nothing takes is told
+/// (see <see cref="UnheardKey"/>), as is any key that does nothing, until the next key; in the background no frames
+/// run. Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
