@@ -16,6 +16,11 @@ public sealed partial class SlapGaugeTests : HostTest
     private static readonly TimeSpan s_slowDraw = TimeSpan.FromMilliseconds(40);
     private static readonly TimeSpan s_pressAfter = TimeSpan.FromMilliseconds(20);
 
+    public static TheoryData<bool, int, int> PlayersAndSizes => new()
+    {
+        { false, 120, 50 }, { false, 80, 24 }, { true, 120, 50 }, { true, 80, 24 },
+    };
+
     public static TheoryData<int, int, int> BandsAndSizes => new()
     {
         { 0, 120, 50 }, { 1, 120, 50 }, { 2, 120, 50 }, { 3, 120, 50 }, { 4, 120, 50 },
@@ -23,22 +28,11 @@ public sealed partial class SlapGaugeTests : HostTest
     };
 
     [Theory]
-    [InlineData(false, 120, 50)]
-    [InlineData(false, 80, 24)]
-    [InlineData(true, 120, 50)]
-    [InlineData(true, 80, 24)]
+    [MemberData(nameof(PlayersAndSizes))]
     public void Over_one_sweep_the_needle_is_drawn_in_every_band_and_space_on_the_drawn_middle_band_slaps_there(bool newPlayer, int width, int height)
     {
-        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        var game = IntoTheFight(newPlayer, width, height);
         using var host = game.Host;
-        if (newPlayer)
-        {
-            game.FollowTheCoachToTheFight();
-        }
-        else
-        {
-            game.EnterSlapFight();
-        }
         game.TickUntil(() => Gauge().IsMatch(game.Screen()) && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the player's gauge");
 
         // One sweep of the needle, in the game's time: every band it crosses is drawn, the middle one included.
@@ -92,22 +86,11 @@ public sealed partial class SlapGaugeTests : HostTest
     }
 
     [Theory]
-    [InlineData(false, 120, 50)]
-    [InlineData(false, 80, 24)]
-    [InlineData(true, 120, 50)]
-    [InlineData(true, 80, 24)]
+    [MemberData(nameof(PlayersAndSizes))]
     public void Space_pressed_as_the_players_turn_begins_waits_for_the_gauge_to_take_taps_and_slaps_so_no_turn_times_out(bool newPlayer, int width, int height)
     {
-        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        var game = IntoTheFight(newPlayer, width, height);
         using var host = game.Host;
-        if (newPlayer)
-        {
-            game.FollowTheCoachToTheFight();
-        }
-        else
-        {
-            game.EnterSlapFight();
-        }
 
         // Each of the player's turns: space the moment the screen says it is the player's, before the gauge takes taps
         // (the fight's first turn starts with the gauge in its first 0.3 s, a later one with a hand-over before it).
@@ -148,6 +131,21 @@ public sealed partial class SlapGaugeTests : HostTest
 
         Assert.True(turns >= (newPlayer ? 1 : 3), $"{turns} turns played");
         Assert.DoesNotContain(Object.FindObjectsOfType<CharacterInBattle>(), f => f.CurrentState is TimeOutSlapFiniteState);
+    }
+
+    /// <summary>A new player through the tutorial to its fight, or a returning one from the versus button into a slap fight.</summary>
+    private TerminalGame IntoTheFight(bool newPlayer, int width, int height)
+    {
+        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        if (newPlayer)
+        {
+            game.FollowTheCoachToTheFight();
+        }
+        else
+        {
+            game.EnterSlapFight();
+        }
+        return game;
     }
 
     // True while the player's gauge takes a tap at once.

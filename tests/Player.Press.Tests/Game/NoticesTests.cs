@@ -31,61 +31,26 @@ public sealed partial class NoticesTests : HostTest
         ["an arrow under a popup"] = (g => { g.PressShown("SHOP"); g.TickUntilShown("X"); g.Type(ConsoleKey.LeftArrow); g.Tick(10); }, "not taken: the shop is on top of the map"),
     };
 
+    public static TheoryData<string, int, int> Cases => Sized(s_cases.Keys);
+
+    public static TheoryData<string, int, int> NotTakenCases => Sized(["a key no control has", "x with no ad", "#", "an arrow at the map's edge"]);
+
     [Theory]
-    [InlineData("a link", 120, 50)]
-    [InlineData("a link", 80, 24)]
-    [InlineData("a page key", 120, 50)]
-    [InlineData("a page key", 80, 24)]
-    [InlineData("a key no control has", 120, 50)]
-    [InlineData("a key no control has", 80, 24)]
-    [InlineData("esc in the gym", 120, 50)]
-    [InlineData("esc in the gym", 80, 24)]
-    [InlineData("esc in the restroom", 120, 50)]
-    [InlineData("esc in the restroom", 80, 24)]
-    [InlineData("change exercise off a machine", 120, 50)]
-    [InlineData("change exercise off a machine", 80, 24)]
-    [InlineData("x with no ad", 120, 50)]
-    [InlineData("x with no ad", 80, 24)]
-    [InlineData("#", 120, 50)]
-    [InlineData("#", 80, 24)]
-    [InlineData("Tab", 120, 50)]
-    [InlineData("Tab", 80, 24)]
-    [InlineData("F1", 120, 50)]
-    [InlineData("F1", 80, 24)]
-    [InlineData("space off a machine", 120, 50)]
-    [InlineData("space off a machine", 80, 24)]
-    [InlineData("an arrow at the map's edge", 120, 50)]
-    [InlineData("an arrow at the map's edge", 80, 24)]
-    [InlineData("an arrow under a popup", 120, 50)]
-    [InlineData("an arrow under a popup", 80, 24)]
+    [MemberData(nameof(Cases))]
     public void A_key_the_game_does_not_take_says_so_on_the_first_line(string what, int width, int height)
     {
-        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        var game = Told(what, width, height, out var says);
         using var host = game.Host;
-        var (act, says) = s_cases[what];
-
-        act(game);
-        game.Tick(UnheardKey.KeyFrames);
 
         Assert.StartsWith(says, Joined(game.Screen()));
     }
 
     [Theory]
-    [InlineData("a key no control has", 120, 50)]
-    [InlineData("a key no control has", 80, 24)]
-    [InlineData("x with no ad", 120, 50)]
-    [InlineData("x with no ad", 80, 24)]
-    [InlineData("#", 120, 50)]
-    [InlineData("#", 80, 24)]
-    [InlineData("an arrow at the map's edge", 120, 50)]
-    [InlineData("an arrow at the map's edge", 80, 24)]
+    [MemberData(nameof(NotTakenCases))]
     public void A_not_taken_line_goes_with_the_next_key(string what, int width, int height)
     {
-        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        var game = Told(what, width, height, out var says);
         using var host = game.Host;
-        var (act, says) = s_cases[what];
-        act(game);
-        game.Tick(UnheardKey.KeyFrames);
         Assert.StartsWith(says, Joined(game.Screen()));
 
         // The page of every screen in full, and its key again: neither says what became of the key before.
@@ -201,6 +166,28 @@ public sealed partial class NoticesTests : HostTest
             // The game shows the change only by the picture of the exercise's kind (cut short at 80 columns).
             Assert.Contains("change exercise: picture arm", game.KeysShown().Keys);
         }
+    }
+
+    /// <summary>The case at both terminal sizes, a row each.</summary>
+    private static TheoryData<string, int, int> Sized(IEnumerable<string> cases)
+    {
+        var rows = new TheoryData<string, int, int>();
+        foreach (var what in cases)
+        {
+            rows.Add(what, 120, 50);
+            rows.Add(what, 80, 24);
+        }
+        return rows;
+    }
+
+    /// <summary>A returning player's launch where the case was done and its key's frames ran; <paramref name="says"/> is the line it should say.</summary>
+    private TerminalGame Told(string what, int width, int height, out string says)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        (var act, says) = s_cases[what];
+        act(game);
+        game.Tick(UnheardKey.KeyFrames);
+        return game;
     }
 
     /// <summary>Walks left with the arrow key until the character stands in the map's leftmost column.</summary>
