@@ -47,6 +47,9 @@ internal static class GymMap
     public const string TargetColour = "black on yellow";
 
     private const float Margin = 2f;
+
+    // How near a trigger's nearest point a point lies inside it, in square metres.
+    private const float Inside = 1e-6f;
     private const int BoxBorderRows = 2;
     private const string LegendGap = "  ";
     private const string AudienceColour = "grey";
@@ -98,7 +101,7 @@ internal static class GymMap
         }
         var zones = Zones().ToList();
         marks.AddRange(zones);
-        marks.Add(new MapMark(Standing(character, zones), CharacterSymbol, "aqua bold", "you", Walks: true));
+        marks.Add(new MapMark(Standing(character), CharacterSymbol, "aqua bold", "you", Walks: true));
         if (Target() is { } target)
         {
             marks.Add(new MapMark(target, TargetSymbol, TargetColour, "arrow's target", Walks: true));
@@ -136,12 +139,14 @@ internal static class GymMap
     }
 
     /// <summary>
-    /// Where the character is drawn: on a machine, at its zone's mark (it trains there, a step from the zone's middle,
-    /// which may lie across a row's edge); else where it stands.
+    /// Where the character is drawn: while the game walks it onto a machine, trains it there or walks it off, inside a
+    /// zone's trigger, at the zone's mark (the machine's spot lies a step from the zone's middle, which may lie across a
+    /// row's edge), so it is drawn on its way into the zone's cell and out of it; else where it stands.
     /// </summary>
-    private static Vector3 Standing(Vector3 character, List<MapMark> zones) =>
-        CharacterIdleV3.instance is { isGymState: true } && zones.Count > 0
-            ? zones.MinBy(z => Vector3.DistanceSquared(z.Position, character))!.Position
+    private static Vector3 Standing(Vector3 character) =>
+        CharacterIdleV3.instance is { } walker && (walker.isGymState || walker.CurrentState == walker.movetoState) &&
+        ZoneReach.Triggers().FirstOrDefault(t => Vector3.DistanceSquared(t.ClosestPoint(character), character) < Inside) is { } zone
+            ? zone.Transform.Position
             : character;
 
     private static IEnumerable<MapMark> Zones()

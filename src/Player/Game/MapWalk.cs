@@ -13,7 +13,8 @@ namespace Player.Game;
 /// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Right before each frame (one after a
 /// slow draw runs long) the joystick leans from where the character stands toward that middle, so that the frame
 /// carries it there at most and a walk takes <see cref="ArriveSeconds"/> at least, and lifts once the character is in
-/// its cell and the frame could carry it past the middle (a screen that comes under the thumb's way shortens the lean,
+/// its cell and the frame could carry it past the middle; a walk into a zone's reach (see <see cref="ZoneReach"/>) goes
+/// on to the middle, where the zone takes the character (a screen that comes under the thumb's way shortens the lean,
 /// or lifts the thumb to land again clear of it). The thumb lands only where the game's joystick takes a touch (the
 /// joystick on, the spot and its leans clear of the screens), so where no map is drawn, the character cannot walk (a
 /// machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows that come while a screen
@@ -50,6 +51,7 @@ internal sealed class MapWalk
     private readonly List<Vector2> _waiting = [];
     private float _waitUntil;
     private Vector2? _target;
+    private bool _intoReach;
     private Vector2 _lastArrow;
     private float _lastArrowAt = float.NegativeInfinity;
     private Vector2 _anchor;
@@ -110,6 +112,7 @@ internal sealed class MapWalk
         }
         var target = grid.Centre(nextRow, nextCol);
         _target = target;
+        _intoReach = ZoneReach.Holds(grid, nextRow, nextCol);
         _farthest = Vector2.Distance(Flat(at), target) + grid.CellWidth;
         return true;
     }
@@ -164,12 +167,13 @@ internal sealed class MapWalk
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
         var speed = Math.Clamp(way.Length() / Math.Max(steps, ArriveSeconds), slowest, walkSpeed * input.dragDistance);
         var inCell = InTargetCell(position, target);
-        if (inCell && (passed || speed * steps > way.Length()))
+        // A walk into a zone's reach goes on to the middle, where the zone takes the character; any other stops short.
+        if (!_intoReach && inCell && (passed || speed * steps > way.Length()))
         {
             Stop(joystick);
             return;
         }
-        if (speed * steps > way.Length())
+        if (!_intoReach && speed * steps > way.Length())
         {
             // Short of its cell, where even the slowest walk could pass the middle: it walks on if it would stop in
             // the cell, else it rests for this frame.
