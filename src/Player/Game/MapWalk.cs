@@ -14,7 +14,7 @@ namespace Player.Game;
 /// slow draw runs long) the joystick leans from where the character stands toward that middle, so that the frame
 /// carries it there at most and a walk takes <see cref="ArriveSeconds"/> at least, and lifts once the character is in
 /// its cell and the frame could carry it past the middle; a walk into a zone's reach (see <see cref="ZoneReach"/>) goes
-/// on to the middle, where the zone takes the character (a screen that comes under the thumb's way shortens the lean,
+/// on past the middle toward the zone's trigger, which takes the character (a screen that comes under the thumb's way shortens the lean,
 /// or lifts the thumb to land again clear of it). The thumb lands only where the game's joystick takes a touch (the
 /// joystick on, the spot and its leans clear of the screens), so where no map is drawn, the character cannot walk (a
 /// machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows that come while a screen
@@ -110,9 +110,11 @@ internal sealed class MapWalk
             }
             Land(joystick, spot, frame, Flat(at));
         }
-        var target = grid.Centre(nextRow, nextCol);
+        var from = _target is { } before ? new Vector3(before.X, at.Y, before.Y) : at;
+        var reach = ZoneReach.Into(grid, nextRow, nextCol, from);
+        var target = reach ?? grid.Centre(nextRow, nextCol);
         _target = target;
-        _intoReach = ZoneReach.Holds(grid, nextRow, nextCol);
+        _intoReach = reach is not null;
         _farthest = Vector2.Distance(Flat(at), target) + grid.CellWidth;
         return true;
     }
@@ -167,7 +169,7 @@ internal sealed class MapWalk
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
         var speed = Math.Clamp(way.Length() / Math.Max(steps, ArriveSeconds), slowest, walkSpeed * input.dragDistance);
         var inCell = InTargetCell(position, target);
-        // A walk into a zone's reach goes on to the middle, where the zone takes the character; any other stops short.
+        // A walk into a zone's reach goes on until the zone takes the character; any other stops short of the middle.
         if (!_intoReach && inCell && (passed || speed * steps > way.Length()))
         {
             Stop(joystick);

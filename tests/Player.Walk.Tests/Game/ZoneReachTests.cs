@@ -15,7 +15,7 @@ public sealed class ZoneReachTests : HostTest
     private const int Watch = 40;
 
     // Refreshes the character stands in a cell beside the marks before it counts as let stand there.
-    private const int Stand = 4;
+    private const int Stand = 2;
 
     // The most presses a zone's round takes.
     private const int MaxPresses = 400;
@@ -94,9 +94,10 @@ public sealed class ZoneReachTests : HostTest
         {
             for (var col = 0; col < GymMap.Columns; col++)
             {
-                // Where `@` stands (a floor cell, or a zone's while it trains), what was seen before stays.
+                // Where `@` stands (a floor cell, or a zone's while it trains), what was seen before stays; so does a
+                // mark a walk from next door showed, which a walk from further off need not.
                 var symbol = map.StillCells[row][col];
-                if (symbol != GymMap.CharacterSymbol)
+                if (symbol != GymMap.CharacterSymbol && known.GetValueOrDefault((map.Above + row, col)) != ZoneReach.Symbol)
                 {
                     known[(map.Above + row, col)] = symbol;
                 }
@@ -250,7 +251,7 @@ public sealed class ZoneReachTests : HostTest
     private static void WatchUntilStill(TerminalGame game)
     {
         var last = CharacterIdleV3.instance!.Transform.Position;
-        for (int tick = 0, still = 0; tick < Watch && still < 3 && !CharacterIdleV3.instance.isGymState; tick++)
+        for (int tick = 0, still = 0; tick < Watch && still < 2 && !CharacterIdleV3.instance.isGymState; tick++)
         {
             game.Tick();
             var at = CharacterIdleV3.instance.Transform.Position;
