@@ -13,13 +13,13 @@ namespace Player.Game;
 /// walk ends soon after the arrow is let go. The map's edge ends a walk's way. Right before each frame (one after a
 /// slow draw runs long) the joystick leans from where the character stands toward that middle, so that the frame
 /// carries it there at most and a walk takes <see cref="ArriveSeconds"/> at least, and lifts once the character is in
-/// its cell and the frame could carry it past the middle; a walk into a zone's reach (see <see cref="ZoneReach"/>) goes
-/// on past the middle toward the zone's trigger, which takes the character (a screen that comes under the thumb's way shortens the lean,
-/// or lifts the thumb to land again clear of it). The thumb lands only where the game's joystick takes a touch (the
-/// joystick on, the spot and its leans clear of the screens), so where no map is drawn, the character cannot walk (a
-/// machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows that come while a screen
-/// covers every spot wait a moment for it to go. A walk ends too when its thumb was lifted, when the character stands
-/// still, walks away from the middle or leaves the map.
+/// its cell and the frame could carry it past the middle (a screen that comes under the thumb's way shortens the lean,
+/// or lifts the thumb to land again clear of it); a walk into a zone's reach (see <see cref="ZoneReach"/>) goes on past
+/// the middle toward the zone's trigger, which takes the character. The thumb lands only where the game's joystick
+/// takes a touch (the joystick on, the spot and its leans clear of the screens), so where no map is drawn, the
+/// character cannot walk (a machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows
+/// that come while a screen covers every spot wait a moment for it to go. A walk ends too when its thumb was lifted,
+/// when the character stands still, walks away from the middle or leaves the map.
 /// </summary>
 internal sealed class MapWalk
 {
