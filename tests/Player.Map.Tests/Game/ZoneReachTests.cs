@@ -78,7 +78,7 @@ public sealed class ZoneReachTests : HostTest
         }
         var at = Where(known, zone)!.Value;
         var marks = Reach(known, at);
-        Assert.True(entered.SetEquals(marks), $"marks never entered: {string.Join(" ", marks.Except(entered))}\n{game.Screen()}");
+        Assert.True(entered.SetEquals(marks), $"marks never entered: {string.Join(" ", marks.Except(entered))}; entered, not marks: {string.Join(" ", entered.Except(marks))}\n{game.Screen()}");
         Assert.Contains(entered, c => c.Col < at.Col);
         Assert.Contains(entered, c => c.Col > at.Col);
         var beside = marks.SelectMany(Beside).Where(c => !marks.Contains(c) && c != at).ToHashSet();
