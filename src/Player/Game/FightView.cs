@@ -83,11 +83,11 @@ internal sealed class FightView
     {
         if (underAd)
         {
-            return $"space does nothing while the ad is on top ({KeyMap.CloseAdKey} closes it)";
+            return "space does nothing under the ad";
         }
         if (SpaceTap.LandsUnheard() is { } backdrop)
         {
-            return backdrop.GetComponentInParent<UITutorial>() is null ? "space does nothing under the popup on top" : "space does nothing under the coach's page";
+            return backdrop.GetComponentInParent<UITutorial>() is null ? "space does nothing under the popup" : "space does nothing under the coach's page";
         }
         var fall = FightFigures.SlapFall(player, opponent, band);
         return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {fall}")
@@ -97,7 +97,7 @@ internal sealed class FightView
 
     /// <summary>
     /// The time the player's turn has left to slap, while it runs or while a booster holds it; the tutorial holds it
-    /// until its last pages, and under an ad it runs on.
+    /// until its last pages; under an ad it says whether it runs.
     /// </summary>
     private static string TurnTime(CharacterInBattle player, bool underAd)
     {
@@ -110,7 +110,10 @@ internal sealed class FightView
         {
             return "  ·  [yellow]the coach holds the clock[/]";
         }
-        var why = held ? ", held while the booster plays" : underAd ? ", the clock runs under the ad" : string.Empty;
+        // The fight's opening ad leaves the game's time running; an ad that pauses the game stops the clock with it.
+        var why = held ? ", held by the booster"
+            : !underAd ? string.Empty
+            : Time.TimeScale > 0f ? ", the clock runs on" : ", the clock stands";
         return string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap{why}");
     }
 
