@@ -22,16 +22,7 @@ public sealed partial class FightWordsTests : HostTest
         else
         {
             game.EnterSlapFight();
-            game.TickUntil(
-                () => DamageLine().IsMatch(game.Screen()),
-                () =>
-                {
-                    if (game.Screen() is var screen && screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
-                    {
-                        game.Console.Input.PushKey(ConsoleKey.Spacebar);
-                    }
-                },
-                "the damage booster");
+            game.SlapInTheMiddleUntil(() => DamageLine().IsMatch(game.Screen()), "the damage booster");
         }
 
         var line = DamageLine().Match(game.Screen());

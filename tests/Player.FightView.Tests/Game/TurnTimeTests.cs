@@ -62,16 +62,7 @@ public sealed partial class TurnTimeTests : HostTest
         var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
         using var host = game.Host;
         game.EnterSlapFight();
-        game.TickUntil(
-            () => Booster().IsMatch(game.Screen()),
-            () =>
-            {
-                if (game.Screen() is var screen && screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
-                {
-                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
-                }
-            },
-            "the damage booster");
+        game.SlapInTheMiddleUntil(() => Booster().IsMatch(game.Screen()), "the damage booster");
         var before = Seconds(game.Screen());
 
         // The booster's video pauses the game with its clock; then the booster plays, holding the clock; then it runs.
