@@ -74,14 +74,14 @@ public sealed partial class SlapFiguresTests : HostTest
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
-    public void Every_slap_in_every_band_makes_the_opponents_figure_fall_by_exactly_what_was_shown(int width, int height)
+    public void Every_slap_in_every_band_with_and_without_the_damage_booster_makes_the_opponents_figure_fall_by_exactly_what_was_shown(int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, Coins, width: width, height: height);
         using var host = game.Host;
         game.EnterSlapFight();
 
         // Turn by turn the player aims at the next band, weakest first, once the gauge takes taps (not in a turn's first
-        // 0.3 s), and presses the damage booster once offered.
+        // 0.3 s), and takes the damage booster once offered.
         var aims = new[] { 4, 3, 2, 1, 0 };
         var slaps = new List<(int Band, bool Boosted, int Said, int Fell)>();
         (int Band, bool Boosted, int Said, int Before)? pending = null;
@@ -90,8 +90,9 @@ public sealed partial class SlapFiguresTests : HostTest
             () => game.Screen().Contains("YOU WIN", StringComparison.Ordinal) || game.Screen().Contains("YOU LOSE", StringComparison.Ordinal),
             () =>
             {
-                var screen = game.Screen();
-                if (Health().Match(screen) is not { Success: true } health)
+                // A narrow screen wraps the player's health line once the booster is on.
+                var screen = Regex.Replace(game.Screen(), @" *│\r?\n│ ", " ");
+                if (OpponentHealth().Match(screen) is not { Success: true } health)
                 {
                     return;
                 }
@@ -101,15 +102,15 @@ public sealed partial class SlapFiguresTests : HostTest
                     slaps.Add((p.Band, p.Boosted, p.Said, p.Before - opponent));
                     pending = null;
                 }
-                if (!boosterPressed && game.KeyShownBeside("+DAMAGE (video)") is { } booster)
+                var settled = Regex.Match(screen, @"(\d+\.\d) s left to slap") is { Success: true } left && float.Parse(left.Groups[1].Value, CultureInfo.InvariantCulture) <= 9.5f;
+                if (!boosterPressed && settled && game.KeyShownBeside("+DAMAGE (video)") is { } booster)
                 {
                     boosterPressed = true;
                     game.Console.Input.PushText(booster);
                     return;
                 }
                 if (pending is null && screen.Contains("your turn", StringComparison.Ordinal) && Slap().Match(screen) is { Success: true } slap
-                    && NamedBand().Match(screen) is { Success: true } needle && Number(needle, "band") == aims[slaps.Count % aims.Length]
-                    && Regex.Match(screen, @"(\d+\.\d) s left to slap") is { Success: true } left && float.Parse(left.Groups[1].Value, CultureInfo.InvariantCulture) <= 9.5f)
+                    && settled && NamedBand().Match(screen) is { Success: true } needle && Number(needle, "band") == aims[slaps.Count % aims.Length])
                 {
                     pending = (Number(needle, "band"), slap.Groups["booster"].Success, Number(slap, "deals"), opponent);
                     game.Console.Input.PushKey(ConsoleKey.Spacebar);
@@ -119,6 +120,8 @@ public sealed partial class SlapFiguresTests : HostTest
 
         Assert.All(slaps, s => Assert.Equal(s.Said, s.Fell));
         Assert.True(slaps.Select(s => s.Band).Distinct().Count() >= 3, "slaps in too few bands: " + string.Join(", ", slaps));
+        Assert.Contains(slaps, s => s.Boosted);
+        Assert.Contains(slaps, s => !s.Boosted);
     }
 
     private static int Number(Match match, string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
@@ -134,6 +137,9 @@ public sealed partial class SlapFiguresTests : HostTest
 
     [GeneratedRegex(@"gauge \S*(?<left>\d)\|(?<right>\d)\S* band (?<band>\d) \(0 is the middle")]
     private static partial Regex SteadyNeedle();
+
+    [GeneratedRegex(@"opponent [█░]+ health (?<opponent>\d+) / \d+")]
+    private static partial Regex OpponentHealth();
 
     [GeneratedRegex(@"gauge \S+ band (?<band>\d) \(0 is the middle")]
     private static partial Regex NamedBand();
