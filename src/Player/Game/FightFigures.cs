@@ -4,7 +4,8 @@ namespace Player.Game;
 
 /// <summary>
 /// What a fighter's next blow will deal, as the fight computes it: a slap by its band's multiplier, its result's
-/// scale and a charged damage booster, told as what the other side's health number falls by; an MMA punch its flat damage.
+/// scale and a charged damage booster; an MMA punch its flat damage; each told as what the other side's health number
+/// falls by.
 /// </summary>
 internal static class FightFigures
 {
@@ -20,7 +21,7 @@ internal static class FightFigures
         CharacterInBattle slapper when Bot(slapper) is { ignoreAttack: true } => "does not slap",
         CharacterInBattle slapper when Bot(slapper) is { } bot => Range("slaps deal", target, SlapDamage(slapper, bot.maxRate - 1, bot.scalePower), SlapDamage(slapper, BestBand, bot.scalePower)),
         CharacterInBattle slapper => Range("a slap deals", target, SlapDamage(slapper, WorstBand, 1f), SlapDamage(slapper, BestBand, 1f)) + Charged(slapper),
-        _ => Text($"a punch deals {MathF.Floor(fighter.currentDamage)}"),
+        _ => Text($"a punch deals {HealthFigure.Fall(target, fighter.currentDamage)}"),
     };
 
     /// <summary>What the player's slap in <paramref name="band"/> now makes <paramref name="target"/>'s health number fall by.</summary>
