@@ -4,7 +4,8 @@ namespace Player.Game;
 
 /// <summary>
 /// What a fighter's next blow will deal, as the fight computes it: a slap by its band's multiplier, its result's
-/// scale and a charged damage booster; an MMA punch its flat damage.
+/// scale and a charged damage booster; an MMA punch its flat damage; each told as what the other side's health number
+/// falls by.
 /// </summary>
 internal static class FightFigures
 {
@@ -14,14 +15,17 @@ internal static class FightFigures
     /// <summary>The worst result band of the gauge.</summary>
     public const int WorstBand = 4;
 
-    /// <summary>What the fighter's blows deal, as a short phrase for its health line.</summary>
-    public static string Deals(Fighter fighter) => fighter switch
+    /// <summary>What the fighter's blows deal to <paramref name="target"/>, as a short phrase for its health line.</summary>
+    public static string Deals(Fighter fighter, Fighter target) => fighter switch
     {
         CharacterInBattle slapper when Bot(slapper) is { ignoreAttack: true } => "does not slap",
-        CharacterInBattle slapper when Bot(slapper) is { } bot => Range("slaps deal", SlapDamage(slapper, bot.maxRate - 1, bot.scalePower), SlapDamage(slapper, BestBand, bot.scalePower)),
-        CharacterInBattle slapper => Range("a slap deals", SlapDamage(slapper, WorstBand, 1f), SlapDamage(slapper, BestBand, 1f)) + Charged(slapper),
-        _ => Text($"a punch deals {MathF.Floor(fighter.currentDamage)}"),
+        CharacterInBattle slapper when Bot(slapper) is { } bot => Range("slaps deal", target, SlapDamage(slapper, bot.maxRate - 1, bot.scalePower), SlapDamage(slapper, BestBand, bot.scalePower)),
+        CharacterInBattle slapper => Range("a slap deals", target, SlapDamage(slapper, WorstBand, 1f), SlapDamage(slapper, BestBand, 1f)) + Charged(slapper),
+        _ => Text($"a punch deals {HealthFigure.Fall(target, fighter.currentDamage)}"),
     };
+
+    /// <summary>What the player's slap in <paramref name="band"/> now makes <paramref name="target"/>'s health number fall by.</summary>
+    public static int SlapFall(CharacterInBattle player, Fighter target, int band) => HealthFigure.Fall(target, SlapDamage(player, band, 1f));
 
     /// <summary>What the fighter's slap deals in <paramref name="band"/> now, its booster included.</summary>
     public static float SlapDamage(CharacterInBattle fighter, int band, float scale) =>
@@ -34,10 +38,10 @@ internal static class FightFigures
     private static string Charged(CharacterInBattle fighter) =>
         fighter.isDamageBuffing ? Text($" (x{fighter.scaleDamageOnBuff:0.#} booster on)") : string.Empty;
 
-    // Whole figures as the health numbers count them down.
-    private static string Range(string what, float low, float high)
+    // What the target's health number falls by, from the softest blow to the hardest.
+    private static string Range(string what, Fighter target, float low, float high)
     {
-        var (from, to) = (MathF.Floor(MathF.Min(low, high)), MathF.Floor(MathF.Max(low, high)));
+        var (from, to) = (HealthFigure.Fall(target, MathF.Min(low, high)), HealthFigure.Fall(target, MathF.Max(low, high)));
         return from == to ? Text($"{what} {from}") : Text($"{what} {from} to {to}");
     }
 

@@ -10,7 +10,8 @@ namespace Player.Game;
 /// <summary>
 /// A fight drawn as text, once its fighters are loaded: both fighters' health bars with what their blows deal, what
 /// the fight asks of the player now with the key that does it (a slap on the gauge with the turn's time left, punches
-/// and the punch gauge, the finishing gauge and its countdown), and the boosters on offer with their keys.
+/// and the punch gauge, the finishing gauge and its countdown), and the boosters on offer with their keys. Under an ad
+/// or a page that takes no tap it says what space does there instead, and that the turn's clock runs on under the ad.
 /// </summary>
 internal sealed class FightView
 {
@@ -30,7 +31,7 @@ internal sealed class FightView
     private float? _finishingSince;
 
     /// <summary>The fight, or null when no fighter is on the field.</summary>
-    public IRenderable? Render(KeyMap keys)
+    public IRenderable? Render(GameHost host, KeyMap keys)
     {
         var fighters = Platform.Runtime.Object.FindObjectsOfType<Fighter>().Where(f => f.startHealth > 0f).OrderBy(f => f.currentTeam).ToList();
         if (fighters.Count == 0)
@@ -40,23 +41,26 @@ internal sealed class FightView
         var mode = GameCoreManager.GameMode;
         var state = GameStateManager.CurrentState;
         var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(GameStateWords.Of(state))}" };
-        lines.AddRange(fighters.Select(Health));
-        lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(state, fighters));
+        lines.AddRange(fighters.Select(f => Health(f, fighters)));
+        lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(host, state, fighters));
         lines.Add(Boosters(mode, keys));
         return new Rows(lines.Select(l => new Markup(l)));
     }
 
-    private static string Health(Fighter fighter)
+    // The bar is drawn from the figure beside it, so the two agree while the figure waits for a count or a refill.
+    private static string Health(Fighter fighter, List<Fighter> fighters)
     {
         var who = fighter.currentTeam == TeamType.Red ? "you     " : "opponent";
-        var share = fighter.startHealth > 0f ? Math.Clamp(fighter.currentHealth / fighter.startHealth, 0f, 1f) : 0f;
-        var full = (int)MathF.Round(share * BarWidth);
+        var (now, most) = (HealthFigure.Now(fighter), HealthFigure.Full(fighter));
+        var full = most > 0 ? (int)MathF.Round(Math.Clamp(now / (float)most, 0f, 1f) * BarWidth) : 0;
         var colour = fighter.currentTeam == TeamType.Red ? "aqua" : "red";
-        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {HealthFigure.Now(fighter)} / {HealthFigure.Full(fighter)}");
-        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}  ·  {Markup.Escape(FightFigures.Deals(fighter))}";
+        var numbers = string.Create(CultureInfo.InvariantCulture, $"health {now} / {most}");
+        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}  ·  {Markup.Escape(FightFigures.Deals(fighter, Other(fighter, fighters)))}";
     }
 
-    private static IEnumerable<string> Slap(GameState state, List<Fighter> fighters)
+    private static Fighter Other(Fighter fighter, List<Fighter> fighters) => fighters.FirstOrDefault(f => f.currentTeam != fighter.currentTeam) ?? fighter;
+
+    private static IEnumerable<string> Slap(GameHost host, GameState state, List<Fighter> fighters)
     {
         if (Platform.Runtime.Object.Exists(BattleController.instance) && state == GameState.Play)
         {
@@ -68,17 +72,50 @@ internal sealed class FightView
             yield return GaugeLine(gauge, band);
             if (fighters.OfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red) is { } player)
             {
-                var deals = MathF.Floor(FightFigures.SlapDamage(player, band, 1f));
-                yield return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {deals}") + Markup.Escape(player.isDamageBuffing ? " (booster on)" : string.Empty) + TurnTime(player);
+                var underAd = AdOverlay.Current(host) is not null;
+                yield return Space(player, Other(player, fighters), band, underAd) + TurnTime(player, underAd);
             }
         }
     }
 
-    /// <summary>The time the player's turn has left to slap, while it runs; the tutorial holds it until its last pages.</summary>
-    private static string TurnTime(CharacterInBattle player) =>
-        player.CurrentState is not ReadySlapFiniteState ? string.Empty
-        : !CharacterInBattle.MayTimeOut ? "  ·  [yellow]the coach holds the clock[/]"
-        : string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap");
+    /// <summary>What space does now: under an ad or a page whose backdrop takes no tap nothing, else a slap of what the opponent's health falls by.</summary>
+    private static string Space(CharacterInBattle player, Fighter opponent, int band, bool underAd)
+    {
+        if (underAd)
+        {
+            return "space does nothing under the ad";
+        }
+        if (SpaceTap.LandsUnheard() is { } backdrop)
+        {
+            return backdrop.GetComponentInParent<UITutorial>() is null ? "space does nothing under the popup" : "space does nothing under the coach's page";
+        }
+        var fall = FightFigures.SlapFall(player, opponent, band);
+        return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {fall}")
+            + (player.isDamageBuffing ? " (booster on)" : string.Empty)
+            + (fall > 0 && fall == UIInfo.WholeHealth(opponent.currentHealth) ? " (knocks out)" : string.Empty);
+    }
+
+    /// <summary>
+    /// The time the player's turn has left to slap, while it runs or while a booster holds it; the tutorial holds it
+    /// until its last pages; under an ad it says whether it runs.
+    /// </summary>
+    private static string TurnTime(CharacterInBattle player, bool underAd)
+    {
+        var held = player.CurrentState is BuffDamageSlapFiniteState or BuffHealthSlapFiniteState;
+        if (player.CurrentState is not ReadySlapFiniteState && !held)
+        {
+            return string.Empty;
+        }
+        if (!CharacterInBattle.MayTimeOut)
+        {
+            return "  ·  [yellow]the coach holds the clock[/]";
+        }
+        // The fight's opening ad leaves the game's time running; an ad that pauses the game stops the clock with it.
+        var why = held ? ", held by the booster"
+            : !underAd ? string.Empty
+            : Time.TimeScale > 0f ? ", the clock runs on" : ", the clock stands";
+        return string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap{why}");
+    }
 
     /// <summary>Seconds from a punch's start to its hit frame.</summary>
     private const float PunchLands = Content.Fight.MMAClips.Punch * Content.Fight.MMAClips.PunchHitAt;
@@ -130,19 +167,30 @@ internal sealed class FightView
         return band;
     }
 
-    /// <summary>The gauge: one cell per degree band from the left end to the right, the needle as '|', then its band.</summary>
+    /// <summary>
+    /// The gauge: one cell per degree band from the left end to the right, then its band; the needle as '|' in the
+    /// cell of that band nearest its angle, so it always stands among the cells of the band named.
+    /// </summary>
     private static string GaugeLine(PowerSliderController gauge, int now)
     {
         var angle = gauge.CurrentAngle();
         var signed = angle > 180f ? angle - 360f : angle;
         var span = MathF.Abs(gauge.rotMax) > 0f ? MathF.Abs(gauge.rotMax) : 45f;
-        var needle = Math.Clamp((int)MathF.Round((signed + span) / (2f * span) * (GaugeWidth - 1)), 0, GaugeWidth - 1);
         var cells = new char[GaugeWidth];
+        var (needle, nearest) = (-1, float.MaxValue);
         for (var i = 0; i < GaugeWidth; i++)
         {
             var cellAngle = (i / (float)(GaugeWidth - 1) * 2f * span) - span;
             PowerSliderController.AngleToPower(cellAngle, out var band);
-            cells[i] = i == needle ? '|' : (char)('0' + band);
+            cells[i] = (char)('0' + band);
+            if (band == now && MathF.Abs(cellAngle - signed) < nearest)
+            {
+                (needle, nearest) = (i, MathF.Abs(cellAngle - signed));
+            }
+        }
+        if (needle >= 0)
+        {
+            cells[needle] = '|';
         }
         return $"gauge [yellow]{new string(cells)}[/] band {now} (0 is the middle)";
     }

@@ -27,7 +27,7 @@ internal sealed class GameSceneView : ISceneView
         ArgumentNullException.ThrowIfNull(host);
         var pointer = TutorialPointer.Render(keys);
         var below = pointer is null ? room : new Size(room.Width, room.Height - 1);
-        var scene = _fight.Render(keys) ?? Gym(below, keys, covered) ?? _fallback.Render(host, below, keys, covered);
+        var scene = _fight.Render(host, keys) ?? Gym(below, keys, covered) ?? _fallback.Render(host, below, keys, covered);
         return pointer is null ? scene : new Rows(pointer, scene);
     }
 

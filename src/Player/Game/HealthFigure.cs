@@ -4,8 +4,7 @@ namespace Player.Game;
 
 /// <summary>
 /// A fighter's health as the fight's info bar shows it: its number there once the count after a blow has run, the
-/// figure the count ends on meanwhile (rounded up), the one the bar starts with before it shows any (rounded down), and
-/// full health as that bar shows it.
+/// figure the count ends on meanwhile, and full health; and what a blow makes that number fall by.
 /// </summary>
 internal static class HealthFigure
 {
@@ -13,24 +12,21 @@ internal static class HealthFigure
     public static int Now(Fighter fighter)
     {
         ArgumentNullException.ThrowIfNull(fighter);
-        var health = MathF.Max(fighter.currentHealth, 0f);
-        return Shown(fighter) switch
-        {
-            null or "" => (int)MathF.Floor(health),
-            var shown when int.TryParse(shown, NumberStyles.None, CultureInfo.InvariantCulture, out var figure) => figure,
-            _ => (int)MathF.Ceiling(health),
-        };
+        return int.TryParse(Shown(fighter), NumberStyles.None, CultureInfo.InvariantCulture, out var figure) ? figure : UIInfo.WholeHealth(fighter.currentHealth);
     }
 
-    /// <summary>
-    /// The fighter's full health as the bar showed it at the fight's start, or as it shows it once full again (a healed
-    /// fighter's count ends on the figure rounded up).
-    /// </summary>
+    /// <summary>The fighter's full health, as the bar shows it at the fight's start and once healed to full.</summary>
     public static int Full(Fighter fighter)
     {
         ArgumentNullException.ThrowIfNull(fighter);
-        var start = (int)MathF.Floor(fighter.startHealth);
-        return fighter.currentHealth >= fighter.startHealth ? Math.Max(Now(fighter), start) : start;
+        return UIInfo.WholeHealth(fighter.startHealth);
+    }
+
+    /// <summary>What a blow of <paramref name="damage"/> makes the fighter's number fall by: to 0 at most.</summary>
+    public static int Fall(Fighter fighter, float damage)
+    {
+        ArgumentNullException.ThrowIfNull(fighter);
+        return UIInfo.WholeHealth(fighter.currentHealth) - UIInfo.WholeHealth(fighter.currentHealth - damage);
     }
 
     // The info bar's text for the fighter's side, or null without one.

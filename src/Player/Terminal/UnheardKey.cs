@@ -56,10 +56,7 @@ internal sealed class UnheardKey
     public static UnheardKey? Space(IReadOnlyList<ScreenSection> sections, Func<IEnumerable<Selectable>, Selectable?> wayOut)
     {
         var top = ScreenLister.OnTop(sections);
-        var hit = EventSystem.RaycastUI(InputDriver.WorldTapPoint())?.GameObject;
-        var heard = hit is not null &&
-            (ExecuteEvents.GetEventHandler<IPointerDownHandler>(hit) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit)) is not null;
-        return top.Count == 0 || hit is null || heard ? null : new UnheardKey("space", top[0].Name, null, wayOut, Look(top));
+        return top.Count == 0 || SpaceTap.LandsUnheard() is null ? null : new UnheardKey("space", top[0].Name, null, wayOut, Look(top));
     }
 
     /// <summary>

@@ -7,8 +7,8 @@ namespace Player.Tests.Game;
 
 /// <summary>
 /// The slap gauge can be timed by eye: the screen draws the needle in every band it crosses, and space pressed while
-/// a band is drawn slaps in that band, however long the terminal takes to draw; space pressed before the gauge takes
-/// taps waits for it and slaps, and space the gauge will not take says why.
+/// a band is drawn slaps in that band and deals the figure shown, however long the terminal takes to draw; space
+/// pressed before the gauge takes taps waits for it and slaps, and space the gauge will not take says why.
 /// </summary>
 public sealed partial class SlapGaugeTests : HostTest
 {
@@ -39,11 +39,18 @@ public sealed partial class SlapGaugeTests : HostTest
         var gauge = Object.FindObjectOfType<PowerSliderController>()!;
         var sweep = 2f * MathF.PI / gauge.rotSpeed;
         var drawn = new SortedSet<int>();
+        var frames = new List<(string Cells, int Band)>();
         for (var start = Time.UnscaledTime; Time.UnscaledTime - start < sweep; game.Tick())
         {
             drawn.Add(DrawnBand(game.Screen()));
+            var line = Gauge().Match(game.Screen());
+            frames.Add((line.Groups["cells"].Value, int.Parse(line.Groups["band"].Value, CultureInfo.InvariantCulture)));
         }
         Assert.Equal([0, 1, 2, 3, 4], drawn);
+
+        // In every frame the needle stands in a cell of the band named: the gauge's cells as drawn where the needle is not.
+        var cells = Enumerable.Range(0, frames[0].Cells.Length).Select(i => frames.Select(f => f.Cells[i]).First(c => c != '|')).ToArray();
+        Assert.All(frames, f => Assert.Equal((char)('0' + f.Band), cells[f.Cells.IndexOf('|', StringComparison.Ordinal)]));
 
         // The player presses space as the needle is drawn in the middle band; the blow deals what the screen said for it.
         game.TickUntil(() => DrawnBand(game.Screen()) == 0, what: "the needle drawn in the middle band");
@@ -52,7 +59,7 @@ public sealed partial class SlapGaugeTests : HostTest
         var before = Number(OpponentHealth().Match(screen));
         game.Type(ConsoleKey.Spacebar);
         game.TickUntil(() => Number(OpponentHealth().Match(game.Screen())) < before, what: "the slap's hit");
-        Assert.InRange(before - Number(OpponentHealth().Match(game.Screen())), said - 1, said + 1);
+        Assert.Equal(said, before - Number(OpponentHealth().Match(game.Screen())));
     }
 
     [Theory]
@@ -82,7 +89,7 @@ public sealed partial class SlapGaugeTests : HostTest
         var before = Number(OpponentHealth().Match(screen));
         pacer.PressWhileShown(s_pressAfter, () => game.Console.Input.PushKey(ConsoleKey.Spacebar));
         game.TickUntil(() => Number(OpponentHealth().Match(game.Screen())) < before, what: "the slap's hit");
-        Assert.InRange(before - Number(OpponentHealth().Match(game.Screen())), said - 1, said + 1);
+        Assert.Equal(said, before - Number(OpponentHealth().Match(game.Screen())));
     }
 
     [Theory]
@@ -175,7 +182,7 @@ public sealed partial class SlapGaugeTests : HostTest
         return int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    [GeneratedRegex(@"gauge \d*?(?<left>\d?)\|(?<right>\d?)\d* band (?<band>\d) \(0 is the middle\)")]
+    [GeneratedRegex(@"gauge (?<cells>\d*?(?<left>\d?)\|(?<right>\d?)\d*) band (?<band>\d) \(0 is the middle\)")]
     private static partial Regex Gauge();
 
     [GeneratedRegex(@"space now: a slap of (\d+)")]

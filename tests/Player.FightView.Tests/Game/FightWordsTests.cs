@@ -22,16 +22,7 @@ public sealed partial class FightWordsTests : HostTest
         else
         {
             game.EnterSlapFight();
-            game.TickUntil(
-                () => DamageLine().IsMatch(game.Screen()),
-                () =>
-                {
-                    if (game.Screen() is var screen && screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
-                    {
-                        game.Console.Input.PushKey(ConsoleKey.Spacebar);
-                    }
-                },
-                "the damage booster");
+            game.SlapInTheMiddleUntil(() => DamageLine().IsMatch(game.Screen()), "the damage booster");
         }
 
         var line = DamageLine().Match(game.Screen());
@@ -114,12 +105,107 @@ public sealed partial class FightWordsTests : HostTest
         Assert.DoesNotContain("MUSCLE", game.Screen());
     }
 
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Under_the_coachs_page_in_the_fight_the_line_says_space_does_nothing_there_and_space_slaps_nobody(int width, int height)
+    {
+        var game = TerminalGame.Launch(Host, width, height);
+        game.FollowTheCoachToTheFight();
+        game.FollowTheCoachUntil(() => game.Screen().Contains("WOW!!! Let's get some help to stronger.", StringComparison.Ordinal), "the coach's page in the fight");
+        game.Tick(30);
+
+        var screen = game.Screen();
+        Assert.Contains("space does nothing under the coach's page  ·  the coach holds the clock", screen);
+        Assert.DoesNotContain("space now", screen);
+        var before = Number(OpponentHealth().Match(screen), 1);
+        game.Type(ConsoleKey.Spacebar);
+        game.Tick(60);
+        Assert.Contains("space does nothing here, and nothing on the tutorial closes it", game.Screen());
+        Assert.Equal(before, Number(OpponentHealth().Match(game.Screen()), 1));
+
+        // Once the page goes, space slaps again.
+        game.FollowTheCoachUntil(() => game.Screen().Contains("space now: a slap of", StringComparison.Ordinal), "the slap line after the page");
+        Assert.DoesNotContain("space does nothing under", game.Screen());
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void The_gyms_health_is_the_fights_full_health_and_the_health_booster_fills_the_bar_and_its_figure_back_to_it_together(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        var health = DataManager.UserData!.health;
+        Assert.NotEqual(MathF.Floor(health), health);
+        var gym = MainScreenHealth(game);
+        game.EnterSlapFight();
+        game.TickUntil(() => Figures(game.Screen()) is not null && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the fight");
+        Assert.Equal((gym, gym), Figures(game.Screen())!.Value is var (_, now, full) ? (now, full) : default);
+
+        // Slaps in the weakest band keep the fight going until the health booster is offered after the opponent's slap.
+        var seen = new List<(int Cells, int Now, int Full)>();
+        var healed = false;
+        game.TickUntil(
+            () => healed && Player.Terminal.AdOverlay.Current(game.Host) is null && Figures(game.Screen()) is (_, var now, var full) && now == full,
+            () =>
+            {
+                var screen = game.Screen();
+                if (Figures(screen) is { } figures)
+                {
+                    seen.Add(figures);
+                }
+                if (!healed && HealthBooster().Match(screen) is { Success: true } booster && Figures(screen) is (_, var now, var full) && now < full)
+                {
+                    healed = true;
+                    game.Console.Input.PushText(booster.Groups[1].Value);
+                }
+                else if (screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 4 ", StringComparison.Ordinal) && screen.Contains("space now", StringComparison.Ordinal))
+                {
+                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+            },
+            "the health booster's refill");
+
+        Assert.Contains(seen, s => s.Now < gym);
+        Assert.All(seen, s => Assert.Equal(gym, s.Full));
+        Assert.All(seen, s => Assert.Equal((int)MathF.Round(s.Now / (float)s.Full * Player.Game.FightView.BarWidth), s.Cells));
+        Assert.Equal((gym, gym), Figures(game.Screen())!.Value is var (_, after, most) ? (after, most) : default);
+    }
+
+    // The main screen's health figure, on the game page or, where a small terminal folds it away, on the page of every screen in full.
+    private static int MainScreenHealth(TerminalGame game)
+    {
+        var screen = game.Screen();
+        if (!MainHealth().IsMatch(screen))
+        {
+            game.Type(Player.Terminal.KeyMap.ScreensKey);
+            screen = game.Screen();
+            while (game.Screen().Contains("screens in full", StringComparison.Ordinal))
+            {
+                game.Type(Player.Terminal.KeyMap.ScreensKey);
+            }
+        }
+        Assert.True(MainHealth().IsMatch(screen), "no main screen health:\n" + screen);
+        return Number(MainHealth().Match(screen), 1);
+    }
+
+    // The player's bar in cells, the figure and the full figure beside it.
+    private static (int Cells, int Now, int Full)? Figures(string screen) =>
+        Regex.Match(screen, @"you +(█*)░* health (\d+) / (\d+)") is { Success: true } m ? (m.Groups[1].Length, Number(m, 2), Number(m, 3)) : null;
+
     private static readonly (string Side, string Who)[] s_sides = [("red", "you"), ("blue", "opponent")];
 
     private static int Number(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"opponent [█░]+ health (\d+) / ")]
     private static partial Regex OpponentHealth();
+
+    [GeneratedRegex(@"press (\S+) for health")]
+    private static partial Regex HealthBooster();
+
+    [GeneratedRegex(@"health (\d+)  ·  power")]
+    private static partial Regex MainHealth();
 
     [GeneratedRegex(@"press (?<key>\S+) for damage(?<video> \(video\))? \(x")]
     private static partial Regex DamageLine();

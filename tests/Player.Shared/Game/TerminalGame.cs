@@ -201,6 +201,19 @@ internal sealed partial class TerminalGame
         }
     }
 
+    /// <summary>Slaps on each of the player's turns as the needle is drawn in the middle band, until <paramref name="done"/>.</summary>
+    public void SlapInTheMiddleUntil(Func<bool> done, string what) =>
+        TickUntil(
+            done,
+            () =>
+            {
+                if (Screen() is var screen && screen.Contains("your turn", StringComparison.Ordinal) && screen.Contains("band 0 ", StringComparison.Ordinal))
+                {
+                    Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+            },
+            what);
+
     /// <summary>
     /// The taps the mission "Tap the screen 50 times" has counted, as its line shows them: on the game page, or where a
     /// small terminal folds it away, on the page of every screen in full.

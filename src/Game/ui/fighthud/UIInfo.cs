@@ -12,6 +12,9 @@ public class UIInfo : Behaviour
 {
     private const float CountTime = 0.5f;
 
+    /// <summary>A fighter's health as its number reads, here and on the main screen: rounded up, so it reads 0 only once gone.</summary>
+    public static int WholeHealth(float health) => (int)MathF.Ceiling(MathF.Max(health, 0f));
+
     public Text? levelTxt;
     public UISlider? teamRedHealth;
     public UISlider? teamBlueHealth;
@@ -52,7 +55,7 @@ public class UIInfo : Behaviour
             CharacterInMMA mma => (mma.CurrentTeam, mma.CurrentHealth),
             _ => (TeamType.Blue, 0f),
         };
-        var shown = Format("{0}", (int)MathF.Floor(health));
+        var shown = Format("{0}", WholeHealth(health));
         if (team == TeamType.Red)
         {
             UIText.Set(teamRedHealthTxt, shown);
@@ -105,7 +108,7 @@ public class UIInfo : Behaviour
         {
             return;
         }
-        var end = (int)MathF.Ceiling(MathF.Max(msg.health, 0f));
+        var end = WholeHealth(msg.health);
         var damage = (int)MathF.Floor(msg.damage);
         var value = msg.health + msg.damage;
         Tweens.Kill(text);

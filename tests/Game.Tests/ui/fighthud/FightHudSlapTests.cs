@@ -37,7 +37,7 @@ public sealed class FightHudSlapTests : SlapFightFixture
         Assert.True(Hud.touchPanel!.ActiveSelf);
         Assert.False(Hud.pauseButton!.GameObject.ActiveSelf);
         Assert.Equal((User.levelSlap + 1).ToString(CultureInfo.InvariantCulture), Info.levelTxt!.Value);
-        Assert.Equal(((int)MathF.Floor(red.currentHealth)).ToString(CultureInfo.InvariantCulture), Info.teamRedHealthTxt!.Value);
+        Assert.Equal(((int)MathF.Ceiling(red.currentHealth)).ToString(CultureInfo.InvariantCulture), Info.teamRedHealthTxt!.Value);
         Assert.False(Shown(Hud.panelRight) || Shown(Hud.panelLeft));
 
         PlayerSlaps(1);
