@@ -78,7 +78,7 @@ internal static class GymMap
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
         var top = headline ?? (target is null ? null : Direction(grid, you, target.Position));
         var (first, count) = window.Follow(grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), grid.DrawnCellOf(you).Row);
-        var lines = new List<IRenderable> { new Markup(MapBox.Render(Place(marks, grid), first, count, top)) };
+        var lines = new List<IRenderable> { new CachedMarkup(MapBox.Render(Place(marks, grid), first, count, top)) };
         lines.AddRange(Legend().Select(l => new OneLine(l)));
         return (new Rows(lines), grid);
     }
