@@ -21,6 +21,7 @@ internal sealed class ScreenWriter(IAnsiConsole console)
         {
             console.Clear(home: true);
             console.Write(new DrawnLines(rows));
+            console.WriteLine();
             return;
         }
         if (!size.Equals(_size))
