@@ -55,6 +55,9 @@ internal sealed class BenchConsole : IAnsiConsole
         }
     }
 
+    /// <summary>Presses <paramref name="key"/>.</summary>
+    public void Press(ConsoleKey key) => _keys.Queue.Enqueue(new ConsoleKeyInfo('\0', key, false, false, false));
+
     private sealed class Keys : IAnsiConsoleInput
     {
         public Queue<ConsoleKeyInfo> Queue { get; } = new();

@@ -9,7 +9,8 @@ namespace Bench.Terminal;
 /// <summary>
 /// One frame of the terminal front end as a player sees it: the frame, the screens listed, the page laid out and its
 /// changed rows written to a console that draws instantly. The gym is a returning player's from the real launch,
-/// standing; the fight is a slap fight entered by its keys (VS, FIGHT!, LET'S GO!!), in the player's turn with the
+/// standing where the gym starts, or walked up onto the leg machine by the arrow key, training there (its counters
+/// change every few frames); the fight is a slap fight entered by its keys (VS, FIGHT!, LET'S GO!!), in the player's turn with the
 /// needle swinging, a turn kept from timing out so every frame is a swinging one. The bytes written a frame are
 /// printed after the run.
 /// </summary>
@@ -27,7 +28,7 @@ public class TerminalFrameBenchmark
     [Params("80x24", "120x50")]
     public string Size { get; set; } = "80x24";
 
-    [Params("gym", "fight")]
+    [Params("gym", "machine", "fight")]
     public string Where { get; set; } = "gym";
 
     [GlobalSetup]
@@ -43,6 +44,16 @@ public class TerminalFrameBenchmark
         _app = new TerminalApp(_host, _console, new OneFramePacer(), new GameTopBar(), new GameSceneView());
         _screen = new ScreenWriter(_console);
         TickUntil(() => UIMainScreen.Status == UIAnimStatus.IsShow && AdOverlay.Current(_host) is null && UIToast.Status == UIAnimStatus.IsHide, "the gym");
+        if (Where == "machine")
+        {
+            TickUntil(
+                () =>
+                {
+                    _console.Press(ConsoleKey.UpArrow);
+                    return CharacterIdleV3.instance!.isGymState;
+                },
+                "the machine up the map");
+        }
         if (Where == "fight")
         {
             Press("VS", () => PopupBattle.Status == UIAnimStatus.IsShow);

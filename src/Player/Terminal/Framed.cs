@@ -36,7 +36,7 @@ internal sealed class Framed(IRenderable inner, string header = "", Style? borde
         yield return new Segment(string.Concat(Enumerable.Repeat(edge[1], width - 2 - titleCells - (titleCells > 0 ? 1 : 0))) + edge[2], _border);
         yield return Segment.LineBreak;
         var side = new Segment(edge[3], _border);
-        foreach (var line in Segment.SplitLines(inner.Render(options, inside)))
+        foreach (var line in SegmentRows.Of(inner.Render(options, inside)))
         {
             yield return side;
             yield return new Segment(" ");

@@ -30,5 +30,5 @@ internal sealed class LayoutMemo
 
     /// <summary>Rows of renderables drawn once at <paramref name="width"/>.</summary>
     public static IReadOnlyList<SegmentLine> Draw(IReadOnlyList<IRenderable> rows, RenderOptions options, int width) =>
-        rows.Count == 0 ? [] : Segment.SplitLines(((IRenderable)new Rows(rows)).Render(options, width));
+        rows.Count == 0 ? [] : SegmentRows.Of(((IRenderable)new Rows(rows)).Render(options, width));
 }

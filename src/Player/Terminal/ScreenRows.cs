@@ -13,7 +13,7 @@ internal static class ScreenRows
     public static List<SegmentLine> Of(IRenderable view, RenderOptions options, Size size)
     {
         ArgumentNullException.ThrowIfNull(view);
-        var rows = Segment.SplitLines(view.Render(options, size.Width));
+        var rows = SegmentRows.Of(view.Render(options, size.Width));
         if (rows.Count <= size.Height)
         {
             return rows;

@@ -173,7 +173,7 @@ internal static class TerminalRenderer
         new(new TopRows(view.Scene(room, covered), room.Height), "scene");
 
     private static IReadOnlyList<SegmentLine> Drawn(IRenderable renderable, TerminalView view) =>
-        Segment.SplitLines(renderable.Render(view.Options, view.Options.ConsoleSize.Width));
+        SegmentRows.Of(renderable.Render(view.Options, view.Options.ConsoleSize.Width));
 
     /// <summary>
     /// Everything the game page shows besides the scene, as text: the console's size, the notice, the top bar, the ad,
@@ -299,7 +299,7 @@ internal static class TerminalRenderer
 
     /// <summary>A renderable's first row as markup-free text, escaped for a markup line.</summary>
     private static string Plain(TerminalView view, IRenderable renderable) =>
-        Markup.Escape(string.Concat(Segment.SplitLines(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
+        Markup.Escape(string.Concat(SegmentRows.Of(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
 
     /// <summary>
     /// The sections as the fold shows them, a tight run of controls with its labels cut to <c>Label</c> cells in at most
