@@ -27,8 +27,4 @@ internal sealed class LayoutMemo
     /// <summary>Keeps <paramref name="laid"/>, laid out for these inputs (<paramref name="fewest"/> null when not asked).</summary>
     public void Keep(string around, int natural, int? fewest, Laid laid) =>
         (_around, _natural, _fewest, _laid) = (around, natural, fewest, laid);
-
-    /// <summary>Rows of renderables drawn once at <paramref name="width"/>.</summary>
-    public static IReadOnlyList<SegmentLine> Draw(IReadOnlyList<IRenderable> rows, RenderOptions options, int width) =>
-        rows.Count == 0 ? [] : SegmentRows.Of(((IRenderable)new Rows(rows)).Render(options, width));
 }

@@ -127,38 +127,37 @@ internal static class TerminalRenderer
         var size = view.Options.ConsoleSize;
         var covered = Covered(view);
         var full = new Size(size.Width - PanelCells, Math.Max(1, size.Height - PanelRows));
-        var naturalScene = Drawn(ScenePanel(view, full, covered), view);
+        var naturalScene = Drawn(view, [ScenePanel(view, full, covered)]);
         var natural = naturalScene.Count;
         int? asked = null;
         int Fewest() => asked ??= SceneRows(view, 1, covered);
         var around = memo is null ? null : AroundTheScene(view, keys);
         if (around is not null && memo!.Find(around, natural, Fewest) is { } kept)
         {
-            return Laid(kept, kept.Room.Height == full.Height ? naturalScene : Drawn(ScenePanel(view, kept.Room, covered), view));
+            return Laid(kept, kept.Room.Height == full.Height ? naturalScene : Drawn(view, [ScenePanel(view, kept.Room, covered)]));
         }
         foreach (var layout in s_layouts)
         {
             var (log, fold, oneRowTop, label) = layout;
-            var bar = WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top);
+            var bar = Drawn(view, [WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top)]);
             var (above, below) = Around(view, keys, (fold, label, int.MaxValue), log);
-            int Left() => size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
-            var left = Left();
+            var left = size.Height - 1 - bar.Count - above.Count - below.Count;
             if (layout == s_layouts[^1] && left < Fewest() && ScreenLister.OnTop(view.Sections).Count == 0)
             {
-                (above, below) = Around(view, keys, (fold, label, below.Sum(p => Rows(view, p)) - PanelRows - (Fewest() - left)), log);
-                left = Left();
+                var rows = below.Count - PanelRows - (Fewest() - left);
+                (above, below) = Around(view, keys, (fold, label, rows), log);
+                left = size.Height - 1 - bar.Count - above.Count - below.Count;
             }
             if (left >= natural || (fold == Fold.Bare && left >= Fewest()) || layout == s_layouts[^1])
             {
                 // A scene given more rows than it takes draws the same, so one given every row it took is that drawing.
                 var room = left >= natural ? full : new Size(full.Width, Math.Max(1, left - PanelRows));
-                var laid = new LayoutMemo.Laid(
-                    LayoutMemo.Draw([bar], view.Options, size.Width), LayoutMemo.Draw(above, view.Options, size.Width), LayoutMemo.Draw(below, view.Options, size.Width), room);
+                var laid = new LayoutMemo.Laid(bar, above, below, room);
                 if (around is not null)
                 {
                     memo!.Keep(around, natural, asked, laid);
                 }
-                return Laid(laid, room.Equals(full) ? naturalScene : Drawn(ScenePanel(view, room, covered), view));
+                return Laid(laid, room.Equals(full) ? naturalScene : Drawn(view, [ScenePanel(view, room, covered)]));
             }
         }
         throw new InvalidOperationException("no layout was tried");
@@ -172,8 +171,9 @@ internal static class TerminalRenderer
     private static Framed ScenePanel(TerminalView view, Size room, bool covered) =>
         new(new TopRows(view.Scene(room, covered), room.Height), "scene");
 
-    private static IReadOnlyList<SegmentLine> Drawn(IRenderable renderable, TerminalView view) =>
-        SegmentRows.Of(renderable.Render(view.Options, view.Options.ConsoleSize.Width));
+    /// <summary>Renderables drawn one under the other across the console, as rows.</summary>
+    private static IReadOnlyList<SegmentLine> Drawn(TerminalView view, IReadOnlyList<IRenderable> rows) =>
+        rows.Count == 0 ? [] : SegmentRows.Of(((IRenderable)new Rows(rows)).Render(view.Options, view.Options.ConsoleSize.Width));
 
     /// <summary>
     /// Everything the game page shows besides the scene, as text: the console's size, the notice, the top bar, the ad,
@@ -229,10 +229,10 @@ internal static class TerminalRenderer
     /// What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log),
     /// folded by <paramref name="cut"/> (see <see cref="Screens"/>).
     /// </summary>
-    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
+    private static (IReadOnlyList<SegmentLine> Above, IReadOnlyList<SegmentLine> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
     {
         var (above, below) = Boxes(view, keys, cut, log);
-        return (above.Select(b => b.Whole).ToList(), below.Select(b => b.Whole).ToList());
+        return (Drawn(view, [.. above.Select(b => b.Whole)]), Drawn(view, [.. below.Select(b => b.Whole)]));
     }
 
     /// <summary>As <see cref="Around"/>, each box with its parts.</summary>
