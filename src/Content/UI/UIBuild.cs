@@ -12,7 +12,7 @@ internal static class UIBuild
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Confirm = new(0.22f, 0.62f, 0.32f, 1f);
     public static readonly Color Ads = new(0.85f, 0.55f, 0.12f, 1f);
-    public static readonly Color Cancel = new(0.55f, 0.2f, 0.2f, 1f);
+    public static readonly Color Cancel = ButtonLook.Cancel;
 
     /// <summary>A rect under <paramref name="parent"/>, centred, of the given size and position.</summary>
     public static RectTransform Rect(string name, Transform? parent, Vector2 size, Vector2 position = default)

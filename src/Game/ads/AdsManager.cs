@@ -160,13 +160,28 @@ public partial class AdsManager : Behaviour
             Log("isVIP: " + UserData.isVIP + " isRemovedAds: " + UserData.isRemovedAds);
             return isTimeToShowAds;
         }
-        var elapsed = (float)SecondsSinceLastAd;
-        var limit = GameConfig.timePlayToShowAd;
-        isTimeToShowAds = limit <= elapsed;
-        Log("[AdsManager] isTimeToShowAds:  " + isTimeToShowAds + " - totalTimePlay: " + elapsed.ToString("#0.0", CultureInfo.InvariantCulture)
-            + " - timePlayToShowAds: " + limit + " - totalSuccess: " + totalSuccess);
+        isTimeToShowAds = IntervalPassed();
+        Log("[AdsManager] isTimeToShowAds:  " + isTimeToShowAds + " - totalTimePlay: " + ((float)SecondsSinceLastAd).ToString("#0.0", CultureInfo.InvariantCulture)
+            + " - timePlayToShowAds: " + GameConfig.timePlayToShowAd + " - totalSuccess: " + totalSuccess);
         return isTimeToShowAds;
     }
+
+    /// <summary>
+    /// True when an interstitial asked for now (unforced unless <paramref name="forceToShow"/>) would play a rewarded
+    /// video in its place, by the ratio rule, as <see cref="ShowInterstitial"/> decides; it logs and changes nothing.
+    /// </summary>
+    public static bool InterstitialPlaysVideo(bool forceToShow) =>
+        Exists(instance) && !DataManager.IsTutorial && InterstitialFormat(forceToShow, IntervalPassed()) == AdType.Reward;
+
+    // The interstitial interval has passed since the last full-screen ad.
+    private static bool IntervalPassed() => GameConfig.timePlayToShowAd <= (float)SecondsSinceLastAd;
+
+    // What an interstitial request past the tutorial plays, given the pacing result: none when it is not due or the
+    // player sees no ads, else a rewarded video once the interstitials outnumber the videos by the ratio, else itself.
+    private static AdType? InterstitialFormat(bool forceToShow, bool due) =>
+        !(forceToShow || due) || IsNotShowAds ? null
+        : Settings.ratioInterPerReward > 0 && (totalInterSuccess + 0.001) / (totalRewardSuccess + 1) >= Settings.ratioInterPerReward ? AdType.Reward
+        : AdType.Inter;
 
     /// <summary>A gated interstitial; <paramref name="forceToShow"/> skips only the pacing rule.</summary>
     public static void ShowInterstitial(Action<AdEvent, AdType>? onSuccess, string placementName, string itemName, bool forceToShow = false)
@@ -188,19 +203,18 @@ public partial class AdsManager : Behaviour
                 LogWarning("[AdsManager] Tutorial --> return");
                 return;
             }
-            var due = IsTimeToShowAds();
-            if (!(forceToShow || due) || IsNotShowAds)
+            switch (InterstitialFormat(forceToShow, IsTimeToShowAds()))
             {
-                answer = AdEvent.ShowNotTime;
-            }
-            else if (Settings.ratioInterPerReward > 0 && (totalInterSuccess + 0.001) / (totalRewardSuccess + 1) >= Settings.ratioInterPerReward)
-            {
-                Log(string.Format(CultureInfo.InvariantCulture, "[AdsManager] ShowInterstitial RatioInterPerReward {0}/{1}", totalInterSuccess, totalRewardSuccess));
-                ShowVideoReward(onSuccess, placementName, itemName);
-            }
-            else
-            {
-                answer = Show(AdType.Inter, onSuccess, placementName, itemName);
+                case null:
+                    answer = AdEvent.ShowNotTime;
+                    break;
+                case AdType.Reward:
+                    Log(string.Format(CultureInfo.InvariantCulture, "[AdsManager] ShowInterstitial RatioInterPerReward {0}/{1}", totalInterSuccess, totalRewardSuccess));
+                    ShowVideoReward(onSuccess, placementName, itemName);
+                    break;
+                default:
+                    answer = Show(AdType.Inter, onSuccess, placementName, itemName);
+                    break;
             }
         }
         catch (Exception ex)

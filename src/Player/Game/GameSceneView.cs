@@ -19,6 +19,7 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWalk _walk = new();
     private readonly MapWindow _window = new();
     private readonly ExerciseChange _exercise = new();
+    private readonly TapJump _jump = new();
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
@@ -42,6 +43,12 @@ internal sealed class GameSceneView : ISceneView
         UIMainScreen.Instance?.goButtonTap is { } tap && (tap.ActiveInHierarchy || OnAMachine) ? tap.GetComponent<Button>() : null;
 
     /// <inheritdoc />
+    public string? TapWaitsFor() => GaugeTaps.WaitsFor();
+
+    /// <inheritdoc />
+    public string? TapNotTaken() => GaugeTaps.NotTaken();
+
+    /// <inheritdoc />
     public string? PressDoes(Selectable control) => PressWords.Of(control);
 
     /// <inheritdoc />
@@ -51,7 +58,10 @@ internal sealed class GameSceneView : ISceneView
     public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : null;
 
     /// <inheritdoc />
-    public string? Changed() => _exercise.Look();
+    public Selectable? WayOut(IEnumerable<Selectable> controls) => PopupWayOut.Of(controls);
+
+    /// <inheritdoc />
+    public string? Changed() => _exercise.Look() ?? _walk.Told() ?? _jump.Look();
 
     /// <inheritdoc />
     public bool Arriving(Selectable control) => RestroomActions.Arriving(control);

@@ -17,8 +17,9 @@ namespace Player.Game;
 /// or lifts the thumb to land again clear of it). The thumb lands only where the game's joystick takes a touch (the
 /// joystick on, the spot and its leans clear of the screens), so where no map is drawn, the character cannot walk (a
 /// machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows that come while a screen
-/// covers every spot wait a moment for it to go. A walk ends too when its thumb was lifted, when the character stands
-/// still, walks away from the middle or leaves the map.
+/// covers every spot wait a moment for it to go. An arrow that walks nothing says why once (see <see cref="Told"/>). A
+/// walk ends too when its thumb was lifted, when the character stands still, walks away from the middle or leaves the
+/// map.
 /// </summary>
 internal sealed class MapWalk
 {
@@ -58,9 +59,18 @@ internal sealed class MapWalk
     private int _landedAt;
     private float _farthest;
     private int _still;
+    private string? _told;
 
     /// <summary>The map's cells as last drawn, or null while no map shows.</summary>
     public MapGrid? Grid { get; set; }
+
+    /// <summary>What became of the last arrow that walked nothing, once, since the last look; null when none did.</summary>
+    public string? Told()
+    {
+        var told = _told;
+        _told = null;
+        return told;
+    }
 
     /// <summary>An arrow pressed at <paramref name="frame"/>, walking <paramref name="joystick"/>.</summary>
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame)
@@ -90,13 +100,21 @@ internal sealed class MapWalk
         (_lastArrow, _lastArrowAt) = (direction, Time.UnscaledTime);
         if (Grid is not { } grid || Walker() is not { } at || Camera.Main is not { } camera)
         {
+            _told = Grid is null ? "not taken: the arrows walk only on the gym's map"
+                : CharacterIdleV3.instance is { isGymState: true } ? "not taken: the character is on a machine (the map's top edge names the key that leaves it)"
+                : "not taken: the character cannot walk now";
             return true;
         }
         var (row, col) = grid.CellOf(_target is { } walking ? new Vector3(walking.X, 0f, walking.Y) : at);
         var (nextRow, nextCol) = (row - Math.Sign(direction.Y), col + Math.Sign(direction.X));
         var (atRow, atCol) = grid.CellOf(at);
         var offMap = nextRow < 0 || nextRow >= grid.Rows || nextCol < 0 || nextCol >= GymMap.Columns;
-        if (offMap || (repeat && (Math.Abs(nextRow - atRow) > MaxAhead || Math.Abs(nextCol - atCol) > MaxAhead)))
+        if (offMap)
+        {
+            _told = $"not taken: the map ends there, no cell {Way(direction)}";
+            return true;
+        }
+        if (repeat && (Math.Abs(nextRow - atRow) > MaxAhead || Math.Abs(nextCol - atCol) > MaxAhead))
         {
             return true;
         }
@@ -125,11 +143,20 @@ internal sealed class MapWalk
         {
             _waiting.RemoveAt(0);
         }
-        if (late)
+        if (late && _waiting.Count > 0)
         {
+            _told = $"not taken: the {Cover()} is on top of the map";
             _waiting.Clear();
         }
     }
+
+    /// <summary>The screen the thumb's spot lies under, by its name, as the screens' listing names it.</summary>
+    private static string Cover() =>
+        EventSystem.RaycastUI(VirtualJoystick.Origin) is { } hit ? ScreenLister.ScreenName(ScreenLister.SectionRoot(hit.Transform).Name) : "screen";
+
+    // The way an arrow walks, as a cell lies from another.
+    private static string Way(Vector2 direction) =>
+        direction.Y > 0f ? "above" : direction.Y < 0f ? "below" : direction.X < 0f ? "to the left" : "to the right";
 
     /// <summary>
     /// Right before a frame that runs <paramref name="seconds"/> (after the keys of <paramref name="frame"/>): leans the

@@ -1,11 +1,13 @@
 using Platform.UI;
+using Player.Terminal;
 
 namespace Player.Game;
 
 /// <summary>
 /// The upgrade cards the tutorial keeps shut while the coach lifts another card over his overlay: through its steps
 /// each card takes a press only at its own step, and once, so a press on another then does nothing; such a card reads
-/// without a key, saying so.
+/// without a key, naming the control the coach's hand points at (the one a press is for now), or while no hand shows,
+/// the card he lifts.
 /// </summary>
 internal static class TutorialHolds
 {
@@ -20,6 +22,11 @@ internal static class TutorialHolds
         // The coach lifts a card with a canvas of its own.
         var lifted = Platform.Runtime.Object.FindObjectsOfType<UIItemUpgrade>()
             .FirstOrDefault(c => c != card && c.GameObject.GetComponent<Canvas>() is not null);
-        return lifted is null ? null : $"the coach shows {Player.Terminal.ScreenLister.Words(lifted.GameObject.Name)} first";
+        if (lifted is null)
+        {
+            return null;
+        }
+        var shown = TutorialPointer.PointedAt().FirstOrDefault(c => c != control) is { } pointed ? ScreenLister.HeadOf(pointed) : ScreenLister.Words(lifted.GameObject.Name);
+        return $"the coach shows {shown} first";
     }
 }

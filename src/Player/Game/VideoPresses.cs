@@ -1,3 +1,4 @@
+using Base.Ads;
 using Platform.UI;
 using Player.Terminal;
 
@@ -6,7 +7,8 @@ namespace Player.Game;
 /// <summary>
 /// The presses that ask the game for a rewarded video at once, known by what the control calls (its bound calls):
 /// the game's handlers that ask one, each with when it does, since some are free at a step of the coach's or while
-/// the coins suffice. A control bound to one plays a video first, whether it shows the video badge or not.
+/// the coins suffice, and the battle's entry, whose interstitial the game plays as a rewarded video by its ratio rule.
+/// A control bound to one plays a video first, whether it shows the video badge or not.
 /// </summary>
 internal static class VideoPresses
 {
@@ -16,6 +18,10 @@ internal static class VideoPresses
     private static readonly Func<Selectable, bool> s_always = static _ => true;
 
     private static readonly Func<Selectable, bool> s_afterTheTutorial = static _ => !DataManager.IsTutorial;
+
+    // The battle's entry asks for an unforced interstitial, which the game may play as a rewarded video (with a profile
+    // loaded: the game's screens are drawn before it is).
+    private static readonly Func<Selectable, bool> s_interstitialAsVideo = static _ => DataManager.UserData is not null && AdsManager.InterstitialPlaysVideo(forceToShow: false);
 
     private static readonly Dictionary<string, Func<Selectable, bool>> s_handlers = new(StringComparer.Ordinal)
     {
@@ -32,6 +38,9 @@ internal static class VideoPresses
         ["UIInGame.BtnDamage_Handle"] = s_afterTheTutorial,
         ["UIInGame.BtnHealth_Handle"] = s_afterTheTutorial,
         ["PopupMMA.OnPlayAdsClicked"] = s_always,
+        // The battle's play goes in at once on an even chance; below it asks first, and the question's confirm goes in.
+        ["PopupBattle.OnPlayClicked"] = static c => s_interstitialAsVideo(c) && PopupBattle.FightsAtOnce,
+        ["PopupBattle.GotoBattle"] = s_interstitialAsVideo,
         ["UIGameOver.BtnX5_Handle"] = s_always,
         ["UiButtonResroom.OnClick"] = static c => c.GetComponent<UiButtonResroom>()?.handleRestRoom?.isAds == true,
         ["UIPopupOffline.BtnAdsOffline_Clicked"] = s_always,

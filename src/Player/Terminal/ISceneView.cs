@@ -23,6 +23,15 @@ internal interface ISceneView
     Selectable? ScreenTap() => null;
 
     /// <summary>
+    /// What space's tap on the world waits for before the scene takes it ("for the gauge to take taps"), said after
+    /// "space waits"; null when the scene would take it now, or has nothing to say of it, as by default.
+    /// </summary>
+    string? TapWaitsFor() => null;
+
+    /// <summary>Why the scene would not take space's tap on the world now, nor soon ("it is the opponent's turn"); null (none) by default.</summary>
+    string? TapNotTaken() => null;
+
+    /// <summary>
     /// What a press on the control does that its words do not say, said after its label ("video": it asks the game for
     /// a video at once); null for nothing more, as by default.
     /// </summary>
@@ -34,7 +43,16 @@ internal interface ISceneView
     /// <summary>What the scene says of a back key that nothing takes here (the restroom's visit ends by itself), or null.</summary>
     string? BackKeyNote => null;
 
-    /// <summary>A line on what changed since the last refresh that the screen does not show, or null (none by default).</summary>
+    /// <summary>
+    /// The control among a popup's <paramref name="controls"/> (those listed on top with a key, in order) whose press
+    /// closes the popup, which a back key it does not take names; null for none, as by default.
+    /// </summary>
+    Selectable? WayOut(IEnumerable<Selectable> controls) => null;
+
+    /// <summary>
+    /// A line on what changed since the last refresh that the screen does not show, or on what became of a key that did
+    /// nothing (an arrow at the map's edge), or null (none by default); it shows until the next key.
+    /// </summary>
     string? Changed() => null;
 
     /// <summary>True for a control that cannot be pressed yet but is on its way, so it is listed as coming in; none by default.</summary>

@@ -39,6 +39,9 @@ internal enum KeyAction
     /// <summary>A control's key that no control shown has now (<see cref="KeyCommand.Typed"/>).</summary>
     Unbound,
 
+    /// <summary>A key that no control could have and the terminal does not use (<see cref="KeyCommand.Typed"/> names it).</summary>
+    Unknown,
+
     /// <summary>Press <see cref="KeyCommand.Control"/> through the event system (a slider: move it a step).</summary>
     Press,
 }

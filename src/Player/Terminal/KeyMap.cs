@@ -147,9 +147,14 @@ internal sealed class KeyMap
         {
             return new(KeyAction.Press, Control: press.Control, Step: press.Step);
         }
-        // A key of the controls' pages that no control shown has is told; any other key does nothing.
-        return PageKeys.Contains(key.KeyChar) ? new(KeyAction.Unbound, Typed: typed) : default;
+        // A key a control could have (after a page key, any) presses nothing now; any other key is none of the game's.
+        return start is not null || PageKeys.Contains(key.KeyChar) || key.KeyChar == HiddenKey
+            ? new(KeyAction.Unbound, Typed: typed)
+            : new(KeyAction.Unknown, Typed: NameOf(key));
     }
+
+    /// <summary>A key as a player reads it: its character when it prints one ("#"), else its name ("Tab", "F1").</summary>
+    private static string NameOf(ConsoleKeyInfo key) => key.KeyChar is not '\0' && !char.IsControl(key.KeyChar) ? key.KeyChar.ToString() : key.Key.ToString();
 
     /// <summary>A control and its step, the control told apart by reference.</summary>
     private sealed class PressComparer : IEqualityComparer<(Selectable Control, int Step)>

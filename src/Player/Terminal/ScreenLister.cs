@@ -125,6 +125,13 @@ internal static partial class ScreenLister
         return Label(control.GameObject, does);
     }
 
+    /// <summary>What a control is, as its label starts: "upgrade arm" for "upgrade arm: kind ARM · level Lv.0 · …".</summary>
+    public static string HeadOf(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return HeadAndRest(control.GameObject).Head;
+    }
+
     /// <summary>A screen's name as words, without "popup": "PopupOffline" reads "offline", "MainScreen" "main screen".</summary>
     public static string ScreenName(string name)
     {

@@ -11,10 +11,11 @@ namespace Player.Terminal;
 /// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
 /// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
 /// ticks on the console, writing only the rows that changed, until the player quits (which runs the game's quit hooks,
-/// so it saves) or the game quits by itself. While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a
-/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>); a back key or a
-/// space that nothing takes is told (see <see cref="UnheardKey"/>); in the background no frames run. Under a popup only
-/// the controls on top have keys.
+/// so it saves) or the game quits by itself. While a full-screen ad is open only the ad, page, background and quit
+/// keys work, and the screen says so; a press on a control (space on the game's tap control too) waits (see
+/// <see cref="WaitingPress"/>), and so does space that the scene holds for a moment (see <see cref="WaitingTap"/>); a
+/// back key or a space that nothing takes is told (see <see cref="UnheardKey"/>), as is any key that does nothing,
+/// until the next key; in the background no frames run. Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -33,7 +34,7 @@ internal sealed class TerminalApp
     private TerminalPage _page;
     private int _pageIndex;
     private TerminalView? _view;
-    private WaitingPress? _press;
+    private IWaitingPress? _press;
     private UnheardKey? _unheard;
     private string? _pressNotice;
     private string? _notTakenFor;
@@ -161,6 +162,8 @@ internal sealed class TerminalApp
 
     private void Handle(KeyCommand command)
     {
+        // A key takes away what was said of the one before (a press that still waits says so again).
+        (_pressNotice, _notTakenFor, _earlier, _unheard) = (null, null, null, null);
         switch (command.Action)
         {
             case KeyAction.Quit:
@@ -170,7 +173,7 @@ internal sealed class TerminalApp
                 _host.Pause(!_host.IsPaused);
                 return;
             case KeyAction.CloseAd:
-                AdOverlay.Close(_host);
+                _pressNotice = AdOverlay.Close(_host) ? null : $"not taken: no ad is on top ({KeyMap.CloseAdKey} closes a full-screen ad)";
                 return;
             case KeyAction.Help:
                 NextPage(TerminalPage.Help);
@@ -181,31 +184,24 @@ internal sealed class TerminalApp
             case KeyAction.Screens:
                 NextPage(TerminalPage.Screens);
                 return;
+            case KeyAction.Unbound:
+                _pressNotice = $"not taken: no control has the key {command.Typed} now";
+                return;
+            case KeyAction.Unknown:
+                _pressNotice = $"not taken: {command.Typed} is none of the game's keys ({KeyMap.HelpKey} lists them)";
+                return;
         }
         if (command.Action == KeyAction.Tap && _sceneView.ScreenTap() is { } screenTap)
         {
             // Space on the game's own tap control is a press on it, told as any press is when it cannot land.
             command = new KeyCommand(KeyAction.Press, Control: screenTap);
         }
-        if (command.Action == KeyAction.Press)
+        if (WaitingFor(command) is { } press)
         {
-            var press = new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!), command.Step);
             // One press waits at a time: the one it replaces is told, not dropped without a word.
             _earlier = _press?.ReplacedBy(press);
-            (_pressNotice, _notTakenFor) = (null, null);
-            _unheard = null;
             _press = press;
             LandWaitingPress();
-            return;
-        }
-        if (command.Action != KeyAction.None)
-        {
-            _earlier = null;
-            _unheard = null;
-        }
-        if (command.Action == KeyAction.Unbound)
-        {
-            (_pressNotice, _notTakenFor) = ($"not taken: no control has the key {command.Typed} now", null);
             return;
         }
         if (Blocked() is { } blocked)
@@ -213,26 +209,34 @@ internal sealed class TerminalApp
             if (command.Action != KeyAction.None)
             {
                 // Told while it holds: once the ad closes (or the app is back), the line goes.
-                (_pressNotice, _notTakenFor) = (null, blocked);
+                _notTakenFor = blocked;
             }
             return;
         }
-        (_pressNotice, _notTakenFor) = (null, null);
         switch (command.Action)
         {
             case KeyAction.Tap:
                 InputDriver.TapWorld();
-                _unheard = UnheardKey.Space(Sections);
+                _unheard = UnheardKey.Space(Sections, _sceneView.WayOut);
                 break;
             case KeyAction.Back:
                 InputDriver.Back();
-                _unheard = UnheardKey.Back(Sections, _sceneView.BackKeyNote);
+                _unheard = UnheardKey.Back(Sections, _sceneView.BackKeyNote, _sceneView.WayOut);
                 break;
             case KeyAction.Joystick:
                 _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
                 break;
         }
     }
+
+    /// <summary>
+    /// The press that lands once it can: a control's, or space while the scene holds its tap on the world for a moment
+    /// or will not take it (told either way); null for any other key.
+    /// </summary>
+    private IWaitingPress? WaitingFor(KeyCommand command) =>
+        command.Action == KeyAction.Press ? new WaitingPress(command.Control!, _shownBefore.GetValueOrDefault(command.Control!), command.Step)
+        : command.Action == KeyAction.Tap && Blocked() is null && (_sceneView.TapWaitsFor() ?? _sceneView.TapNotTaken()) is not null ? new WaitingTap(_sceneView)
+        : null;
 
     /// <summary>What keeps every press off the game now: the open ad or the background; null when nothing does.</summary>
     private string? Blocked() =>
@@ -300,10 +304,6 @@ internal sealed class TerminalApp
         var top = ScreenLister.OnTop(Sections);
         var keyed = ScreenLister.Controls(top.Count == 0 ? Sections : top).ToList();
         _keys.Update(keyed, hidden.FirstOrDefault());
-        if (_unheard is not null && !_unheard.Update(Sections, _keys))
-        {
-            _unheard = null;
-        }
         (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
         _shownAt.Clear();
         foreach (var control in keyed)
@@ -311,6 +311,10 @@ internal sealed class TerminalApp
             _shownAt[control] = ((RectTransform)control.Transform).ScreenRect;
         }
         Sections = ComingIn.Mark(Sections, _shownBefore, _shownAt);
+        if (_unheard is not null && !_unheard.Update(Sections, _keys))
+        {
+            _unheard = null;
+        }
         _links.Look();
         _changed = _sceneView.Changed() ?? _changed;
         var scene = _sceneView.Render;

@@ -13,7 +13,7 @@ namespace Player.Terminal;
 /// <see cref="SliderDrag"/>), over once the finger has lifted. A press the control never takes is not dropped
 /// silently: <see cref="Refusal"/> says why.
 /// </summary>
-internal sealed class WaitingPress
+internal sealed class WaitingPress : IWaitingPress
 {
     /// <summary>The longest a press waits for its control at rest, in unscaled game seconds (the ad and the background aside).</summary>
     public const float MaxWait = 5f;
@@ -53,13 +53,10 @@ internal sealed class WaitingPress
     /// <summary>The control's label when it was pressed.</summary>
     public string Label { get; }
 
-    /// <summary>Why the press was given up, once it was; null while it waits or after it landed.</summary>
+    /// <inheritdoc />
     public string? Refusal { get; private set; }
 
-    /// <summary>
-    /// Lands the press when the control can take it now; true when the press is over (landed or given up), false while
-    /// it waits. <paramref name="blocked"/> names what is on top of the whole screen (an ad, the background), if anything.
-    /// </summary>
+    /// <inheritdoc />
     public bool TryLand(string? blocked)
     {
         if (_drag is not null)
@@ -112,14 +109,14 @@ internal sealed class WaitingPress
         return Waited() && GiveUp(obstacle is null ? "it did not hold still" : ScreenLister.WhyNotPressable(Control));
     }
 
-    /// <summary>The line the screen shows while the press waits, with what it waits for.</summary>
+    /// <inheritdoc />
     public string WaitLine => $"your press on '{Label}' waits{_waitsFor}";
 
     /// <summary>
     /// A newer press replaces this one: a slider's finger already down finishes its step (null: nothing to tell);
     /// else the line that says this press was not taken.
     /// </summary>
-    public string? ReplacedBy(WaitingPress newer)
+    public string? ReplacedBy(IWaitingPress newer)
     {
         ArgumentNullException.ThrowIfNull(newer);
         if (_drag is not null)

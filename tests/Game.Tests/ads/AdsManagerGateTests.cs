@@ -25,6 +25,14 @@ public sealed class AdsManagerGateTests : AdsFixture
     [InlineData(Setup.Tutorial, true, null)]
     public void Interstitial_gates_answer_in_their_order(Setup setup, bool force, AdEvent? expected)
     {
+        Arrange(setup);
+        AdsManager.ShowInterstitial(Record, "gate", "default", force);
+        RunPastAd();
+        Assert.Equal(expected is { } e ? new[] { (e, AdType.Inter) } : Array.Empty<(AdEvent, AdType)>(), Answers);
+    }
+
+    private void Arrange(Setup setup)
+    {
         switch (setup)
         {
             case Setup.NotDue:
@@ -40,9 +48,26 @@ public sealed class AdsManagerGateTests : AdsFixture
                 User.isVIP = true;
                 break;
         }
+    }
+
+    [Theory]
+    [InlineData(Setup.Due, false, true)]
+    [InlineData(Setup.NotDue, false, false)]
+    [InlineData(Setup.NotDue, true, true)]
+    [InlineData(Setup.RemovedAds, true, false)]
+    [InlineData(Setup.Vip, false, false)]
+    [InlineData(Setup.Tutorial, true, false)]
+    public void Whether_an_interstitial_plays_as_a_rewarded_video_is_told_beforehand_as_the_request_then_plays(Setup setup, bool force, bool video)
+    {
+        AdsManager.Settings.ratioInterPerReward = 3f;
+        AdsManager.totalInterSuccess = 3;
+        Arrange(setup);
+
+        var told = AdsManager.InterstitialPlaysVideo(force);
         AdsManager.ShowInterstitial(Record, "gate", "default", force);
         RunPastAd();
-        Assert.Equal(expected is { } e ? new[] { (e, AdType.Inter) } : Array.Empty<(AdEvent, AdType)>(), Answers);
+
+        Assert.Equal((video, video), (told, Answers.Contains((AdEvent.ShowSuccess, AdType.Reward))));
     }
 
     [Theory]

@@ -7,13 +7,19 @@ namespace Player.Tests.Game;
 
 /// <summary>
 /// The slap gauge can be timed by eye: the screen draws the needle in every band it crosses, and space pressed while
-/// a band is drawn slaps in that band, however long the terminal takes to draw.
+/// a band is drawn slaps in that band, however long the terminal takes to draw; space pressed before the gauge takes
+/// taps waits for it and slaps, and space the gauge will not take says why.
 /// </summary>
 public sealed partial class SlapGaugeTests : HostTest
 {
     // A terminal that takes this long to draw each screen, and a press that comes this long after a screen shows.
     private static readonly TimeSpan s_slowDraw = TimeSpan.FromMilliseconds(40);
     private static readonly TimeSpan s_pressAfter = TimeSpan.FromMilliseconds(20);
+
+    public static TheoryData<bool, int, int> PlayersAndSizes => new()
+    {
+        { false, 120, 50 }, { false, 80, 24 }, { true, 120, 50 }, { true, 80, 24 },
+    };
 
     public static TheoryData<int, int, int> BandsAndSizes => new()
     {
@@ -22,22 +28,11 @@ public sealed partial class SlapGaugeTests : HostTest
     };
 
     [Theory]
-    [InlineData(false, 120, 50)]
-    [InlineData(false, 80, 24)]
-    [InlineData(true, 120, 50)]
-    [InlineData(true, 80, 24)]
+    [MemberData(nameof(PlayersAndSizes))]
     public void Over_one_sweep_the_needle_is_drawn_in_every_band_and_space_on_the_drawn_middle_band_slaps_there(bool newPlayer, int width, int height)
     {
-        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        var game = IntoTheFight(newPlayer, width, height);
         using var host = game.Host;
-        if (newPlayer)
-        {
-            game.FollowTheCoachToTheFight();
-        }
-        else
-        {
-            game.EnterSlapFight();
-        }
         game.TickUntil(() => Gauge().IsMatch(game.Screen()) && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the player's gauge");
 
         // One sweep of the needle, in the game's time: every band it crosses is drawn, the middle one included.
@@ -89,6 +84,73 @@ public sealed partial class SlapGaugeTests : HostTest
         game.TickUntil(() => Number(OpponentHealth().Match(game.Screen())) < before, what: "the slap's hit");
         Assert.InRange(before - Number(OpponentHealth().Match(game.Screen())), said - 1, said + 1);
     }
+
+    [Theory]
+    [MemberData(nameof(PlayersAndSizes))]
+    public void Space_pressed_as_the_players_turn_begins_waits_for_the_gauge_to_take_taps_and_slaps_so_no_turn_times_out(bool newPlayer, int width, int height)
+    {
+        var game = IntoTheFight(newPlayer, width, height);
+        using var host = game.Host;
+
+        // Each of the player's turns: space the moment the screen says it is the player's, before the gauge takes taps
+        // (the fight's first turn starts with the gauge in its first 0.3 s, a later one with a hand-over before it).
+        var over = () => GameStateManager.CurrentState != GameState.Play && GameStateManager.CurrentState != GameState.Ready;
+        void Until(Func<bool> done, string what)
+        {
+            if (newPlayer)
+            {
+                game.FollowTheCoachUntil(() => done() || over(), what);
+            }
+            else
+            {
+                game.TickUntil(() => done() || over(), what: what);
+            }
+        }
+        var turns = 0;
+        for (; turns < 3 && !over(); turns++)
+        {
+            Until(() => game.Screen().Contains("your turn", StringComparison.Ordinal) && game.KeyShownBeside("NEXT") is null && !TakesTaps(), "the player's turn");
+            if (over())
+            {
+                break;
+            }
+            var before = Number(OpponentHealth().Match(game.Screen()));
+            game.Type(ConsoleKey.Spacebar);
+            var said = game.Screen();
+            Until(() => Number(OpponentHealth().Match(game.Screen())) < before, $"the slap of turn {turns + 1}");
+            Assert.StartsWith("space waits for ", said);
+            Assert.DoesNotContain("not taken", game.Screen());
+            Until(() => !game.Screen().Contains("your turn", StringComparison.Ordinal), "the opponent's turn");
+            if (!newPlayer && !over())
+            {
+                // Space in the opponent's turn is not kept for the player's: the screen says why it was not taken.
+                game.Type(ConsoleKey.Spacebar);
+                Assert.StartsWith("space was not taken: it is the opponent's turn", game.Screen());
+            }
+        }
+
+        Assert.True(turns >= (newPlayer ? 1 : 3), $"{turns} turns played");
+        Assert.DoesNotContain(Object.FindObjectsOfType<CharacterInBattle>(), f => f.CurrentState is TimeOutSlapFiniteState);
+    }
+
+    /// <summary>A new player through the tutorial to its fight, or a returning one from the versus button into a slap fight.</summary>
+    private TerminalGame IntoTheFight(bool newPlayer, int width, int height)
+    {
+        var game = newPlayer ? TerminalGame.Launch(Host, width, height) : TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        if (newPlayer)
+        {
+            game.FollowTheCoachToTheFight();
+        }
+        else
+        {
+            game.EnterSlapFight();
+        }
+        return game;
+    }
+
+    // True while the player's gauge takes a tap at once.
+    private static bool TakesTaps() =>
+        Object.FindObjectOfType<PowerSliderController>() is { isActive: true } gauge && gauge.elapsed >= PowerSliderController.MinTapDelay;
 
     private static int BandAt(float angle)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Platform.Runtime;
 using Player.Terminal;
 
 namespace Player.Tests.Game;
@@ -47,6 +48,61 @@ public sealed partial class BackKeyTests : HostTest
         ActsAgain(game);
     }
 
+    public static TheoryData<string, string, int, int> GameClosedPopups => new()
+    {
+        // the popup as the line names it, the control that closes it, the terminal's size
+        { "game over", "RESTART", 120, 50 },
+        { "game over", "RESTART", 80, 24 },
+        { "offline", "CLAIM", 120, 50 },
+        { "offline", "CLAIM", 80, 24 },
+        { "rating", "Later", 120, 50 },
+        { "rating", "Later", 80, 24 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameClosedPopups))]
+    public void Esc_names_the_control_whose_press_hides_the_popup_with_its_key(string popup, string closer, int width, int height)
+    {
+        var (game, shown) = Reach(popup, width, height);
+        using var host = game.Host == Host ? null : game.Host;
+        // Read once the launch's loading toast has gone too, so the popup stands as it is.
+        game.TickUntil(() => shown() == UIAnimStatus.IsShow && UIToast.Status == UIAnimStatus.IsHide && game.KeysShown().ContainsKey(closer), () => CloseAd(game), $"the {popup} with {closer}");
+
+        game.Type(ConsoleKey.Escape);
+        game.Tick(2);
+
+        Assert.Equal(UIAnimStatus.IsShow, shown());
+        var line = WayOut().Match(game.Screen());
+        Assert.True(line.Success, "no way out named on the back key:\n" + game.Screen());
+        Assert.Equal((popup, closer, game.KeysShown()[closer]), (line.Groups["popup"].Value, line.Groups["label"].Value, line.Groups["key"].Value));
+        game.Type(line.Groups["key"].Value);
+        game.TickUntil(() => shown() == UIAnimStatus.IsHide, () => CloseAd(game), $"the {popup} closed by {closer}");
+        Assert.DoesNotContain("esc does nothing", game.Screen());
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Esc_on_the_rating_before_its_Later_comes_names_only_a_key_shown_and_Later_once_it_is(int width, int height)
+    {
+        var (game, shown) = Reach("rating", width, height);
+        using var host = game.Host;
+        game.TickUntil(() => shown() == UIAnimStatus.IsShow && game.KeysShown().Count > 0, what: "the rating fully in");
+        Assert.DoesNotContain("Later", game.KeysShown().Keys);
+
+        game.Type(ConsoleKey.Escape);
+        game.Tick(2);
+
+        var early = WayOut().Match(game.Screen());
+        Assert.True(early.Success, "no way out named on the back key:\n" + game.Screen());
+        Assert.NotEqual("Later", early.Groups["label"].Value);
+        Assert.Equal(game.KeysShown()[early.Groups["label"].Value], early.Groups["key"].Value);
+        game.TickUntil(() => game.KeysShown().ContainsKey("Later"), what: "Later");
+        game.Tick();
+        var late = WayOut().Match(game.Screen());
+        Assert.Equal(("Later", game.KeysShown()["Later"]), (late.Groups["label"].Value, late.Groups["key"].Value));
+    }
+
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
@@ -92,6 +148,49 @@ public sealed partial class BackKeyTests : HostTest
             default:
                 PersonWalk.Into(game, NPCType.Mission, static () => UIPopupMission.Status != UIAnimStatus.IsHide);
                 return static () => UIPopupMission.Status;
+        }
+    }
+
+    /// <summary>
+    /// Reaches the popup as a player does: the game over by losing a slap fight, the offline
+    /// earnings by a launch three hours after the last, the rating by the main screen's RATE US; gives how far it is shown.
+    /// </summary>
+    private (TerminalGame Game, Func<UIAnimStatus> Shown) Reach(string popup, int width, int height)
+    {
+        switch (popup)
+        {
+            case "game over":
+                var fighter = TerminalGame.Returning(Host, DataPath, 0, width: width, height: height);
+                fighter.EnterSlapFight();
+                // Each turn's slap at once, wherever the needle is, so the boss's turns come round soon.
+                fighter.TickUntil(() => fighter.KeysShown().ContainsKey("RESTART"), () => SlapAtOnce(fighter), "the lost fight's RESTART");
+                return (fighter, static () => UIGameOver.instance?.anim?.Status ?? UIAnimStatus.IsHide);
+            case "offline":
+                TerminalGame.PrepareReturningProfile(Host, 100_000);
+                var away = new GameHostOptions().WallClockStart.AddHours(3);
+                var back = TerminalGame.Launch(new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1, WallClockStart = away }), width, height);
+                return (back, static () => Object.FindObjectOfType<UIPopupOffline>()?.uIAnimation?.Status ?? UIAnimStatus.IsHide);
+            default:
+                var gym = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+                gym.PressShown("RATE US");
+                return (gym, static () => PopupRating.Status);
+        }
+    }
+
+    private static void SlapAtOnce(TerminalGame game)
+    {
+        CloseAd(game);
+        if (game.Screen().Contains("your turn", StringComparison.Ordinal))
+        {
+            game.Console.Input.PushKey(ConsoleKey.Spacebar);
+        }
+    }
+
+    private static void CloseAd(TerminalGame game)
+    {
+        if (AdOverlay.Current(game.Host) is not null)
+        {
+            game.Console.Input.PushCharacter(KeyMap.CloseAdKey);
         }
     }
 

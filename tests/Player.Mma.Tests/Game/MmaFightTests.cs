@@ -5,7 +5,10 @@ using Player.Terminal;
 
 namespace Player.Tests.Game;
 
-/// <summary>A player who trained fights the MMA fight in the terminal by what its screen asks, with the keys it names.</summary>
+/// <summary>
+/// A player who trained fights the MMA fight in the terminal by what its screen asks, with the keys it names; space on
+/// the finishing gauge before it takes taps waits for it.
+/// </summary>
 public sealed partial class MmaFightTests : HostTest
 {
     private const int Coins = 100_000;
@@ -21,12 +24,7 @@ public sealed partial class MmaFightTests : HostTest
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
         using var host = game.Host;
         Assert.Equal(100, DataManager.GetWinRate());
-
-        game.TickUntilShown("MMA");
-        game.PressShown("MMA");
-        game.TickUntil(() => game.KeyShownBeside("FIGHT!") is not null || game.KeyShownBeside("FIGHT NOW") is not null, what: "the MMA popup's entry");
-        game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow, what: "the popup fully in");
-        game.PressShown(game.KeyShownBeside("FIGHT!") is not null ? "FIGHT!" : "FIGHT NOW");
+        IntoTheFight(game);
 
         // The player does what the fight's lines say: space while it asks for punches, and on the finishing gauge
         // once the needle is near the middle.
@@ -58,6 +56,47 @@ public sealed partial class MmaFightTests : HostTest
         Assert.Matches(@"YOU WIN!  ·  \+\d+(\.\d+)?K? coins", game.Screen());
         Assert.Equal(["MMA fight  ·  fighting", "a punch deals", "boosters: none in the MMA fight", "punch gauge", "punch power", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
         Assert.False(stunnedAfterTheGauge, "the stun's wait came back after the finishing gauge");
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Space_on_the_finishing_gauge_in_its_first_moments_waits_for_it_and_picks_the_finish(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
+        using var host = game.Host;
+        IntoTheFight(game);
+
+        // Punches until the finishing gauge shows, then space at once, before the gauge takes taps.
+        game.TickUntil(
+            () => game.Screen().Contains("s left, else it falls on its own", StringComparison.Ordinal),
+            () =>
+            {
+                if (game.Screen().Contains("space punches", StringComparison.Ordinal))
+                {
+                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+            },
+            "the finishing gauge");
+        var gauge = Object.FindObjectOfType<PowerSliderController>()!;
+        Assert.True(gauge.elapsed < PowerSliderController.MinTapDelay, $"the gauge first shown {gauge.elapsed} s in");
+        game.Type(ConsoleKey.Spacebar);
+        var said = game.Screen();
+        var pressed = Time.UnscaledTime;
+        game.TickUntil(() => !gauge.isActive, what: "the finish picked");
+
+        Assert.StartsWith("space waits for the gauge to take taps", said);
+        Assert.InRange(Time.UnscaledTime - pressed, 0f, 2f * PowerSliderController.MinTapDelay);
+    }
+
+    /// <summary>The player's way into the MMA fight: its side button, then the popup's entry once it is fully in.</summary>
+    private static void IntoTheFight(TerminalGame game)
+    {
+        game.TickUntilShown("MMA");
+        game.PressShown("MMA");
+        game.TickUntil(() => game.KeyShownBeside("FIGHT!") is not null || game.KeyShownBeside("FIGHT NOW") is not null, what: "the MMA popup's entry");
+        game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow, what: "the popup fully in");
+        game.PressShown(game.KeyShownBeside("FIGHT!") is not null ? "FIGHT!" : "FIGHT NOW");
     }
 
     [GeneratedRegex(@"band (\d) \(0 is the middle")]

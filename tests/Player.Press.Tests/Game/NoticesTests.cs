@@ -21,31 +21,43 @@ public sealed partial class NoticesTests : HostTest
         ["esc in the gym"] = (g => g.Type(ConsoleKey.Escape), "esc does nothing here"),
         ["esc in the restroom"] = (g => { IntoTheRestroom(g); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
         ["change exercise off a machine"] = (g => g.PressShown("change exercise"), "the exercise is now Hammer Curl (arm), until a machine sets its own"),
+        ["x with no ad"] = (g => g.Type(KeyMap.CloseAdKey), "not taken: no ad is on top (x closes a full-screen ad)"),
+        ["#"] = (g => g.Type('#'), "not taken: # is none of the game's keys (h lists them)"),
+        ["Tab"] = (g => g.Type(ConsoleKey.Tab), "not taken: Tab is none of the game's keys (h lists them)"),
+        // A terminal's F1 comes without a character (the test console would give it the character of its number, 'p').
+        ["F1"] = (g => { g.Console.Input.PushKey(new ConsoleKeyInfo('\0', ConsoleKey.F1, shift: false, alt: false, control: false)); g.Tick(); }, "not taken: F1 is none of the game's keys (h lists them)"),
+        ["space off a machine"] = (g => g.Type(ConsoleKey.Spacebar), "the character jumps: a tap off a machine does only that (on a machine space trains)"),
+        ["an arrow at the map's edge"] = (g => { ToTheLeftEdge(g); g.Type(ConsoleKey.LeftArrow); }, "not taken: the map ends there, no cell to the left"),
+        ["an arrow under a popup"] = (g => { g.PressShown("SHOP"); g.TickUntilShown("X"); g.Type(ConsoleKey.LeftArrow); g.Tick(10); }, "not taken: the shop is on top of the map"),
     };
 
+    public static TheoryData<string, int, int> Cases => Sized(s_cases.Keys);
+
+    public static TheoryData<string, int, int> NotTakenCases => Sized(["a key no control has", "x with no ad", "#", "an arrow at the map's edge"]);
+
     [Theory]
-    [InlineData("a link", 120, 50)]
-    [InlineData("a link", 80, 24)]
-    [InlineData("a page key", 120, 50)]
-    [InlineData("a page key", 80, 24)]
-    [InlineData("a key no control has", 120, 50)]
-    [InlineData("a key no control has", 80, 24)]
-    [InlineData("esc in the gym", 120, 50)]
-    [InlineData("esc in the gym", 80, 24)]
-    [InlineData("esc in the restroom", 120, 50)]
-    [InlineData("esc in the restroom", 80, 24)]
-    [InlineData("change exercise off a machine", 120, 50)]
-    [InlineData("change exercise off a machine", 80, 24)]
+    [MemberData(nameof(Cases))]
     public void A_key_the_game_does_not_take_says_so_on_the_first_line(string what, int width, int height)
     {
-        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        var game = Told(what, width, height, out var says);
         using var host = game.Host;
-        var (act, says) = s_cases[what];
-
-        act(game);
-        game.Tick(UnheardKey.KeyFrames);
 
         Assert.StartsWith(says, Joined(game.Screen()));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotTakenCases))]
+    public void A_not_taken_line_goes_with_the_next_key(string what, int width, int height)
+    {
+        var game = Told(what, width, height, out var says);
+        using var host = game.Host;
+        Assert.StartsWith(says, Joined(game.Screen()));
+
+        // The page of every screen in full, and its key again: neither says what became of the key before.
+        game.Type(KeyMap.ScreensKey);
+        Assert.DoesNotContain(says, Joined(game.Screen()));
+        game.Type(KeyMap.ScreensKey);
+        Assert.DoesNotContain(says, Joined(game.Screen()));
     }
 
     [Theory]
@@ -155,6 +167,32 @@ public sealed partial class NoticesTests : HostTest
             Assert.Contains("change exercise: picture arm", game.KeysShown().Keys);
         }
     }
+
+    /// <summary>The case at both terminal sizes, a row each.</summary>
+    private static TheoryData<string, int, int> Sized(IEnumerable<string> cases)
+    {
+        var rows = new TheoryData<string, int, int>();
+        foreach (var what in cases)
+        {
+            rows.Add(what, 120, 50);
+            rows.Add(what, 80, 24);
+        }
+        return rows;
+    }
+
+    /// <summary>A returning player's launch where the case was done and its key's frames ran; <paramref name="says"/> is the line it should say.</summary>
+    private TerminalGame Told(string what, int width, int height, out string says)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        (var act, says) = s_cases[what];
+        act(game);
+        game.Tick(UnheardKey.KeyFrames);
+        return game;
+    }
+
+    /// <summary>Walks left with the arrow key until the character stands in the map's leftmost column.</summary>
+    private static void ToTheLeftEdge(TerminalGame game) =>
+        game.TickUntil(() => MapScreen.Read(game.Screen()).You.Col == 0, () => game.Console.Input.PushKey(ConsoleKey.LeftArrow), "the map's left edge");
 
     /// <summary>A returning player's way into the restroom: WC, the offer to go in before the room is ready, and its video closed.</summary>
     private static void IntoTheRestroom(TerminalGame game) =>

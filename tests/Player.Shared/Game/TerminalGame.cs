@@ -97,9 +97,9 @@ internal sealed partial class TerminalGame
     /// <paramref name="versusOpen"/> is false: then they open once every exercise kind has a level), holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
     /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open, and
-    /// <paramref name="muscle"/> of muscle.
+    /// <paramref name="muscle"/> of muscle; one who won <paramref name="wins"/> slap fights meets the boss of that level.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f, bool versusOpen = true)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f, bool versusOpen = true, int wins = 0)
     {
         host.Reset();
         GameContent.Install(host);
@@ -110,6 +110,7 @@ internal sealed partial class TerminalGame
         user.PvpBattleFirstUnlocked = versusOpen;
         user.totalCoin = coins;
         user.totalExerciseDone = muscle;
+        user.levelSlap = wins;
         foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
         {
             for (var i = 0; i < upgrades; i++)

@@ -77,7 +77,7 @@ public sealed class KeyMapTests : HostTest
         Assert.Null(keys.KeyOf(hidden));
 
         keys.Update([]);
-        Assert.Equal(KeyAction.None, keys.Resolve(Char(KeyMap.HiddenKey)).Action);
+        Assert.Equal((KeyAction.Unbound, "0"), (keys.Resolve(Char(KeyMap.HiddenKey)).Action, keys.Resolve(Char(KeyMap.HiddenKey)).Typed));
     }
 
     public static TheoryData<ConsoleKey, char, string, Vector2> FixedKeys => new()
@@ -93,7 +93,9 @@ public sealed class KeyMapTests : HostTest
         { ConsoleKey.P, 'p', "Background", Vector2.Zero },
         { ConsoleKey.X, 'x', "CloseAd", Vector2.Zero },
         { ConsoleKey.D1, '1', "Unbound", Vector2.Zero },
-        { ConsoleKey.F5, '\0', "None", Vector2.Zero },
+        { ConsoleKey.F5, '\0', "Unknown", Vector2.Zero },
+        { ConsoleKey.Tab, '\t', "Unknown", Vector2.Zero },
+        { ConsoleKey.D3, '#', "Unknown", Vector2.Zero },
     };
 
     [Theory]

@@ -8,7 +8,8 @@ namespace Player.Tests.Game;
 /// <summary>
 /// The arrows' thumb lands only where the game's joystick takes a touch: under a popup the arrows press nothing and
 /// open nothing, and an offer that flies in under a held arrow takes no click; and it always lifts: a held arrow
-/// stops a cell or two after its last repeat, whatever came meanwhile, and the next press walks one cell.
+/// stops a cell or two after its last repeat, whatever came meanwhile, and the next press walks one cell; held on,
+/// it walks on once what came is over.
 /// </summary>
 public sealed class ThumbTests : HostTest
 {
@@ -32,6 +33,17 @@ public sealed class ThumbTests : HostTest
         { "EXERCISES", 80, 24 },
         { "RATE US", 120, 50 },
         { "RATE US", 80, 24 },
+    };
+
+    /// <summary>What comes while an arrow is held, at both terminal sizes.</summary>
+    public static TheoryData<string, int, int> Meanwhiles => new()
+    {
+        { "resize", 120, 50 },
+        { "resize", 80, 24 },
+        { "background", 120, 50 },
+        { "background", 80, 24 },
+        { "ad", 120, 50 },
+        { "ad", 80, 24 },
     };
 
     [Theory]
@@ -91,12 +103,7 @@ public sealed class ThumbTests : HostTest
     }
 
     [Theory]
-    [InlineData("resize", 120, 50)]
-    [InlineData("resize", 80, 24)]
-    [InlineData("background", 120, 50)]
-    [InlineData("background", 80, 24)]
-    [InlineData("ad", 120, 50)]
-    [InlineData("ad", 80, 24)]
+    [MemberData(nameof(Meanwhiles))]
     public void A_held_arrow_across_a_resize_the_background_or_an_ad_stops_after_its_last_repeat_and_the_next_press_walks_one_cell(string meanwhile, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height, pacer: new Terminal.StepPacer(3));
@@ -130,6 +137,46 @@ public sealed class ThumbTests : HostTest
         var next = MapScreen.Read(game.Screen());
         Assert.True(next.You == (after.You.Row, after.You.Col - 1), $"the next press from {after.You}:\n{next.Screen}");
         Assert.DoesNotContain("not taken", next.Screen);
+    }
+
+    [Theory]
+    [MemberData(nameof(Meanwhiles))]
+    public void A_held_arrow_walks_on_once_a_resize_the_background_or_an_ad_is_over(string meanwhile, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height, pacer: new Terminal.SlowScreenPacer(TimeSpan.FromMilliseconds(40)));
+        using var host = game.Host;
+        var start = MapScreen.Read(game.Screen()).You;
+
+        // A held Left, its repeats coming every refresh through what comes meanwhile and on after it; the background
+        // lasts long enough for the game's app-open ad on the return, which the player closes.
+        game.Type(ConsoleKey.LeftArrow);
+        game.Tick(10);
+        for (var repeat = 0; repeat < 4; repeat++)
+        {
+            game.Type(ConsoleKey.LeftArrow);
+        }
+        Meanwhile(game, meanwhile, begin: true, (width, height));
+        for (var repeat = 0; repeat < (meanwhile == "background" ? 40 : 4); repeat++)
+        {
+            game.Type(ConsoleKey.LeftArrow);
+        }
+        Meanwhile(game, meanwhile, begin: false, (width, height));
+        game.Tick(2);
+        if (AdOverlay.Current(host) is not null)
+        {
+            game.Type(KeyMap.CloseAdKey);
+            game.TickUntil(() => AdOverlay.Current(host) is null, what: "the app-open ad closed");
+        }
+        var back = MapScreen.Read(game.Screen()).You;
+        for (var repeat = 0; repeat < 16; repeat++)
+        {
+            game.Type(ConsoleKey.LeftArrow);
+        }
+        var after = MapScreen.Read(game.Screen());
+
+        Assert.Equal(start.Row, after.You.Row);
+        Assert.True(after.You.Col <= back.Col - 2, $"the held arrow stood at {back} once the {meanwhile} was over, and at {after.You} after its repeats:\n{after.Screen}");
+        Assert.DoesNotContain("not taken", after.Screen);
     }
 
     /// <summary>Opens the popup as a player does: its button, or walking into the person who offers it.</summary>

@@ -89,6 +89,68 @@ public sealed class VideoLabelsTests : HostTest
         Assert.True(plays == game.Screen().Contains(RewardedAd, StringComparison.Ordinal), $"'{label}' pressed:\n{game.Screen()}");
     }
 
+    public static TheoryData<int, int, string, bool, int, int> BattleEntries => new()
+    {
+        // the fights won (after 3 the untrained player's chance is low and the game asks first), the interstitials seen
+        // before (after 3 the game plays the next as a rewarded video), the control pressed, whether its press plays a
+        // rewarded video, the terminal's size
+        { 3, 0, "LET'S GO!!", false, 120, 50 },
+        { 3, 0, "LET'S GO!!", false, 80, 24 },
+        { 3, 3, "LET'S GO!!", true, 120, 50 },
+        { 3, 3, "LET'S GO!!", true, 80, 24 },
+        { 0, 3, "FIGHT!", true, 80, 24 },
+        { 3, 3, "FIGHT!", false, 120, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BattleEntries))]
+    public void The_battles_entry_reads_video_exactly_when_the_game_plays_its_interstitial_as_a_rewarded_video(int wins, int interstitials, string start, bool plays, int width, int height)
+    {
+        TerminalGame.PrepareReturningProfile(Host, 100_000, wins: wins);
+        var game = TerminalGame.LaunchInGym(new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 }), width, height);
+        using var host = game.Host;
+        while (Base.Ads.AdsManager.totalInterSuccess < interstitials)
+        {
+            SeeAnInterstitial(game);
+        }
+        AdIntervalPassed(game);
+        game.PressShown("VS");
+        game.TickUntil(() => PopupBattle.Status == UIAnimStatus.IsShow && game.KeyShownBeside("FIGHT!") is not null, what: "the battle popup");
+        if (start != "FIGHT!")
+        {
+            game.PressShown("FIGHT!");
+            game.TickUntil(() => Listed(game, start) is not null && game.Screen().Contains(PopupBattle.ConfirmTitle, StringComparison.Ordinal), what: "the battle's question");
+        }
+        game.Tick(5);
+        var (label, key) = Assert.NotNull(Listed(game, start));
+        var rewarded = Platform.Services.Sdk.Mediation.Journal.Named("ShowRewarded").Count;
+
+        Assert.Equal(plays, label.Contains("(video)", StringComparison.Ordinal));
+        game.Type(key);
+        // The press ends in the fight, a rewarded video, or (FIGHT! on a low chance) the battle's question.
+        var asks = start == "FIGHT!" && !plays;
+        game.TickUntil(
+            () => game.Screen().Contains("Slap fight", StringComparison.Ordinal) || game.Screen().Contains(RewardedAd, StringComparison.Ordinal) || (asks && game.KeyShownBeside("LET'S GO!!") is not null),
+            what: $"'{label}' pressed");
+        Assert.Equal(plays ? rewarded + 1 : rewarded, Platform.Services.Sdk.Mediation.Journal.Named("ShowRewarded").Count);
+    }
+
+    /// <summary>An interstitial as a player meets one: onto a machine and off it, once the last ad is far enough back; the ad closed.</summary>
+    private static void SeeAnInterstitial(TerminalGame game)
+    {
+        game.WalkUpOntoAMachine();
+        game.TickUntil(() => game.KeyShownBeside("EXIT") is not null, what: "the machine's EXIT");
+        AdIntervalPassed(game);
+        game.PressShown("EXIT");
+        game.TickUntil(() => AdOverlay.Current(game.Host) is not null, what: "the interstitial");
+        game.TickUntil(() => AdOverlay.Current(game.Host) is null, () => CloseAd(game), "the interstitial closed");
+        game.TickUntil(() => game.KeysShown().Count > 0 && ScreenLister.OnTop(game.App.Sections).Count == 0, what: "the gym again");
+    }
+
+    /// <summary>Ticks until the game would ask for an interstitial: its interval has passed since the last full-screen ad.</summary>
+    private static void AdIntervalPassed(TerminalGame game) =>
+        game.TickUntil(() => (WallClock.Now - Base.Ads.AdsManager.LastTimeShowAd).TotalSeconds > DataManager.GameConfig.timePlayToShowAd + 1, () => CloseAd(game), "the interval since the last ad");
+
     /// <summary>The label starting with <paramref name="start"/> listed with a key, and the key; null while none is.</summary>
     private static (string Label, string Key)? Listed(TerminalGame game, string start) =>
         game.KeysShown().Where(k => k.Key.StartsWith(start, StringComparison.Ordinal)).Select(k => ((string, string)?)(k.Key, k.Value)).FirstOrDefault();

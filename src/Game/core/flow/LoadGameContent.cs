@@ -47,6 +47,8 @@ public class LoadGameContent : Behaviour
             // A first step fails inside the state change that asked for the load: answer once that change is over.
             await GameTask.Yield();
             UILoadGame.Hide();
+            // Hidden as the ready fight would hide it, so the gym's return shows it again and runs its shown step.
+            GameUIManager.instance?.mainScreen?.Hide();
             ShowError(FileStatus.Exception);
             GameStateManager.Idle(null, false);
             throw;

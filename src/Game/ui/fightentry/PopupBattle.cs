@@ -64,6 +64,9 @@ public class PopupBattle : Behaviour
     /// <summary>Showing, shown or hiding.</summary>
     public static bool IsShow => Status != UIAnimStatus.IsHide;
 
+    /// <summary>A press on play goes straight into the fight: the chance is even or better, or it is the tutorial's fight.</summary>
+    public static bool FightsAtOnce => DataManager.GetWinRate() >= ConfirmBelowWinRate || DataManager.UserData!.stepTutorial == TutorialFightStep;
+
     /// <summary>The chance the popup shows for a real chance <paramref name="winRate"/> and a draw <paramref name="k"/> of 0 to 5.</summary>
     public static int ShownWinRate(int winRate, int k) => winRate < ConfirmBelowWinRate ? ConfirmBelowWinRate : Math.Min(winRate, 90 + k);
 
@@ -138,7 +141,7 @@ public class PopupBattle : Behaviour
     {
         anim?.Hide();
         FirebaseManager.LogEvent("goto_battle");
-        if (DataManager.GetWinRate() >= ConfirmBelowWinRate || DataManager.UserData!.stepTutorial == TutorialFightStep)
+        if (FightsAtOnce)
         {
             GotoBattle();
             return;

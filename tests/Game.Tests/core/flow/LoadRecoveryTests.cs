@@ -39,14 +39,31 @@ public sealed class LoadRecoveryTests : GameHostTest
     [InlineData(GameMode.MMA)]
     public void A_failed_fight_load_shows_the_error_popup_and_goes_back_to_the_gym(GameMode mode)
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
+        var gym = ToTheGym();
         // A fight scene without its fight controller cannot load the fighters.
         SceneManager.Register(mode == GameMode.Slap ? LoadGameContent.SceneSlapName : LoadGameContent.SceneMMAName, static _ => new GameObject("Empty arena"));
 
         GameStateManager.LoadGame(mode);
 
-        AssertTheLoadFailedBackToTheGym();
+        AssertTheLoadFailedBackToTheGym(gym);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Slap)]
+    [InlineData(GameMode.MMA)]
+    public void A_fight_that_loads_hides_the_main_screen_once_it_is_ready_and_runs_no_gym_return(GameMode mode)
+    {
+        var gym = ToTheGym();
+
+        GameStateManager.LoadGame(mode);
+        Host.RunUntil(static () => GameStateManager.CurrentState == GameState.Play, GameLaunch.Timeout);
+        Host.RunFor(1f);
+
+        Assert.Equal([(UIAnimStatus.IsAnimationHide, GameState.Ready), (UIAnimStatus.IsHide, GameState.Ready)], gym.MainScreen);
+        Assert.Empty(gym.CatalogueChanges);
+        Assert.Empty(gym.TutorialPosts);
+        Assert.False(PopupMes.IsShow);
+        Assert.Equal(UIAnimStatus.IsShow, GameUIManager.instance!.inGameScreen!.anim!.Status);
     }
 
     [Theory]
@@ -54,8 +71,7 @@ public sealed class LoadRecoveryTests : GameHostTest
     [InlineData("a listener of the loading bar")]
     public void A_fight_load_failing_in_its_first_steps_shows_the_error_popup_and_goes_back_to_the_gym(string failing)
     {
-        GameLaunch.ToGym(Host);
-        DataManager.UserData!.stepTutorial = 999;
+        var gym = ToTheGym();
         var broken = true;
         void Fail()
         {
@@ -83,10 +99,23 @@ public sealed class LoadRecoveryTests : GameHostTest
 
         GameStateManager.LoadGame(GameMode.Slap);
 
-        AssertTheLoadFailedBackToTheGym();
+        AssertTheLoadFailedBackToTheGym(gym);
     }
 
-    private void AssertTheLoadFailedBackToTheGym()
+    /// <summary>Launches into the gym of a player past the tutorial and starts watching the gym's return.</summary>
+    private GymProbe ToTheGym()
+    {
+        GameLaunch.ToGym(Host);
+        DataManager.UserData!.stepTutorial = 999;
+        return new GymProbe();
+    }
+
+    /// <summary>
+    /// The failed load went back to a gym that finishes its return: the main screen hid at the failure and showed
+    /// again, the gym's music played again, and the screen's shown step raised the current items, told the tutorial
+    /// and asked for neither the rating nor the offline popup, since no fight was played and this is no launch.
+    /// </summary>
+    private void AssertTheLoadFailedBackToTheGym(GymProbe gym)
     {
         Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
         Assert.True(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay failed: "));
@@ -96,5 +125,46 @@ public sealed class LoadRecoveryTests : GameHostTest
         GameLaunch.RunToGymLoad(Host, 2);
         Assert.Equal(IdleScene.Name, SceneHelper.pActiveSceneName);
         Assert.True(Object.Exists(CharacterIdleV3.instance));
+
+        Host.RunFor(1f);
+        Assert.Equal(
+            [
+                (UIAnimStatus.IsAnimationHide, GameState.Init), (UIAnimStatus.IsHide, GameState.Idle),
+                (UIAnimStatus.IsAnimationShow, GameState.Idle), (UIAnimStatus.IsShow, GameState.Idle),
+            ],
+            gym.MainScreen);
+        Assert.True(MusicManager.IsPlaying);
+        Assert.Equal(GymProbe.CurrentItems(), gym.CatalogueChanges);
+        Assert.Equal([999], gym.TutorialPosts);
+        Assert.Equal(UIAnimStatus.IsHide, PopupRating.Status);
+        Assert.Equal(UIAnimStatus.IsHide, GameUIManager.instance!.uIAnimationOffline!.Status);
+    }
+
+    /// <summary>Records, from its creation, the main screen's show and hide steps with the state at each, the catalogues' change events and the tutorial posts.</summary>
+    private sealed class GymProbe
+    {
+        public GymProbe()
+        {
+            UIMainScreen.Instance!.anim!.OnStatusChanged += status => MainScreen.Add((status, GameStateManager.CurrentState));
+            BaseAsset<ExerciseData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
+            BaseAsset<MissionData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
+            BaseAsset<ClothesData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
+            BaseAsset<HairData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
+            BaseAsset<GearData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
+            EventDispatcher.Instance!.RegisterListener(EventID.OnShowTutorial, step => TutorialPosts.Add((int)step!));
+        }
+
+        public List<(UIAnimStatus Status, GameState State)> MainScreen { get; } = [];
+
+        public List<SaveData> CatalogueChanges { get; } = [];
+
+        public List<int> TutorialPosts { get; } = [];
+
+        /// <summary>The catalogues' current items in the order the gym's shown step raises them.</summary>
+        public static SaveData[] CurrentItems() =>
+        [
+            DataManager.CurrentExercise!, DataManager.CurrentMission!, DataManager.CurrentClothes!,
+            DataManager.CurrentHair!, DataManager.CurrentGearArm!, DataManager.CurrentGearBody!,
+        ];
     }
 }
