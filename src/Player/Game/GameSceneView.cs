@@ -19,6 +19,7 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWalk _walk = new();
     private readonly MapWindow _window = new();
     private readonly ExerciseChange _exercise = new();
+    private (int Frame, MapSight? Sight) _sight = (-1, null);
     private readonly TapJump _jump = new();
 
     /// <inheritdoc />
@@ -78,11 +79,14 @@ internal sealed class GameSceneView : ISceneView
     private static bool OnAMachine =>
         Platform.Runtime.Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState && UIMainScreen.Status == UIAnimStatus.IsShow;
 
-    // The map drawn last is the one the arrows walk on.
+    // The map the arrows walk on, read from the game once a frame however many rooms it is drawn in.
     private IRenderable? Gym(Size room, KeyMap keys, bool covered)
     {
-        var map = GymMap.Render(room, _window, covered ? GymMap.MinRows : GymMap.OpenRows, MachineLine.Text(keys));
-        _walk.Grid = map?.Grid;
-        return map?.View;
+        if (_sight.Frame != Time.FrameCount)
+        {
+            _sight = (Time.FrameCount, GymMap.Look());
+        }
+        _walk.Grid = _sight.Sight?.Grid;
+        return _sight.Sight is { } sight ? GymMap.Render(sight, room, _window, covered ? GymMap.MinRows : GymMap.OpenRows, MachineLine.Text(keys)) : null;
     }
 }

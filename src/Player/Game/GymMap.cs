@@ -47,6 +47,10 @@ internal static class GymMap
     public const string TargetColour = "black on yellow";
 
     private const float Margin = 2f;
+
+    // How far from a machine's spot the character's drawing starts to shift to its zone's mark, in metres: beyond the
+    // step between them, so the drawing keeps moving the character's way.
+    private const float MachineApproach = 2.5f;
     private const int BoxBorderRows = 2;
     private const string LegendGap = "  ";
     private const string AudienceColour = "grey";
@@ -61,26 +65,39 @@ internal static class GymMap
     ];
 
     /// <summary>
-    /// The map in at most <paramref name="room"/>: the box, with <paramref name="headline"/> (or else the arrow's way)
-    /// in its top edge, and the legend; the box shows as many of its rows as the room leaves, at least
-    /// <paramref name="fewest"/>, those <paramref name="window"/> keeps around the character. Null when there is no gym
-    /// character to draw around.
+    /// What the map shows at the game's current frame, read from the game once for every room it is drawn in: the grid,
+    /// each cell's mark, the character's row, the arrow's way and the legend. Null when there is no gym character to
+    /// draw around.
     /// </summary>
-    public static (IRenderable View, MapGrid Grid)? Render(Size room, MapWindow window, int fewest, string? headline = null)
+    public static MapSight? Look()
     {
         if (!Platform.Runtime.Object.Exists(CharacterIdleV3.instance) || !CharacterIdleV3.instance!.GameObject.ActiveInHierarchy)
         {
             return null;
         }
-        var marks = Marks(CharacterIdleV3.instance.Transform.Position);
+        var character = CharacterIdleV3.instance.Transform.Position;
+        var marks = Marks(character);
         var grid = Frame(marks);
         var you = marks.Single(m => m.Symbol == CharacterSymbol).Position;
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
-        var top = headline ?? (target is null ? null : Direction(grid, you, target.Position));
-        var (first, count) = window.Follow(grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), grid.DrawnCellOf(you).Row);
-        var lines = new List<IRenderable> { new CachedMarkup(MapBox.Render(Place(marks, grid), first, count, top)) };
-        lines.AddRange(Legend().Select(l => new OneLine(l)));
-        return (new Rows(lines), grid);
+        var way = target is null ? null : Direction(grid, you, target.Position);
+        return new MapSight(grid, Place(marks, grid, character), grid.DrawnCellOf(you).Row, way, Legend());
+    }
+
+    /// <summary>
+    /// The map of <paramref name="sight"/> in at most <paramref name="room"/>: the box, with <paramref name="headline"/>
+    /// (or else the arrow's way) in its top edge, and the legend; the box shows as many of its rows as the room leaves,
+    /// at least <paramref name="fewest"/>, those <paramref name="window"/> keeps around the character.
+    /// </summary>
+    public static IRenderable Render(MapSight sight, Size room, MapWindow window, int fewest, string? headline = null)
+    {
+        ArgumentNullException.ThrowIfNull(sight);
+        ArgumentNullException.ThrowIfNull(window);
+        var (first, count) = window.Follow(sight.Grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), sight.Row);
+        // Each row its own markup: most rows come back unchanged from one frame to the next.
+        var lines = MapBox.Render(sight.Cells, first, count, headline ?? sight.Way).Split('\n').Select(r => (IRenderable)new CachedMarkup(r)).ToList();
+        lines.AddRange(sight.Legend.Select(l => new OneLine(l)));
+        return new Rows(lines);
     }
 
     /// <summary>The marks on the map, in the order they are drawn: what comes later covers what stands in its cell.</summary>
@@ -98,7 +115,7 @@ internal static class GymMap
         }
         var zones = Zones().ToList();
         marks.AddRange(zones);
-        marks.Add(new MapMark(Standing(character, zones), CharacterSymbol, "aqua bold", "you", Walks: true));
+        marks.Add(new MapMark(Standing(character), CharacterSymbol, "aqua bold", "you", Walks: true));
         if (Target() is { } target)
         {
             marks.Add(new MapMark(target, TargetSymbol, TargetColour, "arrow's target", Walks: true));
@@ -136,13 +153,25 @@ internal static class GymMap
     }
 
     /// <summary>
-    /// Where the character is drawn: on a machine, at its zone's mark (it trains there, a step from the zone's middle,
-    /// which may lie across a row's edge); else where it stands.
+    /// Where the character is drawn: on a machine, at its zone's mark (it trains at the machine's spot, a step from the
+    /// zone's middle, which may lie across a row's edge); while the game walks it onto the machine or off, shifted
+    /// toward the mark the nearer it is to the spot, so it is drawn moving its way into the zone's cell and out of it;
+    /// else where it stands.
     /// </summary>
-    private static Vector3 Standing(Vector3 character, List<MapMark> zones) =>
-        CharacterIdleV3.instance is { isGymState: true } && zones.Count > 0
-            ? zones.MinBy(z => Vector3.DistanceSquared(z.Position, character))!.Position
-            : character;
+    private static Vector3 Standing(Vector3 character)
+    {
+        if (CharacterIdleV3.instance is not { } walker || !(walker.isGymState || walker.CurrentState == walker.movetoState))
+        {
+            return character;
+        }
+        var spots = Platform.Runtime.Object.FindObjectsOfType<EnvironmentController>().Where(z => z.point is not null);
+        if (spots.MinBy(z => Vector3.DistanceSquared(z.point!.Position, character)) is not { } zone)
+        {
+            return character;
+        }
+        var near = 1f - Math.Clamp(Vector3.Distance(zone.point!.Position, character) / MachineApproach, 0f, 1f);
+        return character + ((zone.Transform.Position - zone.point.Position) * near);
+    }
 
     private static IEnumerable<MapMark> Zones()
     {
@@ -191,7 +220,7 @@ internal static class GymMap
     /// beside it on both sides (`*A*`) where only the floor, a person or the audience would be covered. The cells of
     /// the zones' reach that nothing else holds show it.
     /// </summary>
-    private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, MapGrid grid)
+    private static (MapMark? Mark, bool Lit)[,] Place(List<MapMark> marks, MapGrid grid, Vector3 character)
     {
         var cells = new (MapMark? Mark, bool Lit)[grid.Rows, Columns];
         var people = MapPeople.Symbols.Append(AudienceSymbol).ToHashSet();
@@ -217,7 +246,7 @@ internal static class GymMap
                 }
             }
         }
-        foreach (var (row, col) in ZoneReach.Cells(grid).Where(c => cells[c.Row, c.Col].Mark is null))
+        foreach (var (row, col) in ZoneReach.Cells(grid, character).Where(c => cells[c.Row, c.Col].Mark is null))
         {
             cells[row, col] = (s_reach, cells[row, col].Lit);
         }

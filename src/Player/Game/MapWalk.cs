@@ -14,12 +14,13 @@ namespace Player.Game;
 /// slow draw runs long) the joystick leans from where the character stands toward that middle, so that the frame
 /// carries it there at most and a walk takes <see cref="ArriveSeconds"/> at least, and lifts once the character is in
 /// its cell and the frame could carry it past the middle (a screen that comes under the thumb's way shortens the lean,
-/// or lifts the thumb to land again clear of it). The thumb lands only where the game's joystick takes a touch (the
-/// joystick on, the spot and its leans clear of the screens), so where no map is drawn, the character cannot walk (a
-/// machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows that come while a screen
-/// covers every spot wait a moment for it to go. An arrow that walks nothing says why once (see <see cref="Told"/>). A
-/// walk ends too when its thumb was lifted, when the character stands still, walks away from the middle or leaves the
-/// map.
+/// or lifts the thumb to land again clear of it); a walk into a zone's reach (see <see cref="ZoneReach"/>) goes on past
+/// the middle toward the zone's trigger, which takes the character. The thumb lands only where the game's joystick
+/// takes a touch (the joystick on, the spot and its leans clear of the screens), so where no map is drawn, the
+/// character cannot walk (a machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows
+/// that come while a screen covers every spot wait a moment for it to go. An arrow that walks nothing says why once
+/// (see <see cref="Told"/>). A walk ends too when its thumb was lifted, when the character stands still, walks away
+/// from the middle or leaves the map.
 /// </summary>
 internal sealed class MapWalk
 {
@@ -51,6 +52,7 @@ internal sealed class MapWalk
     private readonly List<Vector2> _waiting = [];
     private float _waitUntil;
     private Vector2? _target;
+    private bool _intoReach;
     private Vector2 _lastArrow;
     private float _lastArrowAt = float.NegativeInfinity;
     private Vector2 _anchor;
@@ -126,8 +128,11 @@ internal sealed class MapWalk
             }
             Land(joystick, spot, frame, Flat(at));
         }
-        var target = grid.Centre(nextRow, nextCol);
+        var from = _target is { } before ? new Vector3(before.X, at.Y, before.Y) : at;
+        var reach = ZoneReach.Into(grid, nextRow, nextCol, from);
+        var target = reach ?? grid.Centre(nextRow, nextCol);
         _target = target;
+        _intoReach = reach is not null;
         _farthest = Vector2.Distance(Flat(at), target) + grid.CellWidth;
         return true;
     }
@@ -191,12 +196,13 @@ internal sealed class MapWalk
         var slowest = walkSpeed * input.minSpeed * input.dragDistance * DeadZoneMargin;
         var speed = Math.Clamp(way.Length() / Math.Max(steps, ArriveSeconds), slowest, walkSpeed * input.dragDistance);
         var inCell = InTargetCell(position, target);
-        if (inCell && (passed || speed * steps > way.Length()))
+        // A walk into a zone's reach goes on until the zone takes the character; any other stops short of the middle.
+        if (!_intoReach && inCell && (passed || speed * steps > way.Length()))
         {
             Stop(joystick);
             return;
         }
-        if (speed * steps > way.Length())
+        if (!_intoReach && speed * steps > way.Length())
         {
             // Short of its cell, where even the slowest walk could pass the middle: it walks on if it would stop in
             // the cell, else it rests for this frame.

@@ -11,8 +11,10 @@ namespace Player.Terminal;
 /// the place is the key: the first <see cref="PageKeys"/> one key each (1 to 9, a to z, then A to Z, without the
 /// reserved letters), the next pages the same keys after a page key (".a", ",a", ";a"). So a control reads the same key
 /// every time it is shown, across screens, popups and launches, whatever else is shown, and no two identities share a
-/// key. A slider has two keys, one for each way it moves a step (its identity with " down" and " up"). Hidden controls
-/// (drawn as nothing) are not listed; <see cref="HiddenKey"/> presses the first one shown.
+/// key. The key after a page key presses what that key showed when the page key was typed, so a control that goes
+/// between the two (a restroom action locking) is pressed and told, not missed. A slider has two keys, one for each
+/// way it moves a step (its identity with " down" and " up"). Hidden controls (drawn as nothing) are not listed;
+/// <see cref="HiddenKey"/> presses the first one shown.
 /// </summary>
 internal sealed class KeyMap
 {
@@ -56,6 +58,9 @@ internal sealed class KeyMap
     private readonly Dictionary<(Selectable Control, int Step), string> _keys = new(new PressComparer());
     private readonly Dictionary<string, (Selectable Control, int Step)> _controls = new(StringComparer.Ordinal);
     private Selectable? _hidden;
+
+    // The keys as shown when the page key waiting was typed: the key after it presses what the player saw.
+    private Dictionary<string, (Selectable Control, int Step)>? _pageShown;
 
     /// <summary>A key map on <paramref name="book"/>; a book in memory when none is given.</summary>
     public KeyMap(KeyBook? book = null) => _book = book ?? new KeyBook();
@@ -111,11 +116,14 @@ internal sealed class KeyMap
         if (PageStarted is { } start)
         {
             PageStarted = null;
-            return ControlAt(key, start);
+            var shown = _pageShown!;
+            _pageShown = null;
+            return ControlAt(key, start, shown);
         }
         if (PageStarts.Contains(key.KeyChar))
         {
             PageStarted = key.KeyChar;
+            _pageShown = new Dictionary<string, (Selectable Control, int Step)>(_controls, StringComparer.Ordinal);
             return default;
         }
         return key.Key switch
@@ -135,15 +143,15 @@ internal sealed class KeyMap
                 LogKey => new(KeyAction.Log),
                 ScreensKey => new(KeyAction.Screens),
                 HiddenKey when _hidden is not null => new(KeyAction.Press, Control: _hidden),
-                _ => ControlAt(key, start: null),
+                _ => ControlAt(key, start: null, _controls),
             },
         };
     }
 
-    private KeyCommand ControlAt(ConsoleKeyInfo key, char? start)
+    private static KeyCommand ControlAt(ConsoleKeyInfo key, char? start, Dictionary<string, (Selectable Control, int Step)> controls)
     {
         var typed = start is null ? key.KeyChar.ToString() : $"{start}{key.KeyChar}";
-        if (_controls.TryGetValue(typed, out var press))
+        if (controls.TryGetValue(typed, out var press))
         {
             return new(KeyAction.Press, Control: press.Control, Step: press.Step);
         }
