@@ -43,7 +43,7 @@ internal sealed class FightView
         lines.AddRange(fighters.Select(Health));
         lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(state, fighters));
         lines.Add(Boosters(mode, keys));
-        return new Rows(lines.Select(l => new CachedMarkup(l)));
+        return new Stacked(lines.Select(l => new CachedMarkup(l)));
     }
 
     private static string Health(Fighter fighter)

@@ -19,8 +19,8 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWalk _walk = new();
     private readonly MapWindow _window = new();
     private readonly ExerciseChange _exercise = new();
-    private (int Frame, MapSight? Sight) _sight = (-1, null);
     private readonly TapJump _jump = new();
+    private (int Frame, MapSight? Sight) _sight = (-1, null);
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
@@ -29,7 +29,7 @@ internal sealed class GameSceneView : ISceneView
         var pointer = TutorialPointer.Render(keys);
         var below = pointer is null ? room : new Size(room.Width, room.Height - 1);
         var scene = _fight.Render(keys) ?? Gym(below, keys, covered) ?? _fallback.Render(host, below, keys, covered);
-        return pointer is null ? scene : new Rows(pointer, scene);
+        return pointer is null ? scene : new Stacked(pointer, scene);
     }
 
     /// <inheritdoc />

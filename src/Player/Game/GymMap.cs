@@ -81,7 +81,7 @@ internal static class GymMap
         var you = marks.Single(m => m.Symbol == CharacterSymbol).Position;
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
         var way = target is null ? null : Direction(grid, you, target.Position);
-        return new MapSight(grid, Place(marks, grid, character), grid.DrawnCellOf(you).Row, way, Legend());
+        return new MapSight(grid, new MapBox(Place(marks, grid, character)), grid.DrawnCellOf(you).Row, way, Legend());
     }
 
     /// <summary>
@@ -95,9 +95,9 @@ internal static class GymMap
         ArgumentNullException.ThrowIfNull(window);
         var (first, count) = window.Follow(sight.Grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), sight.Row);
         // Each row its own markup: most rows come back unchanged from one frame to the next.
-        var lines = MapBox.Render(sight.Cells, first, count, headline ?? sight.Way).Split('\n').Select(r => (IRenderable)new CachedMarkup(r)).ToList();
+        var lines = sight.Box.Render(first, count, headline ?? sight.Way).Select(r => (IRenderable)new CachedMarkup(r)).ToList();
         lines.AddRange(sight.Legend.Select(l => new OneLine(l)));
-        return new Rows(lines);
+        return new Stacked(lines);
     }
 
     /// <summary>The marks on the map, in the order they are drawn: what comes later covers what stands in its cell.</summary>

@@ -80,6 +80,6 @@ internal sealed class BoxPages
         }
 
         /// <summary>Every part in the one frame.</summary>
-        public IRenderable Whole => Frame(Parts.Count == 1 ? Parts[0] : new Rows(Parts));
+        public IRenderable Whole => Frame(Parts.Count == 1 ? Parts[0] : new Stacked(Parts));
     }
 }

@@ -299,6 +299,8 @@ internal sealed class TerminalApp
 
     private void Refresh()
     {
+        // A refresh only reads the screens, so every hit test in it finds the same drawing order.
+        using var still = CanvasDrawList.Hold();
         var hidden = new List<Selectable>();
         Sections = ScreenLister.List(hidden, _sceneView.PressDoes, _sceneView.Arriving, _sceneView.HeldBack);
         var top = ScreenLister.OnTop(Sections);

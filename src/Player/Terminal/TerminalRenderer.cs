@@ -84,7 +84,7 @@ internal static class TerminalRenderer
             TerminalPage.Screens => (new OneLine(Plain(view, view.TopBar)), ScreensPage(view, keys)),
             _ => GamePage(view, keys, top, memo),
         };
-        return new Rows(bar, page, hint);
+        return new Stacked(bar, page, hint);
     }
 
     /// <summary>How many pages the view's page takes on its console: the list of keys, or every screen in full.</summary>
@@ -112,7 +112,7 @@ internal static class TerminalRenderer
     private static int PageRows(TerminalView view) => view.Options.ConsoleSize.Height - Rows(view, TopBar(view)) - 1;
 
     private static Framed TooSmall(Size size) =>
-        new(new Markup(string.Create(
+        new(new CachedMarkup(string.Create(
             CultureInfo.InvariantCulture,
             $"[yellow]The terminal is {size.Width}x{size.Height}; the game needs at least {MinimumSize.Width}x{MinimumSize.Height}.[/] Make it larger ({KeyMap.QuitKey} quits).")));
 
@@ -172,8 +172,8 @@ internal static class TerminalRenderer
         new(new TopRows(view.Scene(room, covered), room.Height), "scene");
 
     /// <summary>Renderables drawn one under the other across the console, as rows.</summary>
-    private static IReadOnlyList<SegmentLine> Drawn(TerminalView view, IReadOnlyList<IRenderable> rows) =>
-        rows.Count == 0 ? [] : SegmentRows.Of(((IRenderable)new Rows(rows)).Render(view.Options, view.Options.ConsoleSize.Width));
+    private static List<SegmentLine> Drawn(TerminalView view, IReadOnlyList<IRenderable> rows) =>
+        [.. rows.SelectMany(r => SegmentRows.Of(r.Render(view.Options, view.Options.ConsoleSize.Width)))];
 
     /// <summary>
     /// Everything the game page shows besides the scene, as text: the console's size, the notice, the top bar, the ad,
@@ -223,7 +223,7 @@ internal static class TerminalRenderer
 
     /// <summary>The top bar under the notice, when there is one: the screen's first line.</summary>
     private static IRenderable WithNotice(TerminalView view, IRenderable bar) =>
-        view.Notice is { } notice ? new Rows(new Markup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
+        view.Notice is { } notice ? new Stacked(new CachedMarkup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
 
     /// <summary>
     /// What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log),
@@ -246,7 +246,7 @@ internal static class TerminalRenderer
         }
         if (view.InBackground)
         {
-            above.Add(new(new Framed(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back"))));
+            above.Add(new(new Framed(new CachedMarkup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back"))));
         }
         var top = ScreenLister.OnTop(view.Sections);
         if (top.Count > 0)
@@ -310,7 +310,7 @@ internal static class TerminalRenderer
         var fold = cut.Fold;
         if (sections.Count == 0)
         {
-            return [new Markup("[dim]nothing on screen[/]")];
+            return [new CachedMarkup("[dim]nothing on screen[/]")];
         }
         if (fold is Fold.None or Fold.Values)
         {
@@ -355,7 +355,7 @@ internal static class TerminalRenderer
     /// A section's texts and sliders on one wrapped line (cut to one row when folded), then its controls with their
     /// keys; the first line after <paramref name="title"/>.
     /// </summary>
-    private static Rows Section(ScreenSection section, KeyMap keys, string title = "", Fold fold = Fold.None)
+    private static Stacked Section(ScreenSection section, KeyMap keys, string title = "", Fold fold = Fold.None)
     {
         var lines = new List<string>();
         var values = section.Entries.Where(e => !IsControl(e)).Select(Value).ToList();
@@ -368,7 +368,7 @@ internal static class TerminalRenderer
         {
             lines.Add(string.Join("   ", controls));
         }
-        return new Rows(lines.Select((l, i) =>
+        return new Stacked(lines.Select((l, i) =>
         {
             var line = (i == 0 ? title : "  ") + l;
             return fold != Fold.None && values.Count > 0 && i == 0 ? (IRenderable)new OneLine(line) : new WrappedLine(line);
@@ -408,7 +408,7 @@ internal static class TerminalRenderer
         var table = new Table().NoBorder().HideHeaders().AddColumn("key").AddColumn("does");
         foreach (var (key, does) in all.Skip(index * perPage).Take(perPage))
         {
-            table.AddRow(new Markup($"[black on aqua] {Markup.Escape(key)} [/]"), new OneLine(Markup.Escape(does)));
+            table.AddRow(new CachedMarkup($"[black on aqua] {Markup.Escape(key)} [/]"), new OneLine(Markup.Escape(does)));
         }
         return new Framed(table, $"keys {PageOf(index, pages, KeyMap.HelpKey)}");
     }
@@ -433,12 +433,12 @@ internal static class TerminalRenderer
         string.Create(CultureInfo.InvariantCulture, $"{index + 1}/{pages}  ·  {key}: {(index + 1 < pages ? "next page" : "back to the game")}");
 
     /// <summary>The view's page of the popups and screens in full without the scene, under a line naming the page.</summary>
-    private static Rows ScreensPage(TerminalView view, KeyMap keys)
+    private static Stacked ScreensPage(TerminalView view, KeyMap keys)
     {
         var pages = ScreensPages(view, keys);
         var index = Math.Clamp(view.PageIndex, 0, pages.Count - 1);
         var title = new OneLine($"[bold]screens in full[/] {Markup.Escape(PageOf(index, pages.Count, KeyMap.ScreensKey))}");
-        return new Rows(title, pages.Page(index));
+        return new Stacked(title, pages.Page(index));
     }
 
     /// <summary>The popups and screens in full, their boxes on pages of the rows between the page's title and the hint.</summary>
@@ -453,7 +453,7 @@ internal static class TerminalRenderer
     private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)
     {
         var lines = log.TakeLast(Math.Max(1, rows - PanelRows)).Select(LogLine).ToList();
-        IRenderable body = lines.Count == 0 ? new Markup("[dim]nothing logged yet[/]") : new Rows(lines);
+        IRenderable body = lines.Count == 0 ? new CachedMarkup("[dim]nothing logged yet[/]") : new Stacked(lines);
         return new Framed(body, $"log  ·  {KeyMap.LogKey}: back to the game  ·  also in {LogFile.FileName} in the data folder");
     }
 

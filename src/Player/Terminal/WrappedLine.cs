@@ -21,8 +21,12 @@ internal sealed class WrappedLine(string markup) : IRenderable
         return new Measurement(Math.Min(width, 1), width);
     }
 
+    private static readonly RecentDrawings<(string, int), IReadOnlyList<Segment>> s_drawn = new();
+
     /// <inheritdoc />
-    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth)
+    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth) => s_drawn.Of((markup, maxWidth), key => Wrap(key.Item1, options, key.Item2).ToList());
+
+    private static IEnumerable<Segment> Wrap(string markup, RenderOptions options, int maxWidth)
     {
         var chars = CachedMarkup.Segments(markup, options, CachedMarkup.Unbounded)
             .Where(s => !s.IsControlCode && !s.IsLineBreak)
