@@ -475,34 +475,66 @@ internal sealed class Lifecycle
         for (var i = 0; i < _objects.Count; i++)
         {
             var go = _objects[i];
-            if (!go.IsDestroyed && !go.AwaitingBuild && (includeInactive || go.ActiveInHierarchy))
+            if (Listed(go, includeInactive))
             {
                 yield return go;
             }
         }
     }
 
-    public IEnumerable<Component> EnumerateComponents(bool includeInactive)
+    /// <summary>The first live component of type <typeparamref name="T"/> in creation order, found in one pass without a list.</summary>
+    public T? FirstComponent<T>(bool includeInactive)
+        where T : class
     {
-        var list = new List<Component>();
-        foreach (var go in EnumerateGameObjects(includeInactive))
+        T? first = null;
+        var sequence = long.MaxValue;
+        for (var i = 0; i < _objects.Count; i++)
         {
+            var go = _objects[i];
+            if (!Listed(go, includeInactive))
+            {
+                continue;
+            }
             foreach (var c in go.ComponentList)
             {
-                if (c.IsDestroyed)
+                if (c is T t && c.Sequence < sequence && Listed(c, includeInactive))
                 {
-                    continue;
+                    (first, sequence) = (t, c.Sequence);
                 }
-                if (!includeInactive && c is Behaviour { Enabled: false })
-                {
-                    continue;
-                }
-                list.Add(c);
             }
         }
-        list.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
-        return list;
+        return first;
     }
+
+    /// <summary>Every live component of type <typeparamref name="T"/>, in creation order.</summary>
+    public List<T> Components<T>(bool includeInactive)
+        where T : class
+    {
+        var found = new List<Component>();
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (!Listed(go, includeInactive))
+            {
+                continue;
+            }
+            foreach (var c in go.ComponentList)
+            {
+                if (c is T && Listed(c, includeInactive))
+                {
+                    found.Add(c);
+                }
+            }
+        }
+        found.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        return found.ConvertAll(static c => (T)(object)c);
+    }
+
+    private static bool Listed(GameObject go, bool includeInactive) =>
+        !go.IsDestroyed && !go.AwaitingBuild && (includeInactive || go.ActiveInHierarchy);
+
+    private static bool Listed(Component c, bool includeInactive) =>
+        !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false });
 
     /// <summary>Destroys everything at once (quit teardown): disable and destroy hooks run, persistent objects included.</summary>
     public void TearDownAll()

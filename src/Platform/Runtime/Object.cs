@@ -85,32 +85,11 @@ public abstract class Object
 
     /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        foreach (var c in GameHost.Current.Lifecycle.EnumerateComponents(includeInactive))
-        {
-            if (c is T t)
-            {
-                return t;
-            }
-        }
-        return null;
-    }
+        where T : class => GameHost.Current.Lifecycle.FirstComponent<T>(includeInactive);
 
     /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        var list = new List<T>();
-        foreach (var c in GameHost.Current.Lifecycle.EnumerateComponents(includeInactive))
-        {
-            if (c is T t)
-            {
-                list.Add(t);
-            }
-        }
-        return list;
-    }
+        where T : class => GameHost.Current.Lifecycle.Components<T>(includeInactive);
 
     /// <inheritdoc />
     public override string ToString() => $"{Name} ({GetType().Name})";

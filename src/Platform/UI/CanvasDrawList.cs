@@ -13,8 +13,24 @@ public readonly record struct CanvasDrawItem(RectTransform Rect, Canvas Canvas);
 /// </summary>
 public static class CanvasDrawList
 {
-    /// <summary>The elements of the current host, bottom first.</summary>
-    public static List<CanvasDrawItem> Build()
+    [ThreadStatic]
+    private static IReadOnlyList<CanvasDrawItem>? t_held;
+
+    /// <summary>The elements of the current host, bottom first (those held, while a <see cref="Hold"/> lasts).</summary>
+    public static IReadOnlyList<CanvasDrawItem> Build() => t_held ?? Make();
+
+    /// <summary>
+    /// Holds the elements as they are now for every query until the returned scope is disposed: for a caller that reads
+    /// the UI many times over and changes nothing meanwhile (a front end listing the screens).
+    /// </summary>
+    public static IDisposable Hold()
+    {
+        var scope = new Held(t_held);
+        t_held = Make();
+        return scope;
+    }
+
+    private static List<CanvasDrawItem> Make()
     {
         var layers = new List<(bool Overlay, int Order, List<CanvasDrawItem> Items)>();
         foreach (var root in GameHost.Current.GetSystem<UISystem>().RootCanvasesInDrawOrder())
@@ -26,6 +42,11 @@ public static class CanvasDrawList
             .ThenBy(x => x.layer.Order)
             .ThenBy(x => x.index);
         return sorted.SelectMany(x => x.layer.Items).ToList();
+    }
+
+    private sealed class Held(IReadOnlyList<CanvasDrawItem>? before) : IDisposable
+    {
+        public void Dispose() => t_held = before;
     }
 
     private static void AddLayer(Canvas canvas, bool overlay, List<(bool, int, List<CanvasDrawItem>)> layers)

@@ -44,7 +44,7 @@ internal sealed class FightView
         lines.AddRange(fighters.Select(f => Health(f, fighters)));
         lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(host, state, fighters));
         lines.Add(Boosters(mode, keys));
-        return new Rows(lines.Select(l => new Markup(l)));
+        return new Stacked(lines.Select(l => new CachedMarkup(l)));
     }
 
     // The bar is drawn from the figure beside it, so the two agree while the figure waits for a count or a refill.

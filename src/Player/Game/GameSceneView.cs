@@ -20,6 +20,7 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWindow _window = new();
     private readonly ExerciseChange _exercise = new();
     private readonly TapJump _jump = new();
+    private (int Frame, MapSight? Sight) _sight = (-1, null);
 
     /// <inheritdoc />
     public IRenderable Render(GameHost host, Size room, KeyMap keys, bool covered)
@@ -28,7 +29,7 @@ internal sealed class GameSceneView : ISceneView
         var pointer = TutorialPointer.Render(keys);
         var below = pointer is null ? room : new Size(room.Width, room.Height - 1);
         var scene = _fight.Render(host, keys) ?? Gym(below, keys, covered) ?? _fallback.Render(host, below, keys, covered);
-        return pointer is null ? scene : new Rows(pointer, scene);
+        return pointer is null ? scene : new Stacked(pointer, scene);
     }
 
     /// <inheritdoc />
@@ -78,11 +79,14 @@ internal sealed class GameSceneView : ISceneView
     private static bool OnAMachine =>
         Platform.Runtime.Object.Exists(CharacterIdleV3.instance) && CharacterIdleV3.instance!.isGymState && UIMainScreen.Status == UIAnimStatus.IsShow;
 
-    // The map drawn last is the one the arrows walk on.
+    // The map the arrows walk on, read from the game once a frame however many rooms it is drawn in.
     private IRenderable? Gym(Size room, KeyMap keys, bool covered)
     {
-        var map = GymMap.Render(room, _window, covered ? GymMap.MinRows : GymMap.OpenRows, MachineLine.Text(keys));
-        _walk.Grid = map?.Grid;
-        return map?.View;
+        if (_sight.Frame != Time.FrameCount)
+        {
+            _sight = (Time.FrameCount, GymMap.Look());
+        }
+        _walk.Grid = _sight.Sight?.Grid;
+        return _sight.Sight is { } sight ? GymMap.Render(sight, room, _window, covered ? GymMap.MinRows : GymMap.OpenRows, MachineLine.Text(keys)) : null;
     }
 }

@@ -18,11 +18,11 @@ internal sealed class GameTopBar : ITopBarSource
         ArgumentNullException.ThrowIfNull(host);
         if (DataManager.UserData is not { } user || !Platform.Runtime.Object.Exists(DataManager.instance))
         {
-            return new Markup("[dim]loading...[/]");
+            return new CachedMarkup("[dim]loading...[/]");
         }
         var text = string.Create(
             CultureInfo.InvariantCulture,
             $"coins {user.totalCoin}  ·  muscle {user.totalExerciseDone:0}  ·  form {FormOf(user.totalExerciseDone)}  ·  {GameStateWords.Now()}");
-        return new Markup(Markup.Escape(text) + (host.IsPaused ? "  ·  [yellow]in background[/]" : string.Empty));
+        return new CachedMarkup(Markup.Escape(text) + (host.IsPaused ? "  ·  [yellow]in background[/]" : string.Empty));
     }
 }

@@ -65,26 +65,39 @@ internal static class GymMap
     ];
 
     /// <summary>
-    /// The map in at most <paramref name="room"/>: the box, with <paramref name="headline"/> (or else the arrow's way)
-    /// in its top edge, and the legend; the box shows as many of its rows as the room leaves, at least
-    /// <paramref name="fewest"/>, those <paramref name="window"/> keeps around the character. Null when there is no gym
-    /// character to draw around.
+    /// What the map shows at the game's current frame, read from the game once for every room it is drawn in: the grid,
+    /// each cell's mark, the character's row, the arrow's way and the legend. Null when there is no gym character to
+    /// draw around.
     /// </summary>
-    public static (IRenderable View, MapGrid Grid)? Render(Size room, MapWindow window, int fewest, string? headline = null)
+    public static MapSight? Look()
     {
         if (!Platform.Runtime.Object.Exists(CharacterIdleV3.instance) || !CharacterIdleV3.instance!.GameObject.ActiveInHierarchy)
         {
             return null;
         }
-        var marks = Marks(CharacterIdleV3.instance.Transform.Position);
+        var character = CharacterIdleV3.instance.Transform.Position;
+        var marks = Marks(character);
         var grid = Frame(marks);
         var you = marks.Single(m => m.Symbol == CharacterSymbol).Position;
         var target = marks.FirstOrDefault(m => m.Symbol == TargetSymbol);
-        var top = headline ?? (target is null ? null : Direction(grid, you, target.Position));
-        var (first, count) = window.Follow(grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), grid.DrawnCellOf(you).Row);
-        var lines = new List<IRenderable> { new Markup(MapBox.Render(Place(marks, grid, CharacterIdleV3.instance.Transform.Position), first, count, top)) };
-        lines.AddRange(Legend().Select(l => new OneLine(l)));
-        return (new Rows(lines), grid);
+        var way = target is null ? null : Direction(grid, you, target.Position);
+        return new MapSight(grid, new MapBox(Place(marks, grid, character)), grid.DrawnCellOf(you).Row, way, Legend());
+    }
+
+    /// <summary>
+    /// The map of <paramref name="sight"/> in at most <paramref name="room"/>: the box, with <paramref name="headline"/>
+    /// (or else the arrow's way) in its top edge, and the legend; the box shows as many of its rows as the room leaves,
+    /// at least <paramref name="fewest"/>, those <paramref name="window"/> keeps around the character.
+    /// </summary>
+    public static IRenderable Render(MapSight sight, Size room, MapWindow window, int fewest, string? headline = null)
+    {
+        ArgumentNullException.ThrowIfNull(sight);
+        ArgumentNullException.ThrowIfNull(window);
+        var (first, count) = window.Follow(sight.Grid.Rows, Math.Max(fewest, room.Height - BoxBorderRows - LegendRows), sight.Row);
+        // Each row its own markup: most rows come back unchanged from one frame to the next.
+        var lines = sight.Box.Render(first, count, headline ?? sight.Way).Select(r => (IRenderable)new CachedMarkup(r)).ToList();
+        lines.AddRange(sight.Legend.Select(l => new OneLine(l)));
+        return new Stacked(lines);
     }
 
     /// <summary>The marks on the map, in the order they are drawn: what comes later covers what stands in its cell.</summary>

@@ -25,19 +25,48 @@ internal static class ZoneReach
     // The halvings that find the point of a walk's way nearest a trigger.
     private const int Searches = 40;
 
+    // The reach of the cells not next to the character's, which holds while the grid, the body and the open triggers do.
+    private static (MapGrid Grid, (Vector3, Vector3, float) Body, List<(Collider, Bounds)> Triggers, List<(int Row, int Col)> Cells)? s_far;
+
     /// <summary>The cells of <paramref name="grid"/> in some open zone's reach, the character standing at <paramref name="from"/>.</summary>
     public static IEnumerable<(int Row, int Col)> Cells(MapGrid grid, Vector3 from)
     {
         ArgumentNullException.ThrowIfNull(grid);
         if (Body() is not { } body)
         {
-            yield break;
+            return [];
         }
-        var seen = new HashSet<(int Row, int Col)>();
-        foreach (var trigger in Triggers())
+        var triggers = Triggers().ToList();
+        var (fromRow, fromCol) = grid.CellOf(from);
+        bool Next((int Row, int Col) cell) => Math.Abs(fromRow - cell.Row) + Math.Abs(fromCol - cell.Col) == 1;
+        var far = Far(grid, body, triggers).Where(c => !Next(c));
+        var near = Around(grid, body, triggers).Where(Next).Where(c => triggers.Any(t => Takes(grid, c.Row, c.Col, from, body, t)));
+        return far.Concat(near).Distinct();
+    }
+
+    /// <summary>The cells in reach as a body standing in their middle finds them, kept while nothing they depend on changes.</summary>
+    private static List<(int Row, int Col)> Far(MapGrid grid, (Vector3 Centre, Vector3 Offset, float Radius) body, List<Collider> triggers)
+    {
+        var shape = (body.Centre with { X = 0f, Z = 0f }, body.Offset, body.Radius);
+        var bounds = triggers.Select(t => (t, t.Bounds)).ToList();
+        if (s_far is { } kept && kept.Grid == grid && kept.Body == shape && kept.Triggers.SequenceEqual(bounds))
         {
-            // Only the cells within the trigger's box widened by the body and a cell (a walk's way starts in the cell
-            // next door) are tested.
+            return kept.Cells;
+        }
+        var cells = Around(grid, body, triggers).Where(c => triggers.Any(t => Takes(grid, c.Row, c.Col, null, body, t))).ToList();
+        s_far = (grid, shape, bounds, cells);
+        return cells;
+    }
+
+    /// <summary>
+    /// The cells a trigger could reach: those within its box widened by the body and a cell (a walk's way starts in the
+    /// cell next door), once each.
+    /// </summary>
+    private static IEnumerable<(int Row, int Col)> Around(MapGrid grid, (Vector3 Centre, Vector3 Offset, float Radius) body, List<Collider> triggers)
+    {
+        var seen = new HashSet<(int Row, int Col)>();
+        foreach (var trigger in triggers)
+        {
             var (min, max) = (trigger.Bounds.Min - new Vector3(body.Radius), trigger.Bounds.Max + new Vector3(body.Radius));
             var (top, left) = grid.CellOf(new Vector3(min.X, 0f, max.Z));
             var (bottom, right) = grid.CellOf(new Vector3(max.X, 0f, min.Z));
@@ -45,9 +74,8 @@ internal static class ZoneReach
             {
                 for (var col = Math.Max(0, left - 1); col <= Math.Min(GymMap.Columns - 1, right + 1); col++)
                 {
-                    if (!seen.Contains((row, col)) && Takes(grid, row, col, from, body, trigger))
+                    if (seen.Add((row, col)))
                     {
-                        seen.Add((row, col));
                         yield return (row, col);
                     }
                 }
@@ -94,6 +122,11 @@ internal static class ZoneReach
     /// </summary>
     private static bool Touches(Vector3 start, Vector3 end, float radius, Collider trigger)
     {
+        // No point of the way lies nearer the trigger than its start less the way's length.
+        if (Apart(start, trigger) - Vector3.Distance(start, end) > radius)
+        {
+            return false;
+        }
         var (low, high) = (0f, 1f);
         for (var i = 0; i < Searches && start != end; i++)
         {
@@ -114,15 +147,14 @@ internal static class ZoneReach
 
     /// <summary>
     /// True when the body touches the trigger on the way an arrow walks it into the cell: from <paramref name="from"/>
-    /// straight to the middle for a cell next to the character's, else in the middle.
+    /// straight to the middle for a cell next to the character's, else (or with no <paramref name="from"/>) in the middle.
     /// </summary>
-    private static bool Takes(MapGrid grid, int row, int col, Vector3 from, (Vector3 Centre, Vector3 Offset, float Radius) body, Collider trigger)
+    private static bool Takes(MapGrid grid, int row, int col, Vector3? from, (Vector3 Centre, Vector3 Offset, float Radius) body, Collider trigger)
     {
         var middle = grid.Centre(row, col);
         var end = new Vector3(middle.X + body.Offset.X, body.Centre.Y, middle.Y + body.Offset.Z);
-        var (fromRow, fromCol) = grid.CellOf(from);
-        var next = Math.Abs(fromRow - row) + Math.Abs(fromCol - col) == 1;
-        var start = next ? new Vector3(from.X + body.Offset.X, body.Centre.Y, from.Z + body.Offset.Z) : end;
+        var next = from is { } at && grid.CellOf(at) is var (fromRow, fromCol) && Math.Abs(fromRow - row) + Math.Abs(fromCol - col) == 1;
+        var start = next ? new Vector3(from!.Value.X + body.Offset.X, body.Centre.Y, from.Value.Z + body.Offset.Z) : end;
         return Touches(start, end, body.Radius, trigger);
     }
 

@@ -37,11 +37,7 @@ internal static class AdOverlay
     {
         ArgumentNullException.ThrowIfNull(ad);
         var body = string.Create(CultureInfo.InvariantCulture, $"{ad.Format} ad for '{ad.Placement}'  ·  {ad.Remaining:0.0} s left");
-        return new Panel(new Markup($"[bold]{Markup.Escape(body)}[/]\n[dim]{KeyMap.CloseAdKey}: close the ad[/]"))
-            .Header("[black on yellow] AD [/]")
-            .BorderColor(Color.Yellow)
-            .DoubleBorder()
-            .Expand();
+        return new Framed(new CachedMarkup($"[bold]{Markup.Escape(body)}[/]\n[dim]{KeyMap.CloseAdKey}: close the ad[/]"), "[black on yellow] AD [/]", new Style(Color.Yellow), doubled: true);
     }
 
     private static OnScreenAd? Open(OnScreenAd? ad) => ad is { IsClosed: false } ? ad : null;

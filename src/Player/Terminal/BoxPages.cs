@@ -20,7 +20,7 @@ internal sealed class BoxPages
     {
         foreach (var box in boxes)
         {
-            var parts = box.Parts.Select(p => Segment.SplitLines(box.Frame(p).Render(options, width))).ToList();
+            var parts = box.Parts.Select(p => SegmentRows.Of(box.Frame(p).Render(options, width))).ToList();
             if (parts.Count == 0 || parts[0].Count <= Edges)
             {
                 parts.ForEach(lines => Fit(lines.Count, rows).AddRange(lines));
@@ -80,6 +80,6 @@ internal sealed class BoxPages
         }
 
         /// <summary>Every part in the one frame.</summary>
-        public IRenderable Whole => Frame(Parts.Count == 1 ? Parts[0] : new Rows(Parts));
+        public IRenderable Whole => Frame(Parts.Count == 1 ? Parts[0] : new Stacked(Parts));
     }
 }

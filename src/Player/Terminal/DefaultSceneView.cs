@@ -25,9 +25,9 @@ internal sealed class DefaultSceneView : ISceneView
             {
                 names.Add($"+{roots.Length - MaxRootsShown} more");
             }
-            lines.Add(new Markup($"[bold]{Markup.Escape(scene.Name)}[/]: {string.Join(", ", names)}"));
+            lines.Add(new CachedMarkup($"[bold]{Markup.Escape(scene.Name)}[/]: {string.Join(", ", names)}"));
         }
-        return lines.Count == 0 ? new Markup("[dim]no scene loaded[/]") : new Rows(lines);
+        return lines.Count == 0 ? new CachedMarkup("[dim]no scene loaded[/]") : new Stacked(lines);
     }
 
     /// <summary>The loaded scenes, and the active one when objects were built into it before any scene loaded.</summary>

@@ -15,6 +15,6 @@ internal sealed class DefaultTopBar : ITopBarSource
         var text = string.Create(
             CultureInfo.InvariantCulture,
             $"frame {Time.FrameCount}  ·  {Time.UnscaledTime:0.0} s real  ·  {Time.TimeSinceStart:0.0} s game  ·  time scale {Time.TimeScale:0.##}");
-        return new Markup(Markup.Escape(text) + (host.IsPaused ? "  ·  [yellow]in background[/]" : string.Empty));
+        return new CachedMarkup(Markup.Escape(text) + (host.IsPaused ? "  ·  [yellow]in background[/]" : string.Empty));
     }
 }

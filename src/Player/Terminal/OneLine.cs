@@ -6,15 +6,12 @@ namespace Player.Terminal;
 /// <summary>A markup kept to one line: what does not fit the width is cut and ends in an ellipsis.</summary>
 internal sealed class OneLine(string markup) : IRenderable
 {
-    private const int Unbounded = 100_000;
     private const string Ellipsis = "…";
-
-    private readonly Markup _markup = new(markup);
 
     /// <inheritdoc />
     public Measurement Measure(RenderOptions options, int maxWidth)
     {
-        var width = Math.Min(maxWidth, ((IRenderable)_markup).Measure(options, Unbounded).Max);
+        var width = Math.Min(maxWidth, CachedMarkup.Measured(markup, options, CachedMarkup.Unbounded).Max);
         return new Measurement(width, width);
     }
 
@@ -22,7 +19,7 @@ internal sealed class OneLine(string markup) : IRenderable
     public IEnumerable<Segment> Render(RenderOptions options, int maxWidth)
     {
         var left = maxWidth;
-        var segments = ((IRenderable)_markup).Render(options, Unbounded).TakeWhile(s => !s.IsLineBreak).ToList();
+        var segments = CachedMarkup.Segments(markup, options, CachedMarkup.Unbounded).TakeWhile(s => !s.IsLineBreak).ToList();
         var fits = segments.Sum(s => s.CellCount()) <= maxWidth;
         foreach (var segment in segments)
         {

@@ -10,12 +10,12 @@ namespace Player.Terminal;
 /// The terminal front end's loop: each tick runs the frames of one refresh period, each after the keys waiting on the
 /// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
 /// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
-/// ticks in a live display until the player quits (which runs the game's quit hooks, so it saves) or the game quits by
-/// itself. While a full-screen ad is open only the ad, page, background and quit keys work, and the screen says so; a
-/// press on a control (space on the game's tap control too) waits (see <see cref="WaitingPress"/>), and so does space
-/// that the scene holds for a moment (see <see cref="WaitingTap"/>); a back key or a space that nothing takes is told
-/// (see <see cref="UnheardKey"/>), as is any key that does nothing, until the next key; in the background no frames
-/// run. Under a popup only the controls on top have keys.
+/// ticks on the console, writing only the rows that changed, until the player quits (which runs the game's quit hooks,
+/// so it saves) or the game quits by itself. While a full-screen ad is open only the ad, page, background and quit
+/// keys work, and the screen says so; a press on a control (space on the game's tap control too) waits (see
+/// <see cref="WaitingPress"/>), and so does space that the scene holds for a moment (see <see cref="WaitingTap"/>); a
+/// back key or a space that nothing takes is told (see <see cref="UnheardKey"/>), as is any key that does nothing,
+/// until the next key; in the background no frames run. Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -29,6 +29,7 @@ internal sealed class TerminalApp
     private readonly LogTail _log;
     private readonly LaunchNotice? _launchNotice;
     private readonly OpenedLinks _links = new();
+    private readonly LayoutMemo _layout = new();
     private volatile bool _stopRequested;
     private TerminalPage _page;
     private int _pageIndex;
@@ -74,21 +75,24 @@ internal sealed class TerminalApp
     /// <summary>Asks the loop to quit at its next tick; safe from any thread (a Ctrl+C handler).</summary>
     public void Stop() => _stopRequested = true;
 
-    /// <summary>Shows the game in a live display until it quits.</summary>
+    /// <summary>Shows the game until it quits, writing after each tick the rows that changed.</summary>
     public void Run()
     {
-        _console.Live(View)
-            .Overflow(VerticalOverflow.Ellipsis)
-            .Cropping(VerticalOverflowCropping.Bottom)
-            .Start(ctx =>
+        var screen = new ScreenWriter(_console);
+        _console.Cursor.Hide();
+        try
+        {
+            screen.Write(View);
+            while (IsRunning)
             {
-                while (IsRunning)
-                {
-                    Tick();
-                    ctx.UpdateTarget(View);
-                    ctx.Refresh();
-                }
-            });
+                Tick();
+                screen.Write(View);
+            }
+        }
+        finally
+        {
+            _console.Cursor.Show();
+        }
     }
 
     /// <summary>
@@ -295,6 +299,8 @@ internal sealed class TerminalApp
 
     private void Refresh()
     {
+        // A refresh only reads the screens, so every hit test in it finds the same drawing order.
+        using var still = CanvasDrawList.Hold();
         var hidden = new List<Selectable>();
         Sections = ScreenLister.List(hidden, _sceneView.PressDoes, _sceneView.Arriving, _sceneView.HeldBack);
         var top = ScreenLister.OnTop(Sections);
@@ -317,6 +323,6 @@ internal sealed class TerminalApp
         _view = new TerminalView(
             _topBar.Render(_host), (room, covered) => scene(_host, room, _keys, covered), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
             RenderOptions.Create(_console), _pageIndex, Notice);
-        View = TerminalRenderer.Render(_view, _keys);
+        View = TerminalRenderer.Render(_view, _keys, _layout);
     }
 }

@@ -55,12 +55,18 @@ internal static class TerminalRenderer
         (false, Fold.Values, true, int.MaxValue), (false, Fold.Tight, true, s_tightLabels[0]), .. s_tightLabels.Select(l => (false, Fold.Bare, true, l)),
     ];
 
+    // The edges of a popup's boxes.
+    private static readonly Style s_popupBorder = new(Color.Yellow);
+
     // Rows of a panel's borders, and the cells its borders and padding take across.
     private const int PanelRows = 2;
     private const int PanelCells = 4;
 
-    /// <summary>The layout of <paramref name="view"/>, with each control's key from <paramref name="keys"/>.</summary>
-    public static IRenderable Render(TerminalView view, KeyMap keys)
+    /// <summary>
+    /// The layout of <paramref name="view"/>, with each control's key from <paramref name="keys"/>; with a
+    /// <paramref name="memo"/> of the refreshes before, the game page lays out again only what changed.
+    /// </summary>
+    public static IRenderable Render(TerminalView view, KeyMap keys, LayoutMemo? memo = null)
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(keys);
@@ -76,9 +82,9 @@ internal static class TerminalRenderer
             TerminalPage.Help => (top, HelpPage(view, keys)),
             TerminalPage.Log => (top, LogPage(view.RecentLog, PageRows(view))),
             TerminalPage.Screens => (new OneLine(Plain(view, view.TopBar)), ScreensPage(view, keys)),
-            _ => GamePage(view, keys, top),
+            _ => GamePage(view, keys, top, memo),
         };
-        return new Rows(bar, page, hint);
+        return new Stacked(bar, page, hint);
     }
 
     /// <summary>How many pages the view's page takes on its console: the list of keys, or every screen in full.</summary>
@@ -100,68 +106,133 @@ internal static class TerminalRenderer
         return Math.Max(1, (HelpRows(view.Sections, keys).Count + perPage - 1) / perPage);
     }
 
-    private static Panel TopBar(TerminalView view) => new Panel(view.TopBar).Expand();
+    private static Framed TopBar(TerminalView view) => new(view.TopBar);
 
     /// <summary>The rows a full page has between the top bar and the hint.</summary>
     private static int PageRows(TerminalView view) => view.Options.ConsoleSize.Height - Rows(view, TopBar(view)) - 1;
 
-    private static Panel TooSmall(Size size) =>
-        new Panel(new Markup(string.Create(
+    private static Framed TooSmall(Size size) =>
+        new(new CachedMarkup(string.Create(
             CultureInfo.InvariantCulture,
-            $"[yellow]The terminal is {size.Width}x{size.Height}; the game needs at least {MinimumSize.Width}x{MinimumSize.Height}.[/] Make it larger ({KeyMap.QuitKey} quits)."))).Expand();
+            $"[yellow]The terminal is {size.Width}x{size.Height}; the game needs at least {MinimumSize.Width}x{MinimumSize.Height}.[/] Make it larger ({KeyMap.QuitKey} quits).")));
 
     /// <summary>
     /// The top bar and the game page, the richest layout that fits the console's height: the scene in as many rows as it
     /// takes, or once the screens fold bare, in the rows left while they are at least the fewest it takes; last, the
-    /// screens' run of controls keeps only the rows that leaves it.
+    /// screens' run of controls keeps only the rows that leaves it. Where <paramref name="memo"/> holds the layout of a
+    /// page showing the same around a scene of the same height, only the scene is drawn again.
     /// </summary>
-    private static (IRenderable Top, IRenderable Page) GamePage(TerminalView view, KeyMap keys, IRenderable top)
+    private static (IRenderable Top, IRenderable Page) GamePage(TerminalView view, KeyMap keys, IRenderable top, LayoutMemo? memo)
     {
         var size = view.Options.ConsoleSize;
         var covered = Covered(view);
-        var natural = SceneRows(view, size.Height, covered);
-        var fewest = SceneRows(view, 1, covered);
+        var full = new Size(size.Width - PanelCells, Math.Max(1, size.Height - PanelRows));
+        var naturalScene = Drawn(view, [ScenePanel(view, full, covered)]);
+        var natural = naturalScene.Count;
+        int? asked = null;
+        int Fewest() => asked ??= SceneRows(view, 1, covered);
+        var around = memo is null ? null : AroundTheScene(view, keys);
+        if (around is not null && memo!.Find(around, natural, Fewest) is { } kept)
+        {
+            return Laid(kept, kept.Room.Height == full.Height ? naturalScene : Drawn(view, [ScenePanel(view, kept.Room, covered)]));
+        }
         foreach (var layout in s_layouts)
         {
             var (log, fold, oneRowTop, label) = layout;
-            var bar = WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top);
+            var bar = Drawn(view, [WithNotice(view, oneRowTop ? new OneLine(Plain(view, view.TopBar)) : top)]);
             var (above, below) = Around(view, keys, (fold, label, int.MaxValue), log);
-            int Left() => size.Height - 1 - Rows(view, bar) - above.Sum(p => Rows(view, p)) - below.Sum(p => Rows(view, p));
-            var left = Left();
-            if (layout == s_layouts[^1] && left < fewest && ScreenLister.OnTop(view.Sections).Count == 0)
+            var left = size.Height - 1 - bar.Count - above.Count - below.Count;
+            if (layout == s_layouts[^1] && left < Fewest() && ScreenLister.OnTop(view.Sections).Count == 0)
             {
-                (above, below) = Around(view, keys, (fold, label, below.Sum(p => Rows(view, p)) - PanelRows - (fewest - left)), log);
-                left = Left();
+                var rows = below.Count - PanelRows - (Fewest() - left);
+                (above, below) = Around(view, keys, (fold, label, rows), log);
+                left = size.Height - 1 - bar.Count - above.Count - below.Count;
             }
-            if (left >= natural || (fold == Fold.Bare && left >= fewest) || layout == s_layouts[^1])
+            if (left >= natural || (fold == Fold.Bare && left >= Fewest()) || layout == s_layouts[^1])
             {
-                var room = new Size(size.Width - PanelCells, Math.Max(1, Math.Min(left, natural) - PanelRows));
-                var scene = new Panel(new TopRows(view.Scene(room, covered), room.Height)).Header("scene").Expand();
-                return (bar, new Rows([.. above, scene, .. below]));
+                // A scene given more rows than it takes draws the same, so one given every row it took is that drawing.
+                var room = left >= natural ? full : new Size(full.Width, Math.Max(1, left - PanelRows));
+                var laid = new LayoutMemo.Laid(bar, above, below, room);
+                if (around is not null)
+                {
+                    memo!.Keep(around, natural, asked, laid);
+                }
+                return Laid(laid, room.Equals(full) ? naturalScene : Drawn(view, [ScenePanel(view, room, covered)]));
             }
         }
         throw new InvalidOperationException("no layout was tried");
     }
 
+    /// <summary>The page of a layout: its top bar, and the scene's panel between what lies above and below it.</summary>
+    private static (IRenderable Top, IRenderable Page) Laid(LayoutMemo.Laid laid, IReadOnlyList<SegmentLine> scene) =>
+        (new DrawnLines(laid.Bar), new DrawnLines([.. laid.Above, .. scene, .. laid.Below]));
+
+    /// <summary>The scene's panel, the scene drawn for <paramref name="room"/> and cut to its rows.</summary>
+    private static Framed ScenePanel(TerminalView view, Size room, bool covered) =>
+        new(new TopRows(view.Scene(room, covered), room.Height), "scene");
+
+    /// <summary>Renderables drawn one under the other across the console, as rows.</summary>
+    private static List<SegmentLine> Drawn(TerminalView view, IReadOnlyList<IRenderable> rows) =>
+        [.. rows.SelectMany(r => SegmentRows.Of(r.Render(view.Options, view.Options.ConsoleSize.Width)))];
+
+    /// <summary>
+    /// Everything the game page shows besides the scene, as text: the console's size, the notice, the top bar, the ad,
+    /// the background, the screens with their keys and the log's last lines. Two pages with the same are laid out alike.
+    /// </summary>
+    private static string AroundTheScene(TerminalView view, KeyMap keys)
+    {
+        var text = new System.Text.StringBuilder();
+        var size = view.Options.ConsoleSize;
+        text.Append(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height} {view.InBackground}\n{view.Notice}\n");
+        Append(text, view.TopBar, view);
+        if (view.Ad is { } ad)
+        {
+            Append(text, AdOverlay.Render(ad), view);
+        }
+        foreach (var section in view.Sections)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"\n{section.Name} {section.Covers}");
+            foreach (var entry in section.Entries)
+            {
+                var key = entry.Control is { } control ? keys.KeyOfStep(control, entry.Step) : null;
+                text.Append(CultureInfo.InvariantCulture, $"\n {entry.Kind} {entry.Control is null} {entry.Step} {key}\t{entry.Label}\t{entry.What}");
+            }
+        }
+        foreach (var entry in view.RecentLog.TakeLast(LogLines))
+        {
+            text.Append(CultureInfo.InvariantCulture, $"\n{entry.Frame} {entry.Level} {entry.Message}");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>A renderable's text and styles as drawn across the console.</summary>
+    private static void Append(System.Text.StringBuilder text, IRenderable renderable, TerminalView view)
+    {
+        foreach (var segment in renderable.Render(view.Options, view.Options.ConsoleSize.Width))
+        {
+            text.Append('\n').Append(segment.Text).Append('\u0001').Append(segment.Style.ToMarkup());
+        }
+    }
+
     /// <summary>The rows the scene's panel takes when the scene is drawn for <paramref name="height"/> rows.</summary>
     private static int SceneRows(TerminalView view, int height, bool covered) =>
-        Rows(view, new Panel(view.Scene(new Size(view.Options.ConsoleSize.Width - PanelCells, Math.Max(1, height - PanelRows)), covered)).Expand());
+        Rows(view, new Framed(view.Scene(new Size(view.Options.ConsoleSize.Width - PanelCells, Math.Max(1, height - PanelRows)), covered)));
 
     /// <summary>True while something lies on top of the scene and the screens: the ad, the background note or a popup.</summary>
     private static bool Covered(TerminalView view) => view.Ad is not null || view.InBackground || ScreenLister.OnTop(view.Sections).Count > 0;
 
     /// <summary>The top bar under the notice, when there is one: the screen's first line.</summary>
     private static IRenderable WithNotice(TerminalView view, IRenderable bar) =>
-        view.Notice is { } notice ? new Rows(new Markup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
+        view.Notice is { } notice ? new Stacked(new CachedMarkup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
 
     /// <summary>
     /// What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log),
     /// folded by <paramref name="cut"/> (see <see cref="Screens"/>).
     /// </summary>
-    private static (List<IRenderable> Above, List<IRenderable> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
+    private static (IReadOnlyList<SegmentLine> Above, IReadOnlyList<SegmentLine> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
     {
         var (above, below) = Boxes(view, keys, cut, log);
-        return (above.Select(b => b.Whole).ToList(), below.Select(b => b.Whole).ToList());
+        return (Drawn(view, [.. above.Select(b => b.Whole)]), Drawn(view, [.. below.Select(b => b.Whole)]));
     }
 
     /// <summary>As <see cref="Around"/>, each box with its parts.</summary>
@@ -175,30 +246,30 @@ internal static class TerminalRenderer
         }
         if (view.InBackground)
         {
-            above.Add(new(new Panel(new Markup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back")).Expand()));
+            above.Add(new(new Framed(new CachedMarkup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back"))));
         }
         var top = ScreenLister.OnTop(view.Sections);
         if (top.Count > 0)
         {
             // What the popup on top says is what the player reads now: its texts wrap, never cut.
-            above.Add(new([Section(top[0], keys)], c => new Panel(c).Header($"[black on yellow] {Markup.Escape(top[0].Name)} [/]").BorderColor(Color.Yellow).Expand()));
+            above.Add(new([Section(top[0], keys)], c => new Framed(c, $"[black on yellow] {Markup.Escape(top[0].Name)} [/]", s_popupBorder)));
         }
         if (top.Count > 1 && Screens(view, top.Skip(1).Reverse().ToList(), keys, cut with { Rows = int.MaxValue }) is { } over)
         {
-            above.Add(new(over, c => new Panel(c).Header("over it").BorderColor(Color.Yellow).Expand()));
+            above.Add(new(over, c => new Framed(c, "over it", s_popupBorder)));
         }
         var below = new List<BoxPages.Box>();
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
         if (top.Count == 0 && Screens(view, under, keys, cut) is { } screens)
         {
-            below.Add(new(screens, c => new Panel(c).Header("screens").Expand()));
+            below.Add(new(screens, c => new Framed(c, "screens")));
         }
         else if (under.Count > 0 && fold != Fold.Bare)
         {
             List<IRenderable> folded = fold != Fold.None
                 ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
                 : [.. under.Select(Folded)];
-            below.Add(new(folded, c => new Panel(c).Header("under the popup").Expand()));
+            below.Add(new(folded, c => new Framed(c, "under the popup")));
         }
         if (log)
         {
@@ -228,7 +299,7 @@ internal static class TerminalRenderer
 
     /// <summary>A renderable's first row as markup-free text, escaped for a markup line.</summary>
     private static string Plain(TerminalView view, IRenderable renderable) =>
-        Markup.Escape(string.Concat(Segment.SplitLines(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
+        Markup.Escape(string.Concat(SegmentRows.Of(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
 
     /// <summary>
     /// The sections as the fold shows them, a tight run of controls with its labels cut to <c>Label</c> cells in at most
@@ -239,7 +310,7 @@ internal static class TerminalRenderer
         var fold = cut.Fold;
         if (sections.Count == 0)
         {
-            return [new Markup("[dim]nothing on screen[/]")];
+            return [new CachedMarkup("[dim]nothing on screen[/]")];
         }
         if (fold is Fold.None or Fold.Values)
         {
@@ -284,7 +355,7 @@ internal static class TerminalRenderer
     /// A section's texts and sliders on one wrapped line (cut to one row when folded), then its controls with their
     /// keys; the first line after <paramref name="title"/>.
     /// </summary>
-    private static Rows Section(ScreenSection section, KeyMap keys, string title = "", Fold fold = Fold.None)
+    private static Stacked Section(ScreenSection section, KeyMap keys, string title = "", Fold fold = Fold.None)
     {
         var lines = new List<string>();
         var values = section.Entries.Where(e => !IsControl(e)).Select(Value).ToList();
@@ -297,7 +368,7 @@ internal static class TerminalRenderer
         {
             lines.Add(string.Join("   ", controls));
         }
-        return new Rows(lines.Select((l, i) =>
+        return new Stacked(lines.Select((l, i) =>
         {
             var line = (i == 0 ? title : "  ") + l;
             return fold != Fold.None && values.Count > 0 && i == 0 ? (IRenderable)new OneLine(line) : new WrappedLine(line);
@@ -337,9 +408,9 @@ internal static class TerminalRenderer
         var table = new Table().NoBorder().HideHeaders().AddColumn("key").AddColumn("does");
         foreach (var (key, does) in all.Skip(index * perPage).Take(perPage))
         {
-            table.AddRow(new Markup($"[black on aqua] {Markup.Escape(key)} [/]"), new OneLine(Markup.Escape(does)));
+            table.AddRow(new CachedMarkup($"[black on aqua] {Markup.Escape(key)} [/]"), new OneLine(Markup.Escape(does)));
         }
-        return new Panel(table).Header($"keys {PageOf(index, pages, KeyMap.HelpKey)}").Expand();
+        return new Framed(table, $"keys {PageOf(index, pages, KeyMap.HelpKey)}");
     }
 
     private static int HelpRowsPerPage(TerminalView view) => Math.Max(1, PageRows(view) - PanelRows);
@@ -362,12 +433,12 @@ internal static class TerminalRenderer
         string.Create(CultureInfo.InvariantCulture, $"{index + 1}/{pages}  ·  {key}: {(index + 1 < pages ? "next page" : "back to the game")}");
 
     /// <summary>The view's page of the popups and screens in full without the scene, under a line naming the page.</summary>
-    private static Rows ScreensPage(TerminalView view, KeyMap keys)
+    private static Stacked ScreensPage(TerminalView view, KeyMap keys)
     {
         var pages = ScreensPages(view, keys);
         var index = Math.Clamp(view.PageIndex, 0, pages.Count - 1);
         var title = new OneLine($"[bold]screens in full[/] {Markup.Escape(PageOf(index, pages.Count, KeyMap.ScreensKey))}");
-        return new Rows(title, pages.Page(index));
+        return new Stacked(title, pages.Page(index));
     }
 
     /// <summary>The popups and screens in full, their boxes on pages of the rows between the page's title and the hint.</summary>
@@ -382,8 +453,8 @@ internal static class TerminalRenderer
     private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)
     {
         var lines = log.TakeLast(Math.Max(1, rows - PanelRows)).Select(LogLine).ToList();
-        IRenderable body = lines.Count == 0 ? new Markup("[dim]nothing logged yet[/]") : new Rows(lines);
-        return new Panel(body).Header($"log  ·  {KeyMap.LogKey}: back to the game  ·  also in {LogFile.FileName} in the data folder").Expand();
+        IRenderable body = lines.Count == 0 ? new CachedMarkup("[dim]nothing logged yet[/]") : new Stacked(lines);
+        return new Framed(body, $"log  ·  {KeyMap.LogKey}: back to the game  ·  also in {LogFile.FileName} in the data folder");
     }
 
     private static OneLine LogLine(LogEntry entry)

@@ -14,23 +14,23 @@ internal sealed class WrappedLine(string markup) : IRenderable
     /// <summary>A space no row breaks at.</summary>
     public const char Glue = '\u00a0';
 
-    private const int Unbounded = 100_000;
-
-    private readonly Markup _markup = new(markup);
-
     /// <inheritdoc />
     public Measurement Measure(RenderOptions options, int maxWidth)
     {
-        var width = Math.Min(maxWidth, ((IRenderable)_markup).Measure(options, Unbounded).Max);
+        var width = Math.Min(maxWidth, CachedMarkup.Measured(markup, options, CachedMarkup.Unbounded).Max);
         return new Measurement(Math.Min(width, 1), width);
     }
 
+    private static readonly RecentDrawings<(string, int), IReadOnlyList<Segment>> s_drawn = new();
+
     /// <inheritdoc />
-    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth)
+    public IEnumerable<Segment> Render(RenderOptions options, int maxWidth) => s_drawn.Of((markup, maxWidth), key => Wrap(key.Item1, options, key.Item2).ToList());
+
+    private static IEnumerable<Segment> Wrap(string markup, RenderOptions options, int maxWidth)
     {
-        var chars = ((IRenderable)_markup).Render(options, Unbounded)
+        var chars = CachedMarkup.Segments(markup, options, CachedMarkup.Unbounded)
             .Where(s => !s.IsControlCode && !s.IsLineBreak)
-            .SelectMany(s => s.Text.Select(c => (Char: c == Glue ? ' ' : c, Breaks: c == ' ', s.Style, Cells: new Segment(c.ToString()).CellCount())))
+            .SelectMany(s => s.Text.Select(c => (Char: c == Glue ? ' ' : c, Breaks: c == ' ', s.Style, Cells: c.GetCellWidth())))
             .ToList();
         var rows = new List<List<(char Char, Style Style)>> { new() };
         var width = 0;

@@ -17,7 +17,7 @@ internal static class ControlAudit
     /// </summary>
     public static List<Selectable> Shown(GameObject? layer)
     {
-        var items = CanvasDrawList.Build();
+        var items = CanvasDrawList.Build().ToList();
         var start = layer is null ? 0 : items.FindIndex(i => i.Rect.GameObject == layer);
         Assert.True(start >= 0, $"'{layer?.Name}' is not drawn");
         return items.Skip(start)

@@ -132,4 +132,27 @@ public sealed class CreationTests : HostTest
         Assert.Single(Object.FindObjectsOfType<Recorder>());
         Assert.Equal(2, Object.FindObjectsOfType<Recorder>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void Find_by_type_goes_by_the_components_creation_order_and_skips_disabled_and_destroyed_ones_unless_asked()
+    {
+        Recorder first = null!, second = null!, disabled = null!, destroyed = null!;
+        Host.Build(() =>
+        {
+            // The object made first gets its components last: a component's own creation comes first.
+            var early = new GameObject("early");
+            first = Make("a", new GameObject("late"));
+            second = Make("b", early);
+            disabled = Make("c", early);
+            disabled.Enabled = false;
+            destroyed = Make("d", new GameObject("gone"));
+        });
+        Object.Destroy(destroyed);
+        Host.Step();
+
+        Assert.Same(first, Object.FindObjectOfType<Recorder>());
+        Assert.Equal([first, second], Object.FindObjectsOfType<Recorder>());
+        Assert.Equal([first, second, disabled], Object.FindObjectsOfType<Recorder>(includeInactive: true));
+        Assert.Null(Object.FindObjectOfType<Platform.Rendering.Camera>());
+    }
 }

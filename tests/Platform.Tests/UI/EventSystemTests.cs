@@ -43,6 +43,30 @@ public sealed class EventSystemTests : HostTest
         Assert.Equal(new[] { "second:Click", "first:Click" }, _journal.Where(e => e.EndsWith(":Click", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_held_drawing_order_answers_every_hit_test_until_its_scope_ends()
+    {
+        var canvas = UiBuilder.Canvas("ui");
+        var first = UiBuilder.Image(canvas, "first", Vector2.Zero, new Vector2(200f, 200f));
+        UiBuilder.Image(canvas, "second", Vector2.Zero, new Vector2(200f, 200f));
+
+        using (CanvasDrawList.Hold())
+        {
+            first.Transform.SetAsLastSibling();
+            Assert.Equal("second", EventSystem.RaycastUI(s_center)!.Name);
+            using (CanvasDrawList.Hold())
+            {
+                Assert.Equal("first", EventSystem.RaycastUI(s_center)!.Name);
+                first.GameObject.SetActive(false);
+            }
+            Assert.Equal("second", EventSystem.RaycastUI(s_center)!.Name);
+        }
+
+        Assert.Equal("second", EventSystem.RaycastUI(s_center)!.Name);
+        first.GameObject.SetActive(true);
+        Assert.Equal("first", EventSystem.RaycastUI(s_center)!.Name);
+    }
+
     [Theory]
     [InlineData(false, 1f, "below")]
     [InlineData(true, 0f, "top")]

@@ -258,11 +258,8 @@ internal sealed partial class TerminalGame
     {
         var console = new TestConsole();
         console.Profile.Width = Console.Profile.Width;
-        console.Write(App.View);
-        // The live display cuts what is taller than the console and ends it in an ellipsis line.
-        var rows = console.Output.TrimEnd('\n').Split('\n');
-        var height = Console.Profile.Height;
-        return rows.Length <= height ? string.Join('\n', rows) : string.Join('\n', rows.Take(height - 1).Append("..."));
+        var size = new Spectre.Console.Size(Console.Profile.Width, Console.Profile.Height);
+        return string.Join('\n', ScreenRows.Of(App.View, Spectre.Console.Rendering.RenderOptions.Create(console), size).Select(ScreenRows.Text));
     }
 
     /// <summary>
