@@ -28,6 +28,9 @@ internal static class BoundCalls
     // The methods each method of the game runs itself (not those it only hands on), read once.
     private static readonly ConcurrentDictionary<MethodBase, MethodBase[]> s_runs = new();
 
+    // The delegate fields each compiler-made method reads, by its code: what it may hand a call on to.
+    private static readonly ConcurrentDictionary<MethodInfo, FieldInfo[]> s_handedOn = new();
+
     /// <summary>
     /// The operations a press on the control runs: its click for a button, its change for a toggle; with the actions a
     /// lambda of them hands on from what it captured (the message popup's confirm runs the one its opener gave it).
@@ -54,14 +57,15 @@ internal static class BoundCalls
     /// <summary>The delegates a lambda's body reads from the closure it captured, as they are now.</summary>
     private static IEnumerable<Delegate> Captured(Delegate call)
     {
-        if (call.Target is not { } closure || !IsCompilerMade(call.Method) || call.Method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+        if (call.Target is not { } closure || !IsCompilerMade(call.Method))
         {
             return [];
         }
-        return Operands(il, OperandType.InlineField)
-            .Select(token => Field(call.Method, token))
-            .Where(f => f is not null && f.DeclaringType == closure.GetType() && typeof(Delegate).IsAssignableFrom(f.FieldType))
-            .Select(f => f!.GetValue(closure))
+        return s_handedOn.GetOrAdd(call.Method, static method => method.GetMethodBody()?.GetILAsByteArray() is { } il
+                ? [.. Operands(il, OperandType.InlineField).Select(token => Field(method, token)).OfType<FieldInfo>().Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType))]
+                : [])
+            .Where(f => f.DeclaringType == closure.GetType())
+            .Select(f => f.GetValue(closure))
             .OfType<Delegate>();
     }
 

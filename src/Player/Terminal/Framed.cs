@@ -27,7 +27,7 @@ internal sealed class Framed(IRenderable inner, string header = "", Style? borde
         var inside = Math.Max(1, maxWidth - Sides);
         var width = inside + Sides;
         var title = Title(options, width - Sides);
-        var titleCells = title.Sum(s => s.CellCount());
+        var titleCells = title.Sum(s => CellWidth.Of(s));
         yield return new Segment(edge[0] + (titleCells > 0 ? edge[1] : string.Empty), _border);
         foreach (var segment in title)
         {
@@ -43,7 +43,7 @@ internal sealed class Framed(IRenderable inner, string header = "", Style? borde
             var cells = 0;
             foreach (var segment in line)
             {
-                cells += segment.CellCount();
+                cells += CellWidth.Of(segment);
                 yield return segment;
             }
             yield return new Segment(new string(' ', Math.Max(0, inside - cells) + 1));
@@ -58,7 +58,7 @@ internal sealed class Framed(IRenderable inner, string header = "", Style? borde
     private List<Segment> Title(RenderOptions options, int cells)
     {
         var all = CachedMarkup.Segments(header, options, CachedMarkup.Unbounded).Where(s => !s.IsLineBreak).ToList();
-        if (all.Sum(s => s.CellCount()) <= cells)
+        if (all.Sum(s => CellWidth.Of(s)) <= cells)
         {
             return all;
         }
@@ -66,7 +66,7 @@ internal sealed class Framed(IRenderable inner, string header = "", Style? borde
         var left = cells - 1;
         foreach (var segment in all)
         {
-            var text = new string(segment.Text.TakeWhile(c => (left -= c.GetCellWidth()) >= 0).ToArray());
+            var text = new string(segment.Text.TakeWhile(c => (left -= CellWidth.Of(c)) >= 0).ToArray());
             if (text.Length > 0)
             {
                 kept.Add(new Segment(text, segment.Style));

@@ -20,10 +20,10 @@ internal sealed class OneLine(string markup) : IRenderable
     {
         var left = maxWidth;
         var segments = CachedMarkup.Segments(markup, options, CachedMarkup.Unbounded).TakeWhile(s => !s.IsLineBreak).ToList();
-        var fits = segments.Sum(s => s.CellCount()) <= maxWidth;
+        var fits = segments.Sum(s => CellWidth.Of(s)) <= maxWidth;
         foreach (var segment in segments)
         {
-            var cells = segment.CellCount();
+            var cells = CellWidth.Of(segment);
             if (fits || cells < left)
             {
                 left -= cells;

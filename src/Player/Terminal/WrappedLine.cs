@@ -30,7 +30,7 @@ internal sealed class WrappedLine(string markup) : IRenderable
     {
         var chars = CachedMarkup.Segments(markup, options, CachedMarkup.Unbounded)
             .Where(s => !s.IsControlCode && !s.IsLineBreak)
-            .SelectMany(s => s.Text.Select(c => (Char: c == Glue ? ' ' : c, Breaks: c == ' ', s.Style, Cells: c.GetCellWidth())))
+            .SelectMany(s => s.Text.Select(c => (Char: c == Glue ? ' ' : c, Breaks: c == ' ', s.Style, Cells: CellWidth.Of(c))))
             .ToList();
         var rows = new List<List<(char Char, Style Style)>> { new() };
         var width = 0;
