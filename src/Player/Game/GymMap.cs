@@ -66,7 +66,7 @@ internal static class GymMap
 
     /// <summary>
     /// What the map shows at the game's current frame, read from the game once for every room it is drawn in: the grid,
-    /// each cell's mark, the character's row, the arrow's way and the legend. Null when there is no gym character to
+    /// the box of its cells, the character's row, the arrow's way and the legend. Null when there is no gym character to
     /// draw around.
     /// </summary>
     public static MapSight? Look()

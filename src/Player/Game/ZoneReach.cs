@@ -38,10 +38,12 @@ internal static class ZoneReach
         }
         var triggers = Triggers().ToList();
         var (fromRow, fromCol) = grid.CellOf(from);
-        bool Next((int Row, int Col) cell) => Math.Abs(fromRow - cell.Row) + Math.Abs(fromCol - cell.Col) == 1;
-        var far = Far(grid, body, triggers).Where(c => !Next(c));
-        var near = Around(grid, body, triggers).Where(Next).Where(c => triggers.Any(t => Takes(grid, c.Row, c.Col, from, body, t)));
-        return far.Concat(near).Distinct();
+        // The cells next to the character's go by the walk from where it stands; the rest by the body in their middle.
+        var next = new (int Row, int Col)[] { (fromRow - 1, fromCol), (fromRow + 1, fromCol), (fromRow, fromCol - 1), (fromRow, fromCol + 1) }
+            .Where(c => c.Row >= 0 && c.Row < grid.Rows && c.Col >= 0 && c.Col < GymMap.Columns)
+            .ToList();
+        var near = next.Where(c => triggers.Any(t => Takes(grid, c.Row, c.Col, from, body, t)));
+        return Far(grid, body, triggers).Except(next).Concat(near);
     }
 
     /// <summary>The cells in reach as a body standing in their middle finds them, kept while nothing they depend on changes.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Platform.Runtime;
 using Spectre.Console;
 using Spectre.Console.Rendering;
@@ -131,10 +132,12 @@ internal static class TerminalRenderer
         var natural = naturalScene.Count;
         int? asked = null;
         int Fewest() => asked ??= SceneRows(view, 1, covered);
+        // A scene given more rows than it takes draws the same, so one given every row it took is that drawing.
+        IReadOnlyList<SegmentLine> SceneIn(Size room) => room.Equals(full) ? naturalScene : Drawn(view, [ScenePanel(view, room, covered)]);
         var around = memo is null ? null : AroundTheScene(view, keys);
         if (around is not null && memo!.Find(around, natural, Fewest) is { } kept)
         {
-            return Laid(kept, kept.Room.Height == full.Height ? naturalScene : Drawn(view, [ScenePanel(view, kept.Room, covered)]));
+            return Laid(kept, SceneIn(kept.Room));
         }
         foreach (var layout in s_layouts)
         {
@@ -150,14 +153,13 @@ internal static class TerminalRenderer
             }
             if (left >= natural || (fold == Fold.Bare && left >= Fewest()) || layout == s_layouts[^1])
             {
-                // A scene given more rows than it takes draws the same, so one given every row it took is that drawing.
                 var room = left >= natural ? full : new Size(full.Width, Math.Max(1, left - PanelRows));
                 var laid = new LayoutMemo.Laid(bar, above, below, room);
                 if (around is not null)
                 {
                     memo!.Keep(around, natural, asked, laid);
                 }
-                return Laid(laid, room.Equals(full) ? naturalScene : Drawn(view, [ScenePanel(view, room, covered)]));
+                return Laid(laid, SceneIn(room));
             }
         }
         throw new InvalidOperationException("no layout was tried");
@@ -181,7 +183,7 @@ internal static class TerminalRenderer
     /// </summary>
     private static string AroundTheScene(TerminalView view, KeyMap keys)
     {
-        var text = new System.Text.StringBuilder();
+        var text = new StringBuilder();
         var size = view.Options.ConsoleSize;
         text.Append(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height} {view.InBackground}\n{view.Notice}\n");
         Append(text, view.TopBar, view);
@@ -206,7 +208,7 @@ internal static class TerminalRenderer
     }
 
     /// <summary>A renderable's text and styles as drawn across the console.</summary>
-    private static void Append(System.Text.StringBuilder text, IRenderable renderable, TerminalView view)
+    private static void Append(StringBuilder text, IRenderable renderable, TerminalView view)
     {
         foreach (var segment in renderable.Render(view.Options, view.Options.ConsoleSize.Width))
         {
@@ -299,7 +301,7 @@ internal static class TerminalRenderer
 
     /// <summary>A renderable's first row as markup-free text, escaped for a markup line.</summary>
     private static string Plain(TerminalView view, IRenderable renderable) =>
-        Markup.Escape(string.Concat(SegmentRows.Of(renderable.Render(view.Options, view.Options.ConsoleSize.Width)).FirstOrDefault()?.Select(s => s.Text) ?? []).TrimEnd());
+        Markup.Escape(Drawn(view, [renderable]) is [var first, ..] ? ScreenRows.Text(first).TrimEnd() : string.Empty);
 
     /// <summary>
     /// The sections as the fold shows them, a tight run of controls with its labels cut to <c>Label</c> cells in at most

@@ -14,14 +14,14 @@ internal sealed class WrappedLine(string markup) : IRenderable
     /// <summary>A space no row breaks at.</summary>
     public const char Glue = '\u00a0';
 
+    private static readonly RecentDrawings<(string, int), IReadOnlyList<Segment>> s_drawn = new();
+
     /// <inheritdoc />
     public Measurement Measure(RenderOptions options, int maxWidth)
     {
         var width = Math.Min(maxWidth, CachedMarkup.Measured(markup, options, CachedMarkup.Unbounded).Max);
         return new Measurement(Math.Min(width, 1), width);
     }
-
-    private static readonly RecentDrawings<(string, int), IReadOnlyList<Segment>> s_drawn = new();
 
     /// <inheritdoc />
     public IEnumerable<Segment> Render(RenderOptions options, int maxWidth) => s_drawn.Of((markup, maxWidth), key => Wrap(key.Item1, options, key.Item2).ToList());
