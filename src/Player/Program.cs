@@ -48,6 +48,8 @@ if (options.DataPath is not null)
     hostOptions = hostOptions with { DataPath = options.DataPath };
 }
 using var host = new GameHost(hostOptions);
+// Developer screenshots go to the desktop; on a machine with none the path is empty and they stay in the data folder.
+Application.DesktopPath = Environment.GetFolderPath(Environment.SpecialFolder.DesktopDirectory);
 Sdk.Device.SystemLanguage = SystemLocale.MachineLanguage();
 using var logFile = options.Headless ? null : LogFile.Open(host);
 if (options.Headless)

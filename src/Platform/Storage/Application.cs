@@ -38,6 +38,16 @@ public static class Application
     /// <summary>The screenshots folder inside the data folder; created on first use.</summary>
     public static string ScreenshotsPath => Directory.CreateDirectory(Path.Combine(DataFolder.Path, ScreenshotsFolderName)).FullName;
 
+    /// <summary>
+    /// The user's desktop folder, or null on a machine with none (also when its folder is missing). A host has none
+    /// until it is set: the player sets the machine's, tests a folder of their own.
+    /// </summary>
+    public static string? DesktopPath
+    {
+        get => State.DesktopPath is { Length: > 0 } path && Directory.Exists(path) ? Path.GetFullPath(path) : null;
+        set => State.DesktopPath = value;
+    }
+
     /// <summary>How the device reaches the internet (local network at start); tests switch it.</summary>
     public static NetworkReachability InternetReachability
     {

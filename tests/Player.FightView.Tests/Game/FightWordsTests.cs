@@ -132,16 +132,18 @@ public sealed partial class FightWordsTests : HostTest
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
-    public void The_gyms_health_is_the_fights_full_health_and_the_health_booster_fills_the_bar_and_its_figure_back_to_it_together(int width, int height)
+    public void The_fights_full_health_is_the_gyms_health_rounded_up_and_the_health_booster_fills_the_bar_and_its_figure_back_to_it_together(int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
         using var host = game.Host;
         var health = DataManager.UserData!.health;
-        Assert.NotEqual(MathF.Floor(health), health);
-        var gym = MainScreenHealth(game);
+        Assert.True(health - MathF.Floor(health) is > 0f and < 0.5f, "a health whose fraction the two screens read apart: " + health);
+        // The main screen writes the health in its short form; the fight's bar reads it rounded up, one more here.
+        Assert.Equal(Util.Convert(health, 0), MainScreenHealth(game).ToString(CultureInfo.InvariantCulture));
+        var start = (int)MathF.Ceiling(health);
         game.EnterSlapFight();
         game.TickUntil(() => Figures(game.Screen()) is not null && game.Screen().Contains("your turn", StringComparison.Ordinal), what: "the fight");
-        Assert.Equal((gym, gym), Figures(game.Screen())!.Value is var (_, now, full) ? (now, full) : default);
+        Assert.Equal((start, start), Figures(game.Screen())!.Value is var (_, now, full) ? (now, full) : default);
 
         // Slaps in the weakest band keep the fight going until the health booster is offered after the opponent's slap.
         var seen = new List<(int Cells, int Now, int Full)>();
@@ -167,10 +169,10 @@ public sealed partial class FightWordsTests : HostTest
             },
             "the health booster's refill");
 
-        Assert.Contains(seen, s => s.Now < gym);
-        Assert.All(seen, s => Assert.Equal(gym, s.Full));
+        Assert.Contains(seen, s => s.Now < start);
+        Assert.All(seen, s => Assert.Equal(start, s.Full));
         Assert.All(seen, s => Assert.Equal((int)MathF.Round(s.Now / (float)s.Full * Player.Game.FightView.BarWidth), s.Cells));
-        Assert.Equal((gym, gym), Figures(game.Screen())!.Value is var (_, after, most) ? (after, most) : default);
+        Assert.Equal((start, start), Figures(game.Screen())!.Value is var (_, after, most) ? (after, most) : default);
     }
 
     // The main screen's health figure, on the game page or, where a small terminal folds it away, on the page of every screen in full.

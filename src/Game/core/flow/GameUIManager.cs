@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Collections.Generic;
 using Platform.Input;
+using Platform.Routines;
 using Platform.Runtime;
 using Platform.Tweening;
 
@@ -19,6 +22,9 @@ public partial class GameUIManager : GameManagerBase<GameUIManager>
 
     // The game clock when the base scene came up; the launch lasts at least waitTimeForLoadAd from here.
     private float _sceneLoadedAt;
+
+    // The routines a Ready (or a reborn) started that have not yet ended.
+    private readonly List<Coroutine> _readyRoutines = new();
 
     public GameConfig gameConfig => DataManager.GameConfig;
 
@@ -85,13 +91,23 @@ public partial class GameUIManager : GameManagerBase<GameUIManager>
         Tweens.Kill(this);
     }
 
-    public override void ReadyGame(object? data) => StartCoroutine(WaitForLoading(() =>
+    public override void ReadyGame(object? data) => StartReadyRoutine(WaitForLoading(() =>
     {
         DataManager.Save(false);
         mainScreen?.Hide();
         inGameScreen?.Show();
-        StartCoroutine(WaitToAutoPlay());
+        StartReadyRoutine(WaitToAutoPlay());
     }, 0f));
+
+    /// <summary>Stops the ready fight's loading wait and its Ready-to-Play routines, for a fight load that failed after Ready.</summary>
+    public void StopReadyRoutines()
+    {
+        foreach (var routine in _readyRoutines)
+        {
+            StopCoroutine(routine);
+        }
+        _readyRoutines.Clear();
+    }
 
     public override void PlayGame(object? data) => MusicManager.UnPause(1f);
 
@@ -137,17 +153,17 @@ public partial class GameUIManager : GameManagerBase<GameUIManager>
 
     public override void GoToShop(object? data) => mainScreen?.Hide();
 
-    private System.Collections.IEnumerator WaitToAutoPlay()
+    private IEnumerator WaitToAutoPlay()
     {
         while (true)
         {
             if (GameStateManager.CurrentState == GameState.Ready)
             {
-                yield return new Platform.Routines.WaitForSeconds(0.5f);
+                yield return new WaitForSeconds(0.5f);
                 GameStateManager.Play(null);
                 yield break;
             }
-            yield return new Platform.Routines.WaitForSeconds(0.1f);
+            yield return new WaitForSeconds(0.1f);
         }
     }
 
@@ -172,6 +188,12 @@ public partial class GameUIManager : GameManagerBase<GameUIManager>
     {
         gameOverScreen?.Hide();
         GameStateManager.Init(null);
-        StartCoroutine(WaitToAutoPlay());
+        StartReadyRoutine(WaitToAutoPlay());
+    }
+
+    private void StartReadyRoutine(IEnumerator routine)
+    {
+        _readyRoutines.RemoveAll(static r => r.IsDone);
+        _readyRoutines.Add(StartCoroutine(routine));
     }
 }

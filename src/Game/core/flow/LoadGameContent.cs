@@ -46,6 +46,8 @@ public class LoadGameContent : Behaviour
             Logger.CrashlyticsException(exception);
             // A first step fails inside the state change that asked for the load: answer once that change is over.
             await GameTask.Yield();
+            // A failure after Ready must not let the ready fight's routines hide the gym again or set Play in it.
+            GameUIManager.instance?.StopReadyRoutines();
             UILoadGame.Hide();
             // Hidden as the ready fight would hide it, so the gym's return shows it again and runs its shown step.
             GameUIManager.instance?.mainScreen?.Hide();

@@ -8,8 +8,9 @@ using Platform.Runtime;
 using Platform.Storage;
 
 /// <summary>
-/// Developer screenshots: renders the camera at <see cref="UpScale"/> times its size into PNG files in the app's
-/// screenshots folder; Space saves "icon.png", and a run over <see cref="shotObjects"/> shoots each alone.
+/// Developer screenshots: renders the camera at <see cref="UpScale"/> times its size into PNG files on the user's
+/// desktop (on a machine with none, in the app's screenshots folder); Space saves "icon.png", and a run over
+/// <see cref="shotObjects"/> shoots each alone.
 /// </summary>
 public class CameraTakeScreenShot1 : Behaviour
 {
@@ -41,8 +42,9 @@ public class CameraTakeScreenShot1 : Behaviour
     }
 
     /// <summary>
-    /// Writes a screenshot to the screenshots folder; an empty name is stamped with the local time. With no camera to
-    /// shoot (between scenes), or a folder or disk that refuses the file, the shot is logged and dropped.
+    /// Writes a screenshot to the desktop, or the screenshots folder without one, and logs where; an empty name is
+    /// stamped with the local time. With no camera to shoot (between scenes), or a folder or disk that refuses the file,
+    /// the shot is logged and dropped.
     /// </summary>
     public void SaveScreenshot(string fileName)
     {
@@ -58,7 +60,9 @@ public class CameraTakeScreenShot1 : Behaviour
         var texture = Screenshot();
         try
         {
-            AtomicFile.WriteAllBytes(Application.ScreenshotsPath + "/" + BareName(fileName), texture.EncodeToPng());
+            var path = Path.Combine(Application.DesktopPath ?? Application.ScreenshotsPath, BareName(fileName));
+            AtomicFile.WriteAllBytes(path, texture.EncodeToPng());
+            Logger.d("CameraTakeScreenShot1: saved " + path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -85,7 +89,7 @@ public class CameraTakeScreenShot1 : Behaviour
     // A camera of an unloaded scene is gone too.
     private Camera? Shooting => Exists(cameraMain) ? cameraMain : Camera.Main;
 
-    // Object names become file names; a separator in one must not lead out of the screenshots folder.
+    // Object names become file names; a separator in one must not lead out of the folder the shots go to.
     private static string BareName(string fileName) => fileName[(fileName.LastIndexOfAny(['/', '\\']) + 1)..];
 
     private IEnumerator DOTakeAllScreenshot()

@@ -12,7 +12,7 @@ public class UIInfo : Behaviour
 {
     private const float CountTime = 0.5f;
 
-    /// <summary>A fighter's health as its number reads, here and on the main screen: rounded up, so it reads 0 only once gone.</summary>
+    /// <summary>A fighter's health as its number here reads: rounded up, so it reads 0 only once gone and full from the start.</summary>
     public static int WholeHealth(float health) => (int)MathF.Ceiling(MathF.Max(health, 0f));
 
     public Text? levelTxt;

@@ -128,7 +128,7 @@ public class UIMainScreen : Behaviour
             return;
         }
         var config = DataManager.GameConfig;
-        UIText.Set(txtHp, Util.Convert(UIInfo.WholeHealth(user.health), 0));
+        UIText.Set(txtHp, Util.Convert(user.health, 0));
         UIText.Set(txtPower, Util.Convert(user.power, 0));
         UIText.Set(txtWeight, config.GetWeight(user.totalExerciseDone).ToString("0.0", null));
         var m = UIBoosterV2.IsActive(BoosterType.CoinX2) ? 2 : 1;

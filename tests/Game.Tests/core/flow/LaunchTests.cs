@@ -148,7 +148,7 @@ public sealed class LaunchTests : GameHostTest
         Assert.Equal((7, 3, 5000f, 12345), (user.levelArm, user.levelBody, user.totalExerciseDone, user.totalCoin));
         Assert.Equal(config.GetIncome(ExerciseType.Arm, 7) + config.GetIncome(ExerciseType.Leg, user.levelLeg) + config.GetIncome(ExerciseType.Body, 3), user.income);
         var screen = UIMainScreen.Instance!;
-        Assert.Equal(Util.Convert(MathF.Ceiling(user.health), 0), screen.txtHp!.Value);
+        Assert.Equal(Util.Convert(user.health, 0), screen.txtHp!.Value);
         Assert.Equal(Util.Convert(user.power, 0), screen.txtPower!.Value);
         Assert.Equal(user.income + "/s", screen.txtIncome!.Value);
         Assert.Equal(config.GetWeight(5000f).ToString("0.0", null), screen.txtWeight!.Value);

@@ -1,4 +1,7 @@
+using Content.Audio;
 using Content.Idle;
+using Game.Tests.ui;
+using Platform.Audio;
 using Platform.Runtime;
 using Tests.Shared;
 
@@ -102,6 +105,45 @@ public sealed class LoadRecoveryTests : GameHostTest
         AssertTheLoadFailedBackToTheGym(gym);
     }
 
+    [Fact]
+    public void A_fight_load_failing_at_its_Ready_goes_back_to_a_gym_that_stays_Idle_and_trains_on_a_tap()
+    {
+        var gym = ToTheGym();
+        var road = new List<GameState>();
+        var broken = true;
+        GameStateManager.OnStateChanged += (current, _, _) =>
+        {
+            road.Add(current);
+            if (current == GameState.Ready && broken)
+            {
+                broken = false;
+                throw new InvalidOperationException("broken a listener of the Ready state");
+            }
+        };
+        var plays = DataManager.UserData!.TotalPlay;
+        var music = Host.GetSystem<AudioSystem>();
+        var source = MusicManager.AudioSourceReal!.Name;
+        var musicBefore = music.Played.Count;
+
+        GameStateManager.LoadGame(GameMode.Slap);
+        // The ready fight hid the main screen while the audience still loaded; the failure is answered once that ends.
+        AssertTheLoadFailedBackToTheGym(gym, (GameState.Ready, GameState.Ready));
+        Host.RunFor(3f);
+
+        Assert.Equal([GameState.Init, GameState.LoadGame, GameState.Ready, GameState.Idle], road);
+        Assert.Equal(GameState.Idle, GameStateManager.CurrentState);
+        Assert.Equal(plays, DataManager.UserData!.TotalPlay);
+        Assert.Equal(UIAnimStatus.IsHide, GameUIManager.instance!.inGameScreen!.anim!.Status);
+        Assert.Equal([AudioManagers.MusicName], music.Played.Skip(musicBefore).Where(p => p.Source == source && !p.OneShot).Select(static p => p.Clip));
+        Assert.Equal(MusicManager.MaxVolume, MusicManager.AudioSourceReal!.AudibleVolume, 3);
+
+        Host.PressWhenReady(PopupMes.instance!.confirmButton!);
+        var tap = GymHud.AtArmMachine(Host);
+        Host.Tap(tap);
+        Assert.True(CharacterIdleV3.instance!.isGymState);
+        Assert.True(CharacterIdleV3.instance.isTap);
+    }
+
     /// <summary>Launches into the gym of a player past the tutorial and starts watching the gym's return.</summary>
     private GymProbe ToTheGym()
     {
@@ -111,12 +153,14 @@ public sealed class LoadRecoveryTests : GameHostTest
     }
 
     /// <summary>
-    /// The failed load went back to a gym that finishes its return: the main screen hid at the failure and showed
-    /// again, the gym's music played again, and the screen's shown step raised the current items, told the tutorial
-    /// and asked for neither the rating nor the offline popup, since no fight was played and this is no launch.
+    /// The failed load went back to a gym that finishes its return: the main screen hid (at the failure, or at Ready
+    /// for a load that got there: <paramref name="hid"/> holds the states its hide started and ended in) and showed
+    /// again, the gym's music played again, and the screen's shown step raised the current items, told the tutorial and
+    /// asked for neither the rating nor the offline popup, since no fight was played and this is no launch.
     /// </summary>
-    private void AssertTheLoadFailedBackToTheGym(GymProbe gym)
+    private void AssertTheLoadFailedBackToTheGym(GymProbe gym, (GameState Started, GameState Ended)? hid = null)
     {
+        var (hideStarted, hideEnded) = hid ?? (GameState.Init, GameState.Idle);
         Host.RunUntil(static () => PopupMes.IsShow, GameLaunch.Timeout);
         Assert.True(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay failed: "));
         Assert.False(Host.LogBook.Contains("[LoadGameContent] PrepairDataToPlay Done"));
@@ -129,7 +173,7 @@ public sealed class LoadRecoveryTests : GameHostTest
         Host.RunFor(1f);
         Assert.Equal(
             [
-                (UIAnimStatus.IsAnimationHide, GameState.Init), (UIAnimStatus.IsHide, GameState.Idle),
+                (UIAnimStatus.IsAnimationHide, hideStarted), (UIAnimStatus.IsHide, hideEnded),
                 (UIAnimStatus.IsAnimationShow, GameState.Idle), (UIAnimStatus.IsShow, GameState.Idle),
             ],
             gym.MainScreen);

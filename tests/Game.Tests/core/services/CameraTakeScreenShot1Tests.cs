@@ -5,7 +5,10 @@ using Platform.Storage;
 
 namespace Game.Tests.core.services;
 
-/// <summary>The developer screenshots of a small main camera (a 40 x 30 screen) into the app's screenshots folder.</summary>
+/// <summary>
+/// The developer screenshots of a small main camera (a 40 x 30 screen); the test host has no desktop, so they go to the
+/// app's screenshots folder unless a test sets one.
+/// </summary>
 public sealed class CameraTakeScreenShot1Tests : GameHostTest
 {
     private readonly Camera _camera;
@@ -85,6 +88,32 @@ public sealed class CameraTakeScreenShot1Tests : GameHostTest
 
         Assert.Single(Host.LogBook.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("CameraTakeScreenShot1: cannot save SS-", StringComparison.Ordinal));
         Assert.DoesNotContain(Host.LogBook.Entries, e => e.Level == LogLevel.Exception);
+    }
+
+    // The desktop where the machine has one; otherwise (none set, an empty path, a folder that is gone) the data folder's.
+    [Theory]
+    [InlineData("a desktop")]
+    [InlineData("no desktop")]
+    [InlineData("an empty desktop path")]
+    [InlineData("a missing desktop folder")]
+    public void A_shot_goes_to_the_desktop_or_without_one_to_the_screenshots_folder_and_the_log_says_where(string machine)
+    {
+        var desktop = Path.Combine(DataPath, "Desktop");
+        Directory.CreateDirectory(desktop);
+        Application.DesktopPath = machine switch
+        {
+            "a desktop" => desktop,
+            "an empty desktop path" => string.Empty,
+            "a missing desktop folder" => Path.Combine(DataPath, "Gone"),
+            _ => null,
+        };
+        var saved = Path.Combine(machine == "a desktop" ? desktop : Application.ScreenshotsPath, "icon.png");
+
+        _shooter.SaveScreenshot("icon.png");
+
+        Assert.Equal((80, 60), PngSize(saved));
+        Assert.Equal(machine == "a desktop", !File.Exists(ShotPath("icon.png")));
+        Assert.Single(Host.LogBook.Entries, e => e.Message == "CameraTakeScreenShot1: saved " + saved);
     }
 
     [Fact]

@@ -36,12 +36,11 @@ public sealed class ShippedCoinCountersTests : GameHostTest
 
         Assert.NotEqual(launched, (User.power, User.health));
         var screen = UIMainScreen.Instance!;
-        // The stats write whole numbers, health rounded up as the fight's bar reads it; a counter counts in whole numbers
-        // with two decimals in its short form.
+        // The stats write whole numbers; a counter counts in whole numbers with two decimals in its short form.
         var shown = new (Text? Text, string Value)[]
             {
                 (screen.txtPower, Util.Convert(User.power, 0)),
-                (screen.txtHp, Util.Convert(MathF.Ceiling(User.health), 0)),
+                (screen.txtHp, Util.Convert(User.health, 0)),
                 (CoinManager.NumberPower?.uiText, Util.Convert(MathF.Floor(User.power), 2)),
                 (CoinManager.NumberHealth?.uiText, Util.Convert(MathF.Floor(User.health), 2)),
             }

@@ -64,6 +64,26 @@ public sealed class UIMainScreenTests : GameHostTest
         Assert.Equal(100f, UIMainScreen.FormProgress(config, top, config.totalForm));
     }
 
+    // Levels whose health has a fraction: the screen writes the health in the short form, never rounded up first.
+    [Theory]
+    [InlineData(1, 0, 0, "380")]
+    [InlineData(0, 1, 0, "405")]
+    [InlineData(5, 1, 0, "908")]
+    [InlineData(8, 10, 1, "2K")]
+    public void A_fractional_health_reads_in_the_short_form_of_the_health_itself(int arm, int leg, int body, string expected)
+    {
+        GameLaunch.ToGym(Host);
+        var saved = DataManager.UserData!;
+        (saved.levelArm, saved.levelLeg, saved.levelBody) = (arm, leg, body);
+
+        using var second = GameLaunch.Relaunch(Host, DataPath);
+        GameLaunch.RunToGym(second);
+
+        var health = DataManager.UserData!.health;
+        Assert.NotEqual(MathF.Floor(health), health);
+        Assert.Equal((expected, expected), (Util.Convert(health, 0), UIMainScreen.Instance!.txtHp!.Value));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
