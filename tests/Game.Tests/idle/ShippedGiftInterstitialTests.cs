@@ -82,7 +82,10 @@ public sealed class ShippedGiftInterstitialTests : GameHostTest
         Rng.InitState(seed);
         Character.Transform.Position = timer.Transform.Position;
         var kind = gift == Gift.SpectatorMuscle ? "muscle" : "coin";
-        return ($"audience_gift_{kind}_{interval}", () =>
+        return ($"audience_gift_{kind}_{interval}", Claimed);
+
+        // Taken, and paid as the draw said: muscle of half the interval, or none (coins).
+        bool Claimed()
         {
             if (timer.state != GiftState.Claim)
             {
@@ -90,6 +93,6 @@ public sealed class ShippedGiftInterstitialTests : GameHostTest
             }
             Assert.Equal(gift == Gift.SpectatorMuscle ? [interval / 2] : [], muscle);
             return true;
-        });
+        }
     }
 }
