@@ -149,7 +149,7 @@ public sealed class LoadRecoveryTests : GameHostTest
     {
         GameLaunch.ToGym(Host);
         DataManager.UserData!.stepTutorial = 999;
-        return new GymProbe();
+        return new GymProbe(Host.GetSystem<AudioSystem>());
     }
 
     /// <summary>
@@ -177,18 +177,25 @@ public sealed class LoadRecoveryTests : GameHostTest
                 (UIAnimStatus.IsAnimationShow, GameState.Idle), (UIAnimStatus.IsShow, GameState.Idle),
             ],
             gym.MainScreen);
+        var music = Assert.Single(gym.MusicStarts());
+        Assert.Equal(AudioManagers.MusicName, music.Clip);
         Assert.True(MusicManager.IsPlaying);
+        Assert.True(MusicManager.AudioSourceReal!.AudibleVolume > 0f);
         Assert.Equal(GymProbe.CurrentItems(), gym.CatalogueChanges);
         Assert.Equal([999], gym.TutorialPosts);
         Assert.Equal(UIAnimStatus.IsHide, PopupRating.Status);
         Assert.Equal(UIAnimStatus.IsHide, GameUIManager.instance!.uIAnimationOffline!.Status);
     }
 
-    /// <summary>Records, from its creation, the main screen's show and hide steps with the state at each, the catalogues' change events and the tutorial posts.</summary>
+    /// <summary>Records, from its creation, the main screen's show and hide steps with the state at each, the catalogues' change events, the tutorial posts and the music's starts.</summary>
     private sealed class GymProbe
     {
-        public GymProbe()
+        private readonly AudioSystem _audio;
+        private readonly int _playedBefore;
+
+        public GymProbe(AudioSystem audio)
         {
+            (_audio, _playedBefore) = (audio, audio.Played.Count);
             UIMainScreen.Instance!.anim!.OnStatusChanged += status => MainScreen.Add((status, GameStateManager.CurrentState));
             BaseAsset<ExerciseData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
             BaseAsset<MissionData>.OnChanged += (current, _) => CatalogueChanges.Add(current);
@@ -203,6 +210,9 @@ public sealed class LoadRecoveryTests : GameHostTest
         public List<SaveData> CatalogueChanges { get; } = [];
 
         public List<int> TutorialPosts { get; } = [];
+
+        public IEnumerable<AudioPlayRecord> MusicStarts() =>
+            _audio.Played.Skip(_playedBefore).Where(static p => !p.OneShot && p.Source == MusicManager.AudioSourceReal!.GameObject.Name);
 
         /// <summary>The catalogues' current items in the order the gym's shown step raises them.</summary>
         public static SaveData[] CurrentItems() =>

@@ -81,6 +81,26 @@ public sealed class CharacterInBattleTests : SlapFightFixture
         Assert.False(Fighter(TeamType.Red).GameObject.Layer == 0);
     }
 
+    // A band-0 slap of the player's power 10 deals 20; the boss is left at exactly 0 or just above it.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.01f, false)]
+    public void A_slap_that_leaves_the_boss_at_exactly_zero_health_kills_it(float left, bool dies)
+    {
+        Enter();
+        var boss = Fighter(TeamType.Blue);
+        boss.currentHealth = boss.startHealth = (10f * Content.Fight.BattleScene.PowerExtras[0]) + left;
+        Steps(43);
+        Tap();
+        RunUntil(() => _damage.Count == 1);
+
+        Assert.Equal(left, _damage[0].health, 4);
+        Assert.Equal(dies, boss.isDead);
+        Assert.Equal(dies ? 1 : 0, Count("death Blue"));
+        Assert.Equal(dies ? GameState.WaitComplete : GameState.Play, GameStateManager.CurrentState);
+        Assert.Equal(!dies, boss.CurrentState is GetSlapFiniteState);
+    }
+
     [Theory]
     [InlineData(43, "SlapMega", "GetSlapMega", typeof(HappySlapFiniteState))]
     [InlineData(45, "SlapMega", "GetSlapMega", typeof(HappySlapFiniteState))]

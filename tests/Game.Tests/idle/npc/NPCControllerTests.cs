@@ -85,17 +85,18 @@ public sealed class NPCControllerTests : DataFixture
     {
         User.stepTutorial = step;
         var npc = Npc(type);
-        Collider? player = null;
+        // The player steps into the character's trigger on its right; a character that talks turns to face him.
         Host.Build(() =>
         {
             var body = new GameObject("Player") { Tag = "Player" };
+            body.Transform.Position = new System.Numerics.Vector3(2f, 0f, 0f);
             body.AddComponent<Rigidbody>().IsKinematic = true;
-            player = body.AddComponent<SphereCollider>();
+            body.AddComponent<SphereCollider>();
         });
-        Host.RunFor(0.2f);
+        Host.RunFor(0.6f);
 
         Assert.Equal(talks ? new object?[] { type } : [], _suggestions);
         Assert.Equal(talks, npc.CurrentState is NPCTalkFiniteState);
-        Assert.NotNull(player);
+        Assert.Equal(talks ? 90f : 0f, npc.Transform.EulerAngles.Y, 1);
     }
 }

@@ -1,16 +1,15 @@
 using Content.Idle.Restroom;
-using Game.Tests.core.data;
+using Game.Tests.ads;
 using Platform.Runtime;
 
 namespace Game.Tests.idle.restroom;
 
-public sealed class RestroomSequenceTests : DataFixture
+public sealed class RestroomSequenceTests : AdsFixture
 {
     private readonly List<(EventID Id, float Time, object? Payload)> _events = new();
 
     public RestroomSequenceTests()
     {
-        User.stepTutorial = 999;
         Host.Build(() => RestroomContent.Build());
         foreach (var id in new[] { EventID.OnGirlMoveToRestroom, EventID.OnActiveRestroom, EventID.OnTimeUpHandleRestroom, EventID.OnGirlMoveOutRoom, EventID.OnViewRestroom, EventID.OnCamRestromView })
         {
@@ -30,8 +29,8 @@ public sealed class RestroomSequenceTests : DataFixture
 
     private float At(EventID id, int occurrence = 0) => _events.Where(e => e.Id == id).Select(e => e.Time - Start).ElementAt(occurrence);
 
-    // Without an ads object in this fixture the facade answers at once, before any placement is logged.
-    private bool InterstitialAsked => Host.LogBook.Contains("[AdsManager] ShowInterstitial instance NULL");
+    // The network was asked for the restroom's own interstitial.
+    private static bool InterstitialAsked => Network.Journal.Named("ShowInterstitial").Any(static c => Equals(c["placement"], GirlRestroom.PlacementRestroom));
 
     [Fact]
     public void A_visit_that_times_out_runs_its_timeline_posts_one_time_up_and_asks_for_the_interstitial()

@@ -36,17 +36,16 @@ public sealed class ShippedCoinCountersTests : GameHostTest
 
         Assert.NotEqual(launched, (User.power, User.health));
         var screen = UIMainScreen.Instance!;
-        // The stats write whole numbers; a counter counts in whole numbers with two decimals in its short form.
+        // The top bar places no counter of its own for power or health: the main screen's two stats are all that show them.
+        Assert.Null(CoinManager.NumberPower);
+        Assert.Null(CoinManager.NumberHealth);
+        // The stats write their values in the short form with no decimals.
         var shown = new (Text? Text, string Value)[]
             {
                 (screen.txtPower, Util.Convert(User.power, 0)),
                 (screen.txtHp, Util.Convert(User.health, 0)),
-                (CoinManager.NumberPower?.uiText, Util.Convert(MathF.Floor(User.power), 2)),
-                (CoinManager.NumberHealth?.uiText, Util.Convert(MathF.Floor(User.health), 2)),
-            }
-            .Where(static s => s.Text is { GameObject.ActiveInHierarchy: true })
-            .ToList();
-        Assert.Contains(shown, s => s.Text == screen.txtPower);
+            };
+        Assert.All(shown, s => Assert.True(s.Text is { GameObject.ActiveInHierarchy: true }));
         Assert.All(shown, s => Assert.Equal(s.Value, s.Text!.Value));
     }
 

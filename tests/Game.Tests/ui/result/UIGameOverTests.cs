@@ -85,6 +85,30 @@ public sealed class UIGameOverTests : SlapFightFixture
         Assert.Equal(Content.Idle.IdleScene.Name, SceneHelper.pActiveSceneName);
     }
 
+    // A quarter second into the wait the slow motion eases the clock from 1 to a quarter over half a second of game
+    // time, then sets it back to 1: that half second takes about 1.2 s of real time.
+    [Theory]
+    [InlineData(false, GameState.WaitGameOver, GameState.GameOver, 2f)]
+    [InlineData(true, GameState.WaitComplete, GameState.Complete, 4f)]
+    public void The_result_follows_a_loss_two_and_a_win_four_seconds_of_game_time_after_the_fight_ends_stretched_by_the_slow_motion(bool win, GameState waiting, GameState result, float delay)
+    {
+        var at = new Dictionary<GameState, (float Game, float Real)>();
+        GameStateManager.OnStateChanged += (current, _, _) => at[current] = (Time.TimeSinceStart, Time.UnscaledTime);
+        if (win)
+        {
+            Win();
+        }
+        else
+        {
+            Lose();
+        }
+
+        var (game, real) = (at[result].Game - at[waiting].Game, at[result].Real - at[waiting].Real);
+        Assert.Equal(delay, game, Dt);
+        Assert.InRange(real - game, 0.5f, 1f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void The_continue_button_pays_the_plain_gold_once_and_returns_to_the_gym()
     {
