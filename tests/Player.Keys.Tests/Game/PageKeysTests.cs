@@ -3,8 +3,8 @@ using Player.Terminal;
 namespace Player.Tests.Game;
 
 /// <summary>
-/// On the list of keys and the page of every screen in full, a key is told as in the game view, and an arrow walks
-/// nothing there, since the map is not shown.
+/// On the list of keys, the page of every screen in full and the log's page, a key is told as in the game view, and
+/// an arrow walks nothing there, since the map is not shown.
 /// </summary>
 public sealed class PageKeysTests : HostTest
 {
@@ -14,19 +14,24 @@ public sealed class PageKeysTests : HostTest
         { KeyMap.HelpKey, 80, 24 },
         { KeyMap.ScreensKey, 120, 50 },
         { KeyMap.ScreensKey, 80, 24 },
+        { KeyMap.LogKey, 80, 24 },
     };
 
     [Theory]
     [MemberData(nameof(Pages))]
-    public void On_the_key_list_and_the_screens_page_a_key_is_told_as_in_the_game_and_an_arrow_walks_nothing(char page, int width, int height)
+    public void On_the_key_list_the_screens_and_the_log_pages_a_key_is_told_as_in_the_game_and_an_arrow_walks_nothing(char page, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
         using var host = game.Host;
         var graphicUp = game.KeyShownBeside("graphic up")!;
         var start = MapScreen.Read(game.Screen()).You;
         var stood = CharacterIdleV3.instance!.Transform.Position;
-        var header = page == KeyMap.HelpKey ? "keys 1/" : "screens in full 1/";
-        var arrows = page == KeyMap.HelpKey ? "the key list shows" : "the screens show in full";
+        var (header, arrows) = page switch
+        {
+            KeyMap.HelpKey => ("keys 1/", "the key list shows"),
+            KeyMap.ScreensKey => ("screens in full 1/", "the screens show in full"),
+            _ => ("log  ·  l: back to the game", "the log shows"),
+        };
         game.Type(page);
 
         (string Key, string Says)[] presses =
