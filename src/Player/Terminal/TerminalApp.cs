@@ -11,11 +11,13 @@ namespace Player.Terminal;
 /// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
 /// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
 /// ticks on the console, writing only the rows that changed, until the player quits (which runs the game's quit hooks,
-/// so it saves) or the game quits by itself. While a full-screen ad is open only the ad, page, background and quit
-/// keys work, and the screen says so; a press on a control (space on the game's tap control too) waits (see
-/// <see cref="WaitingPress"/>), and so does space that the scene holds for a moment (see <see cref="WaitingTap"/>); a
-/// back key or a space that nothing takes is told (see <see cref="UnheardKey"/>), as is any key that does nothing,
-/// until the next key; in the background no frames run. Under a popup only the controls on top have keys.
+/// so it saves) or the game quits by itself. While the screen shown is too small for the game only the quit key works,
+/// and while a full-screen ad is open only the ad, page, background and quit keys: the screen says so; on the pages
+/// shown instead of the game (the keys, the log, the screens in full) the arrows walk nothing; a press on a control
+/// (space on the game's tap control too) waits (see <see cref="WaitingPress"/>), and so does space that the scene holds
+/// for a moment (see <see cref="WaitingTap"/>); a back key or a space that nothing takes is told (see
+/// <see cref="UnheardKey"/>), as is any key that does nothing, until the next key; in the background no frames run.
+/// Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -144,7 +146,7 @@ internal sealed class TerminalApp
         }
         else
         {
-            // Nothing walks while the game is kept from the player: the thumb lifts before the frame.
+            // Nothing walks while the game is kept from the player (too small a screen, an ad): the thumb lifts first.
             _joystick.Lift();
         }
         return true;

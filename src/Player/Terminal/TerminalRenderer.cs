@@ -10,8 +10,8 @@ namespace Player.Terminal;
 /// Lays out one refresh: the notice first (the launch's, or what became of a press), then the top bar; then what is on
 /// top first: the full-screen ad, the background note, the topmost popup in a frame of its own with its keys and what
 /// little is drawn over it in another; the scene; the screens, folded to one line each when under a popup; the latest
-/// log lines, one line each; and the help hint. The help, log and screens pages replace all but the notice and the top bar, and
-/// turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
+/// log lines, one line each; and the help hint. The help, log and screens pages replace all but the notice and the top
+/// bar, and turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
 /// always show; the log goes first, then the screens below fold, then the top bar takes one row, what lies under a popup
 /// goes, and the scene gets the rows left down to the fewest it takes, the run of controls then cut shorter
 /// and to the rows it leaves. Below <see cref="MinimumSize"/> only the notice and the size needed show.
