@@ -91,7 +91,8 @@ internal sealed class PreferenceStore : HostSystem
         try
         {
             File.Move(path, aside);
-            Log.Warning($"Preferences in '{path}' are damaged ({reason}); kept as '{aside}', starting empty.");
+            // The path it was kept as ends the line, so a reader of the log finds it whole.
+            Log.Warning($"{Preferences.KeptAsideTag} '{path}' is damaged ({reason}), so the preferences start empty. Kept the unreadable file as {aside}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

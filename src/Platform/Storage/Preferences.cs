@@ -9,6 +9,12 @@ namespace Platform.Storage;
 /// </summary>
 public static class Preferences
 {
+    /// <summary>
+    /// The tag that begins the warning logged when a damaged file is kept aside and the preferences start empty; the
+    /// warning ends with "Kept the unreadable file as " and the path it was kept as.
+    /// </summary>
+    public const string KeptAsideTag = "[Preferences]";
+
     private static PreferenceStore Store => GameHost.Current.GetSystem<PreferenceStore>();
 
     private static PreferenceData Data => Store.Data;

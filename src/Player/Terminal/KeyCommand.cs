@@ -44,6 +44,9 @@ internal enum KeyAction
 
     /// <summary>Press <see cref="KeyCommand.Control"/> through the event system (a slider: move it a step).</summary>
     Press,
+
+    /// <summary>Any key but quit while no game is drawn (the terminal too small for it): it reaches nothing.</summary>
+    Unseen,
 }
 
 /// <summary>

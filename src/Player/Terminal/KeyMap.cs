@@ -148,6 +148,16 @@ internal sealed class KeyMap
         };
     }
 
+    /// <summary>
+    /// What the key does while no game is drawn (the terminal too small for it): the quit key quits and any other is
+    /// <see cref="KeyAction.Unseen"/>; a page key waiting is dropped with it, as what it named is not shown.
+    /// </summary>
+    public KeyCommand ResolveUnseen(ConsoleKeyInfo key)
+    {
+        (PageStarted, _pageShown) = (null, null);
+        return char.ToLowerInvariant(key.KeyChar) == QuitKey ? new(KeyAction.Quit) : new(KeyAction.Unseen);
+    }
+
     private static KeyCommand ControlAt(ConsoleKeyInfo key, char? start, Dictionary<string, (Selectable Control, int Step)> controls)
     {
         var typed = start is null ? key.KeyChar.ToString() : $"{start}{key.KeyChar}";

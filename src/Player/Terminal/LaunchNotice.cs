@@ -3,8 +3,9 @@ using Platform.Runtime;
 namespace Player.Terminal;
 
 /// <summary>
-/// One line the terminal shows above everything from the launch until the player's first key: the first that
-/// <c>read</c> makes of an entry the host logged (before this was made too).
+/// One line the terminal shows above everything from the launch until the player's first key: what <c>read</c> makes
+/// of the entries the host logged (before this was made too), each one it makes something of in turn (a damaged save
+/// and damaged preferences both).
 /// </summary>
 internal sealed class LaunchNotice
 {
@@ -32,9 +33,9 @@ internal sealed class LaunchNotice
 
     private void Read(LogEntry entry)
     {
-        if (_line is null && !_dismissed)
+        if (!_dismissed && _read(entry) is { } line)
         {
-            _line = _read(entry);
+            _line = _line is null ? line : $"{_line}  ·  {line}";
         }
     }
 }

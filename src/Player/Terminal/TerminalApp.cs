@@ -11,11 +11,13 @@ namespace Player.Terminal;
 /// console (read without blocking), then lists the screens and rebuilds the view; while the scene moves faster than a
 /// period shows (a fight's swinging gauge) a tick runs one frame, so every frame is drawn. <see cref="Run"/> shows the
 /// ticks on the console, writing only the rows that changed, until the player quits (which runs the game's quit hooks,
-/// so it saves) or the game quits by itself. While a full-screen ad is open only the ad, page, background and quit
-/// keys work, and the screen says so; a press on a control (space on the game's tap control too) waits (see
-/// <see cref="WaitingPress"/>), and so does space that the scene holds for a moment (see <see cref="WaitingTap"/>); a
-/// back key or a space that nothing takes is told (see <see cref="UnheardKey"/>), as is any key that does nothing,
-/// until the next key; in the background no frames run. Under a popup only the controls on top have keys.
+/// so it saves) or the game quits by itself. While the screen shown is too small for the game only the quit key works,
+/// and while a full-screen ad is open only the ad, page, background and quit keys: the screen says so; on the pages
+/// shown instead of the game (the keys, the log, the screens in full) the arrows walk nothing; a press on a control
+/// (space on the game's tap control too) waits (see <see cref="WaitingPress"/>), and so does space that the scene holds
+/// for a moment (see <see cref="WaitingTap"/>); a back key or a space that nothing takes is told (see
+/// <see cref="UnheardKey"/>), as is any key that does nothing, until the next key; in the background no frames run.
+/// Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
 {
@@ -31,6 +33,7 @@ internal sealed class TerminalApp
     private readonly OpenedLinks _links = new();
     private readonly LayoutMemo _layout = new();
     private volatile bool _stopRequested;
+    private bool _tooSmall;
     private TerminalPage _page;
     private int _pageIndex;
     private TerminalView? _view;
@@ -141,10 +144,18 @@ internal sealed class TerminalApp
         {
             _sceneView.BeforeFrame(_joystick, Time.FrameCount, seconds);
         }
+        else
+        {
+            // Nothing walks while the game is kept from the player (too small a screen, an ad): the thumb lifts first.
+            _joystick.Lift();
+        }
         return true;
     }
 
-    /// <summary>The keys waiting on the console, read without blocking, each resolved against the screen last shown.</summary>
+    /// <summary>
+    /// The keys waiting on the console, read without blocking, each resolved against the screen last shown: where that
+    /// was too small for the game, only the quit key works.
+    /// </summary>
     private void TakeKeys()
     {
         while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
@@ -152,7 +163,7 @@ internal sealed class TerminalApp
             _launchNotice?.Dismiss();
             _links.Dismiss();
             _changed = null;
-            Handle(_keys.Resolve(key));
+            Handle(_tooSmall ? _keys.ResolveUnseen(key) : _keys.Resolve(key));
         }
         if (_stopRequested && IsRunning)
         {
@@ -223,6 +234,10 @@ internal sealed class TerminalApp
                 InputDriver.Back();
                 _unheard = UnheardKey.Back(Sections, _sceneView.BackKeyNote, _sceneView.WayOut);
                 break;
+            case KeyAction.Joystick when _page != TerminalPage.Game:
+                // The map is not shown, so nothing walks unseen.
+                _pressNotice = $"not taken: the arrows do not walk while {Shows(_page)}";
+                break;
             case KeyAction.Joystick:
                 _sceneView.Arrow(_joystick, command.Direction, Time.FrameCount);
                 break;
@@ -238,9 +253,13 @@ internal sealed class TerminalApp
         : command.Action == KeyAction.Tap && Blocked() is null && (_sceneView.TapWaitsFor() ?? _sceneView.TapNotTaken()) is not null ? new WaitingTap(_sceneView)
         : null;
 
-    /// <summary>What keeps every press off the game now: the open ad or the background; null when nothing does.</summary>
+    /// <summary>
+    /// What keeps every press off the game now: a screen last shown too small for the game, the open ad or the
+    /// background; null when nothing does.
+    /// </summary>
     private string? Blocked() =>
-        AdOverlay.Current(_host) is not null ? $"an ad is on top ({KeyMap.CloseAdKey} closes it)"
+        _tooSmall ? $"the terminal is too small to play (needs {TerminalRenderer.MinimumSize.Width}x{TerminalRenderer.MinimumSize.Height})"
+        : AdOverlay.Current(_host) is not null ? $"an ad is on top ({KeyMap.CloseAdKey} closes it)"
         : _host.IsPaused ? $"the app is in the background ({KeyMap.BackgroundKey} brings it back)"
         : null;
 
@@ -277,6 +296,14 @@ internal sealed class TerminalApp
             return _launchNotice?.Line ?? (_earlier is null || last is null ? _earlier ?? last : $"{_earlier}  ·  {last}");
         }
     }
+
+    /// <summary>What a page other than the game's shows, in words.</summary>
+    private static string Shows(TerminalPage page) => page switch
+    {
+        TerminalPage.Help => "the key list shows",
+        TerminalPage.Log => "the log shows",
+        _ => "the screens show in full",
+    };
 
     private void Toggle(TerminalPage page) => _page = _page == page ? TerminalPage.Game : page;
 
@@ -320,9 +347,11 @@ internal sealed class TerminalApp
         _links.Look();
         _changed = _sceneView.Changed() ?? _changed;
         var scene = _sceneView.Render;
+        var options = RenderOptions.Create(_console);
+        _tooSmall = !TerminalRenderer.Fits(options.ConsoleSize);
         _view = new TerminalView(
             _topBar.Render(_host), (room, covered) => scene(_host, room, _keys, covered), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            RenderOptions.Create(_console), _pageIndex, Notice);
+            options, _pageIndex, Notice);
         View = TerminalRenderer.Render(_view, _keys, _layout);
     }
 }

@@ -10,11 +10,11 @@ namespace Player.Terminal;
 /// Lays out one refresh: the notice first (the launch's, or what became of a press), then the top bar; then what is on
 /// top first: the full-screen ad, the background note, the topmost popup in a frame of its own with its keys and what
 /// little is drawn over it in another; the scene; the screens, folded to one line each when under a popup; the latest
-/// log lines, one line each; and the help hint. The help, log and screens pages replace all but the top bar, and
-/// turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
+/// log lines, one line each; and the help hint. The help, log and screens pages replace all but the notice and the top
+/// bar, and turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
 /// always show; the log goes first, then the screens below fold, then the top bar takes one row, what lies under a popup
 /// goes, and the scene gets the rows left down to the fewest it takes, the run of controls then cut shorter
-/// and to the rows it leaves. Below <see cref="MinimumSize"/> only the size needed shows.
+/// and to the rows it leaves. Below <see cref="MinimumSize"/> only the notice and the size needed show.
 /// </summary>
 internal static class TerminalRenderer
 {
@@ -72,21 +72,24 @@ internal static class TerminalRenderer
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(keys);
         var size = view.Options.ConsoleSize;
-        if (size.Width < MinimumSize.Width || size.Height < MinimumSize.Height)
+        if (!Fits(size))
         {
-            return TooSmall(size);
+            return WithNotice(view, TooSmall(size));
         }
         var hint = new OneLine(keys.PageStarted is { } start ? $"[yellow]{Markup.Escape($"{start} then the key after it")}[/]" : $"[dim]{Markup.Escape(Hint)}[/]");
         var top = TopBar(view);
         var (bar, page) = view.Page switch
         {
-            TerminalPage.Help => (top, HelpPage(view, keys)),
-            TerminalPage.Log => (top, LogPage(view.RecentLog, PageRows(view))),
-            TerminalPage.Screens => (new OneLine(Plain(view, view.TopBar)), ScreensPage(view, keys)),
+            TerminalPage.Help => (WithNotice(view, top), HelpPage(view, keys)),
+            TerminalPage.Log => (WithNotice(view, top), LogPage(view.RecentLog, PageRows(view))),
+            TerminalPage.Screens => (WithNotice(view, new OneLine(Plain(view, view.TopBar))), ScreensPage(view, keys)),
             _ => GamePage(view, keys, top, memo),
         };
         return new Stacked(bar, page, hint);
     }
+
+    /// <summary>True when a console of <paramref name="size"/> is large enough to play in.</summary>
+    public static bool Fits(Size size) => size.Width >= MinimumSize.Width && size.Height >= MinimumSize.Height;
 
     /// <summary>How many pages the view's page takes on its console: the list of keys, or every screen in full.</summary>
     public static int Pages(TerminalView view, KeyMap keys)
@@ -109,8 +112,8 @@ internal static class TerminalRenderer
 
     private static Framed TopBar(TerminalView view) => new(view.TopBar);
 
-    /// <summary>The rows a full page has between the top bar and the hint.</summary>
-    private static int PageRows(TerminalView view) => view.Options.ConsoleSize.Height - Rows(view, TopBar(view)) - 1;
+    /// <summary>The rows a full page has between the notice and the top bar, and the hint.</summary>
+    private static int PageRows(TerminalView view) => view.Options.ConsoleSize.Height - NoticeRows(view) - Rows(view, TopBar(view)) - 1;
 
     private static Framed TooSmall(Size size) =>
         new(new CachedMarkup(string.Create(
@@ -223,9 +226,12 @@ internal static class TerminalRenderer
     /// <summary>True while something lies on top of the scene and the screens: the ad, the background note or a popup.</summary>
     private static bool Covered(TerminalView view) => view.Ad is not null || view.InBackground || ScreenLister.OnTop(view.Sections).Count > 0;
 
-    /// <summary>The top bar under the notice, when there is one: the screen's first line.</summary>
-    private static IRenderable WithNotice(TerminalView view, IRenderable bar) =>
-        view.Notice is { } notice ? new Stacked(new CachedMarkup($"[yellow]{Markup.Escape(notice)}[/]"), bar) : bar;
+    /// <summary>The top bar (or what shows instead) under the notice, when there is one: the screen's first line.</summary>
+    private static IRenderable WithNotice(TerminalView view, IRenderable bar) => NoticeLine(view) is { } line ? new Stacked(line, bar) : bar;
+
+    private static CachedMarkup? NoticeLine(TerminalView view) => view.Notice is { } notice ? new CachedMarkup($"[yellow]{Markup.Escape(notice)}[/]") : null;
+
+    private static int NoticeRows(TerminalView view) => NoticeLine(view) is { } line ? Rows(view, line) : 0;
 
     /// <summary>
     /// What goes above the scene (the ad, the background note, the popup's frames) and below it (the screens, the log),
@@ -449,7 +455,7 @@ internal static class TerminalRenderer
         var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false);
         var size = view.Options.ConsoleSize;
         // The top bar takes one row here, to leave the screens every row it can.
-        return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3);
+        return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3 - NoticeRows(view));
     }
 
     private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)

@@ -106,6 +106,75 @@ public sealed partial class SmallScreenTests : HostTest
         Assert.DoesNotContain("scene", screen);
     }
 
+    /// <summary>Keys typed below the smallest size: none of the game's, a control's, space, Esc, and the terminal's own.</summary>
+    public static TheoryData<string, int, int> UnseenKeys => new()
+    {
+        { "#", 120, 50 },
+        { "#", 80, 24 },
+        { "SHOP", 120, 50 },
+        { "SHOP", 80, 24 },
+        { "space", 120, 50 },
+        { "esc", 80, 24 },
+        { "p", 120, 50 },
+        { "v", 80, 24 },
+        { ".", 120, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnseenKeys))]
+    public void Below_the_smallest_size_a_key_other_than_q_reaches_nothing_and_the_screen_says_so(string key, int width, int height)
+    {
+        using var host = Returning(width, height, out var game);
+        var shop = game.KeyShownBeside("SHOP")!;
+        var stood = CharacterIdleV3.instance!.Transform.Position;
+
+        (game.Console.Profile.Width, game.Console.Profile.Height) = (70, 20);
+        game.Tick();
+        switch (key)
+        {
+            case "SHOP":
+                game.Type(shop);
+                break;
+            case "space":
+                game.Type(ConsoleKey.Spacebar);
+                break;
+            case "esc":
+                game.Type(ConsoleKey.Escape);
+                break;
+            default:
+                game.Type(key);
+                break;
+        }
+        game.Tick(10);
+        var small = game.Screen();
+        (game.Console.Profile.Width, game.Console.Profile.Height) = (width, height);
+        game.Tick(30);
+
+        Assert.Contains("The terminal is 70x20; the game needs at least 80x24.", small);
+        Assert.Contains("not taken: the terminal is too small to play (needs 80x24)", TerminalGame.Unwrapped(small));
+        var screen = game.Screen();
+        Assert.Empty(ScreenLister.OnTop(game.App.Sections));
+        Assert.False(host.IsPaused);
+        Assert.Contains("─scene", screen);
+        Assert.DoesNotContain("not taken", screen);
+        Assert.DoesNotContain("waits", screen);
+        Assert.DoesNotContain("jumps", screen);
+        Assert.Equal(stood, CharacterIdleV3.instance!.Transform.Position);
+        Assert.Null(game.App.Keys.PageStarted);
+    }
+
+    [Fact]
+    public void Below_the_smallest_size_q_quits()
+    {
+        using var host = Returning(80, 24, out var game);
+        (game.Console.Profile.Width, game.Console.Profile.Height) = (70, 20);
+        game.Tick();
+
+        game.Type(KeyMap.QuitKey);
+
+        Assert.True(host.HasQuit);
+    }
+
     private GameHost Returning(int width, int height, out TerminalGame game)
     {
         game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height);

@@ -3,7 +3,10 @@ using Player.Terminal;
 
 namespace Player.Tests.Game;
 
-/// <summary>A save that cannot be read: the terminal opens with a first line saying so, where the old save was kept, and that a new profile begins.</summary>
+/// <summary>
+/// A save or preferences that cannot be read: the terminal opens with a first line saying so, where the old file was
+/// kept, and that a new profile begins or the settings start as new.
+/// </summary>
 public sealed class BadSaveTests : HostTest
 {
     public static TheoryData<string, int, int> Saves => new()
@@ -34,6 +37,37 @@ public sealed class BadSaveTests : HostTest
         // The screen's first line, above the top bar.
         Assert.StartsWith($"The save could not be read, so a new profile begins; the old save is kept as {kept}", Unwrapped(game.Screen()));
         Assert.Contains("coins 500", game.Screen());
+
+        game.Type(KeyMap.LogKey);
+        game.Type(KeyMap.LogKey);
+        Assert.DoesNotContain("could not be read", Unwrapped(game.Screen()));
+    }
+
+    [Theory]
+    [InlineData(false, 120, 50)]
+    [InlineData(false, 80, 24)]
+    [InlineData(true, 120, 50)]
+    [InlineData(true, 80, 24)]
+    public void Preferences_that_cannot_be_read_are_told_at_start_with_where_they_were_kept_until_the_first_key(bool saveToo, int width, int height)
+    {
+        TerminalGame.PrepareReturningProfile(Host, 100_000);
+        var prefs = Path.Combine(DataPath, "prefs.json");
+        var save = Path.Combine(DataPath, GameDataFile.FileName + ".gd");
+        File.WriteAllText(prefs, "{\"Ints\": {\"music\": ");
+        if (saveToo)
+        {
+            File.WriteAllBytes(save, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37))]);
+        }
+        using var host = new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 });
+
+        var game = TerminalGame.Launch(host, width, height);
+        game.TickUntil(() => game.Screen().Contains(saveToo ? "NEXT" : "scene", StringComparison.Ordinal) && DataManager.UserData is not null, what: "the first screen");
+
+        var told = Unwrapped(game.Screen());
+        Assert.Equal("{\"Ints\": {\"music\": ", File.ReadAllText(prefs + ".bad"));
+        Assert.StartsWith("The ", told);
+        Assert.Contains($"The settings could not be read, so they start as new; the old ones are kept as {prefs}.bad", told);
+        Assert.Equal(saveToo, told.Contains($"The save could not be read, so a new profile begins; the old save is kept as {save}.bad", StringComparison.Ordinal));
 
         game.Type(KeyMap.LogKey);
         game.Type(KeyMap.LogKey);

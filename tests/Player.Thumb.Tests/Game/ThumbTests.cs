@@ -179,6 +179,44 @@ public sealed class ThumbTests : HostTest
         Assert.DoesNotContain("not taken", after.Screen);
     }
 
+    [Theory]
+    [InlineData("pressed", 120, 50)]
+    [InlineData("pressed", 80, 24)]
+    [InlineData("held", 120, 50)]
+    [InlineData("held", 80, 24)]
+    public void Below_the_smallest_size_arrows_walk_nothing_and_say_so_and_the_map_shows_the_character_where_it_stood(string how, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height);
+        using var host = game.Host;
+        var start = MapScreen.Read(game.Screen()).You;
+        var stood = CharacterIdleV3.instance!.Transform.Position;
+
+        (game.Console.Profile.Width, game.Console.Profile.Height) = (70, 20);
+        game.Tick();
+        for (var press = 0; press < (how == "held" ? 30 : 5); press++)
+        {
+            game.Console.Input.PushKey(ConsoleKey.RightArrow);
+            game.Tick(how == "held" ? 1 : 5);
+        }
+        game.Tick(20);
+
+        var small = game.Screen();
+        Assert.Contains("The terminal is 70x20; the game needs at least 80x24.", small);
+        Assert.Contains("not taken: the terminal is too small to play (needs 80x24)", TerminalGame.Unwrapped(small));
+        Assert.Equal(stood, CharacterIdleV3.instance!.Transform.Position);
+        Assert.Equal(0, Platform.Input.Input.TouchCount);
+
+        (game.Console.Profile.Width, game.Console.Profile.Height) = (width, height);
+        game.Tick(10);
+        var back = MapScreen.Read(game.Screen());
+        Assert.Equal(start, back.You);
+        Assert.DoesNotContain("not taken", back.Screen);
+
+        game.Type(ConsoleKey.RightArrow);
+        game.Tick(15);
+        Assert.Equal((start.Row, start.Col + 1), MapScreen.Read(game.Screen()).You);
+    }
+
     /// <summary>Opens the popup as a player does: its button, or walking into the person who offers it.</summary>
     private static void Open(TerminalGame game, string popup)
     {
