@@ -350,7 +350,7 @@ internal static partial class ScreenLister
         if (outer is not null && texts.Count == 1 && IsValue(texts[0].Line!))
         {
             var unit = s_priceUnits.GetValueOrDefault(Words(go.Name), string.Empty);
-            return ($"buy {Noun(outer)}{string.Concat(PictureNames(outer).Select(p => " " + p))} for {texts[0].Line}{unit}", null);
+            return (ShortLabel.Buying(Noun(outer) + string.Concat(PictureNames(outer).Select(p => " " + p)), texts[0].Line + unit), null);
         }
         var picture = Picture(go).Concat(outer is null ? [] : Picture(outer)).Take(1).ToList();
         var parts = texts.Select(t => Part(t.GameObject, t.Line!)).ToList();
