@@ -392,7 +392,7 @@ internal static partial class ScreenLister
     private static string Noun(GameObject item) => Words(item.Name).Split(' ')[^1];
 
     /// <summary>True for a text that is only an amount ("30K", "+12", "1 ADS") and says nothing of what it counts.</summary>
-    private static bool IsValue(string line) =>
+    internal static bool IsValue(string line) =>
         char.IsDigit(line[0]) || (line.Length > 1 && line[0] is '+' or '-' && char.IsDigit(line[1]));
 
     /// <summary>The nearest button or toggle at or above the object: the control whose label its text is.</summary>

@@ -56,9 +56,6 @@ internal static class TerminalRenderer
         (false, Fold.Values, true, int.MaxValue), (false, Fold.Tight, true, s_tightLabels[0]), .. s_tightLabels.Select(l => (false, Fold.Bare, true, l)),
     ];
 
-    // What stands between a section's values on their line.
-    private const string ValuesBetween = "  ·  ";
-
     // The edges of a popup's boxes.
     private static readonly Style s_popupBorder = new(Color.Yellow);
 
@@ -334,8 +331,12 @@ internal static class TerminalRenderer
             return [.. sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold))];
         }
         // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
-        var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s => s.Entries.Where(IsControl).Select((e, i) =>
-            (i == 0 ? "   " + TightTitle(s) + SliderSays(s) : "  ") + Control(e, keys, cut.Label))).ToList();
+        var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s =>
+        {
+            var run = s.Entries.Where(IsControl).Select((e, i) => (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e, keys, cut.Label)).ToList();
+            run[^1] += SliderSays(s);
+            return run;
+        }).ToList();
         var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
         var lines = controls.Count == 0 ? new List<IRenderable>() : [Run(view, controls, cut.Rows)];
         if (rest.Count > 0 && fold != Fold.Bare)
@@ -369,12 +370,12 @@ internal static class TerminalRenderer
     }
 
     /// <summary>
-    /// What a slider's section says before its keys in a tight run, so a step's change reads there: its value and what
-    /// it sets ("graphic slider 3 of 3  ·  graphic status Ultra"); nothing for a section without a slider's keys.
+    /// What a slider's section says after its keys in a tight run, as a toggle's state reads after its label, so a
+    /// step's change reads there: its value and what it sets (" [3 of 3 · Ultra]"); nothing for any other section.
     /// </summary>
     private static string SliderSays(ScreenSection section) =>
         section.Entries.Any(e => e.Kind == ScreenEntryKind.SliderStep)
-            ? string.Join(ValuesBetween, section.Entries.Where(e => !IsControl(e)).Select(Value)) + "   "
+            ? Markup.Escape($" [{string.Join(" · ", section.Entries.Where(e => !IsControl(e)).Select(e => e.Label))}]")
             : string.Empty;
 
     /// <summary>
@@ -387,7 +388,7 @@ internal static class TerminalRenderer
         var values = section.Entries.Where(e => !IsControl(e)).Select(Value).ToList();
         if (values.Count > 0)
         {
-            lines.Add(string.Join(ValuesBetween, values));
+            lines.Add(string.Join("  ·  ", values));
         }
         var controls = section.Entries.Where(IsControl).Select(e => Control(e, keys)).ToList();
         if (controls.Count > 0)
