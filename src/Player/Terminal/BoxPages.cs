@@ -25,17 +25,19 @@ internal sealed class BoxPages
     /// </summary>
     public BoxPages(IEnumerable<Box> boxes, RenderOptions options, int width, int rows, Start? from = null)
     {
-        _from = from;
         var named = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var box in boxes)
+        var laid = boxes.Select(box => box.Parts.Select((p, i) => (Name: PartName(box, i, named), Lines: SegmentRows.Of(box.Frame(p).Render(options, width)))).ToList()).ToList();
+        var all = laid.SelectMany(parts => parts.Select(p => (p.Name, Rows: Math.Max(1, p.Lines.Count - Edges)))).ToList();
+        _from = from is null ? null : Settled(from, all);
+        var place = 0;
+        foreach (var parts in laid)
         {
-            var parts = box.Parts.Select((p, i) => (Name: PartName(box, i, named), Lines: SegmentRows.Of(box.Frame(p).Render(options, width)))).ToList();
             if (parts.Count == 0 || parts[0].Lines.Count <= Edges)
             {
                 parts.ForEach(part =>
                 {
-                    BreakAt(new Start(part.Name, 0));
-                    Fit(part.Lines.Count, rows, new Start(part.Name, 0)).AddRange(part.Lines);
+                    BreakAt(part.Name, 0);
+                    Fit(part.Lines.Count, rows, new Start(part.Name, 0, place++)).AddRange(part.Lines);
                 });
                 continue;
             }
@@ -44,24 +46,24 @@ internal sealed class BoxPages
             foreach (var (name, lines) in parts)
             {
                 var inside = lines.Skip(1).SkipLast(1).ToList();
+                var here = place++;
                 for (var at = 0; at < inside.Count;)
                 {
-                    var start = new Start(name, at);
                     var wanted = Math.Min(inside.Count - at, rows - Edges);
-                    if (page is not null && (rows - page.Count - 1 < wanted || start == _from))
+                    if (page is not null && (rows - page.Count - 1 < wanted || Begins(name, at)))
                     {
                         page.Add(bottom);
                         NewPage();
                         page = null;
                     }
-                    BreakAt(start);
+                    BreakAt(name, at);
                     if (page is null)
                     {
-                        page = Fit(wanted + Edges, rows, start);
+                        page = Fit(wanted + Edges, rows, new Start(name, at, here));
                         page.Add(top);
                     }
                     // At least a row a page, however short the pages, and none past where the shown page begins.
-                    var upTo = _from is { } begins && begins.Part == name && begins.Row > at ? Math.Min(begins.Row, inside.Count) : inside.Count;
+                    var upTo = _from is { } begins && begins.Part == name && begins.Row > at ? begins.Row : inside.Count;
                     var taken = Math.Min(upTo - at, Math.Max(1, rows - page.Count - 1));
                     page.AddRange(inside.Skip(at).Take(taken));
                     at += taken;
@@ -74,8 +76,8 @@ internal sealed class BoxPages
     /// <summary>How many pages the boxes take, at least one.</summary>
     public int Count => _pages.Count;
 
-    /// <summary>The shown page: the one that begins where it was asked to, else the first (what began it went, or it is the first).</summary>
-    public int Shown => _from is null ? 0 : Math.Max(0, _starts.IndexOf(_from));
+    /// <summary>The shown page: the first, or the one that begins where it was asked to (the last when nothing is left from there).</summary>
+    public int Shown => _from is null ? 0 : _starts.FindIndex(s => Begins(s.Part, s.Row)) is var shown and >= 0 ? shown : _pages.Count - 1;
 
     /// <summary>The page at <paramref name="index"/> (kept within the pages).</summary>
     public IRenderable Page(int index) => new DrawnLines(_pages[Math.Clamp(index, 0, _pages.Count - 1)]);
@@ -92,10 +94,29 @@ internal sealed class BoxPages
         return seen == 0 ? name : $"{name}#{seen}";
     }
 
-    /// <summary>A fresh page where the shown page begins, unless the last page is still empty.</summary>
-    private void BreakAt(Start start)
+    /// <summary>
+    /// Where the shown page begins now that the parts are these (each named, with its rows inside its box): at
+    /// <paramref name="from"/> while that part has the row, else at the next part after it, or after where it stood
+    /// when it went; as asked when nothing is left from there.
+    /// </summary>
+    private static Start Settled(Start from, List<(string Name, int Rows)> parts)
     {
-        if (start == _from && _pages[^1].Count > 0)
+        var at = parts.FindIndex(p => p.Name == from.Part);
+        if (at >= 0 && from.Row < parts[at].Rows)
+        {
+            return from;
+        }
+        var next = at >= 0 ? at + 1 : from.Place;
+        return next < parts.Count ? new Start(parts[next].Name, 0, next) : from;
+    }
+
+    /// <summary>True where the shown page begins: the part <paramref name="name"/> from its row <paramref name="row"/>.</summary>
+    private bool Begins(string name, int row) => _from is { } from && from.Part == name && from.Row == row;
+
+    /// <summary>A fresh page where the shown page begins, unless the last page is still empty.</summary>
+    private void BreakAt(string name, int row)
+    {
+        if (Begins(name, row) && _pages[^1].Count > 0)
         {
             NewPage();
         }
@@ -120,8 +141,8 @@ internal sealed class BoxPages
         return _pages[^1];
     }
 
-    /// <summary>Where a page begins: the named part, from the row of it inside its box.</summary>
-    public sealed record Start(string Part, int Row);
+    /// <summary>Where a page begins: the named part, from the row of it inside its box; the part's place among all parts.</summary>
+    public sealed record Start(string Part, int Row, int Place);
 
     /// <summary>
     /// A box: its name, its parts (each named by <see cref="PartNames"/>, else by its place), each drawn in
