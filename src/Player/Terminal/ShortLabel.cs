@@ -18,7 +18,10 @@ internal static class ShortLabel
     // themselves.
     private static readonly Dictionary<string, bool> s_kept = new(StringComparer.Ordinal)
     {
-        ["level "] = false, ["price "] = true, ["value "] = true, ["message "] = false,
+        ["level "] = false,
+        ["price "] = true,
+        ["value "] = true,
+        ["message "] = false,
     };
 
     /// <summary>The label of a button that buys <paramref name="item"/> for <paramref name="price"/>: "buy gear arm 1 for 30K".</summary>
