@@ -350,7 +350,7 @@ internal static partial class ScreenLister
         if (outer is not null && texts.Count == 1 && IsValue(texts[0].Line!))
         {
             var unit = s_priceUnits.GetValueOrDefault(Words(go.Name), string.Empty);
-            return ($"buy {Noun(outer)}{string.Concat(PictureNames(outer).Select(p => " " + p))} for {texts[0].Line}{unit}", null);
+            return (ShortLabel.Buying(Noun(outer) + string.Concat(PictureNames(outer).Select(p => " " + p)), texts[0].Line + unit), null);
         }
         var picture = Picture(go).Concat(outer is null ? [] : Picture(outer)).Take(1).ToList();
         var parts = texts.Select(t => Part(t.GameObject, t.Line!)).ToList();
@@ -392,7 +392,7 @@ internal static partial class ScreenLister
     private static string Noun(GameObject item) => Words(item.Name).Split(' ')[^1];
 
     /// <summary>True for a text that is only an amount ("30K", "+12", "1 ADS") and says nothing of what it counts.</summary>
-    private static bool IsValue(string line) =>
+    internal static bool IsValue(string line) =>
         char.IsDigit(line[0]) || (line.Length > 1 && line[0] is '+' or '-' && char.IsDigit(line[1]));
 
     /// <summary>The nearest button or toggle at or above the object: the control whose label its text is.</summary>

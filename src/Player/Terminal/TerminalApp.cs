@@ -36,6 +36,7 @@ internal sealed class TerminalApp
     private bool _tooSmall;
     private TerminalPage _page;
     private int _pageIndex;
+    private BoxPages.Start? _pageStart;
     private TerminalView? _view;
     private IWaitingPress? _press;
     private UnheardKey? _unheard;
@@ -312,11 +313,12 @@ internal sealed class TerminalApp
     {
         if (_page != page)
         {
-            (_page, _pageIndex) = (page, 0);
+            (_page, _pageIndex, _pageStart) = (page, 0, null);
         }
-        else if (_view is not null && _pageIndex + 1 < TerminalRenderer.Pages(_view, _keys))
+        else if (_view is not null && TerminalRenderer.NextPage(_view with { PageIndex = _pageIndex, PageStart = _pageStart }, _keys) is { } next)
         {
-            _pageIndex++;
+            // The next page begins where the one shown ended, as the screens were shown, however they changed since.
+            (_pageIndex, _pageStart) = next;
         }
         else
         {
@@ -351,7 +353,7 @@ internal sealed class TerminalApp
         _tooSmall = !TerminalRenderer.Fits(options.ConsoleSize);
         _view = new TerminalView(
             _topBar.Render(_host), (room, covered) => scene(_host, room, _keys, covered), Sections, AdOverlay.Current(_host), _host.IsPaused, _log.Snapshot(), _page,
-            options, _pageIndex, Notice);
+            options, _pageIndex, Notice, _pageStart);
         View = TerminalRenderer.Render(_view, _keys, _layout);
     }
 }

@@ -91,17 +91,24 @@ internal static class TerminalRenderer
     /// <summary>True when a console of <paramref name="size"/> is large enough to play in.</summary>
     public static bool Fits(Size size) => size.Width >= MinimumSize.Width && size.Height >= MinimumSize.Height;
 
-    /// <summary>How many pages the view's page takes on its console: the list of keys, or every screen in full.</summary>
-    public static int Pages(TerminalView view, KeyMap keys)
+    /// <summary>
+    /// The page after the one the view shows, of the list of keys or of every screen in full: its index and, for the
+    /// screens, where it begins as the view laid them out; null on the last page.
+    /// </summary>
+    public static (int Index, BoxPages.Start? Start)? NextPage(TerminalView view, KeyMap keys)
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(keys);
-        return view.Page switch
+        switch (view.Page)
         {
-            TerminalPage.Help => HelpPages(view, keys),
-            TerminalPage.Screens => ScreensPages(view, keys).Count,
-            _ => 1,
-        };
+            case TerminalPage.Help:
+                return view.PageIndex + 1 < HelpPages(view, keys) ? (view.PageIndex + 1, null) : null;
+            case TerminalPage.Screens:
+                var pages = ScreensPages(view, keys);
+                return pages.After(pages.Shown) is { } start ? (pages.Shown + 1, start) : null;
+            default:
+                return null;
+        }
     }
 
     private static int HelpPages(TerminalView view, KeyMap keys)
@@ -250,41 +257,46 @@ internal static class TerminalRenderer
         var above = new List<BoxPages.Box>();
         if (view.Ad is { } ad)
         {
-            above.Add(new(AdOverlay.Render(ad)));
+            above.Add(new("ad", AdOverlay.Render(ad)));
         }
         if (view.InBackground)
         {
-            above.Add(new(new Framed(new CachedMarkup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back"))));
+            above.Add(new("background", new Framed(new CachedMarkup($"[yellow]The app is in the background.[/] {KeyMap.BackgroundKey}: bring it back"))));
         }
         var top = ScreenLister.OnTop(view.Sections);
         if (top.Count > 0)
         {
             // What the popup on top says is what the player reads now: its texts wrap, never cut.
-            above.Add(new([Section(top[0], keys)], c => new Framed(c, $"[black on yellow] {Markup.Escape(top[0].Name)} [/]", s_popupBorder)));
+            above.Add(new(top[0].Name, [Section(top[0], keys)], c => new Framed(c, $"[black on yellow] {Markup.Escape(top[0].Name)} [/]", s_popupBorder)));
         }
-        if (top.Count > 1 && Screens(view, top.Skip(1).Reverse().ToList(), keys, cut with { Rows = int.MaxValue }) is { } over)
+        var overIt = top.Skip(1).Reverse().ToList();
+        if (top.Count > 1 && Screens(view, overIt, keys, cut with { Rows = int.MaxValue }) is { } over)
         {
-            above.Add(new(over, c => new Framed(c, "over it", s_popupBorder)));
+            above.Add(new("over it", over, c => new Framed(c, "over it", s_popupBorder), Names(overIt, over)));
         }
         var below = new List<BoxPages.Box>();
         var under = view.Sections.Take(view.Sections.Count - top.Count).ToList();
         if (top.Count == 0 && Screens(view, under, keys, cut) is { } screens)
         {
-            below.Add(new(screens, c => new Framed(c, "screens")));
+            below.Add(new("screens", screens, c => new Framed(c, "screens"), Names(under, screens)));
         }
         else if (under.Count > 0 && fold != Fold.Bare)
         {
             List<IRenderable> folded = fold != Fold.None
                 ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
                 : [.. under.Select(Folded)];
-            below.Add(new(folded, c => new Framed(c, "under the popup")));
+            below.Add(new("under the popup", folded, c => new Framed(c, "under the popup"), Names(under, folded)));
         }
         if (log)
         {
-            below.AddRange(view.RecentLog.TakeLast(LogLines).Select(l => new BoxPages.Box(LogLine(l))));
+            below.AddRange(view.RecentLog.TakeLast(LogLines).Select(l => new BoxPages.Box("log", LogLine(l))));
         }
         return (above, below);
     }
+
+    /// <summary>The sections' names, which name a box's parts where each section is one of them; else none.</summary>
+    private static List<string>? Names(IReadOnlyList<ScreenSection> sections, IReadOnlyList<IRenderable> parts) =>
+        sections.Count == parts.Count ? [.. sections.Select(s => s.Name)] : null;
 
     /// <summary>How far the screens below the scene fold to make room.</summary>
     private enum Fold
@@ -325,8 +337,12 @@ internal static class TerminalRenderer
             return [.. sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold))];
         }
         // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
-        var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s => s.Entries.Where(IsControl).Select((e, i) =>
-            (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e, keys, cut.Label))).ToList();
+        var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s =>
+        {
+            var run = s.Entries.Where(IsControl).Select((e, i) => (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e, keys, cut.Label)).ToList();
+            run[^1] += SliderSays(s);
+            return run;
+        }).ToList();
         var rest = sections.Where(s => !s.Entries.Any(IsControl)).Select(s => Markup.Escape(s.Name)).ToList();
         var lines = controls.Count == 0 ? new List<IRenderable>() : [Run(view, controls, cut.Rows)];
         if (rest.Count > 0 && fold != Fold.Bare)
@@ -358,6 +374,15 @@ internal static class TerminalRenderer
             ? string.Empty
             : $"[bold underline]{Markup.Escape(section.Name)}[/] ";
     }
+
+    /// <summary>
+    /// What a slider's section says after its keys in a tight run, as a toggle's state reads after its label, so a
+    /// step's change reads there: its value and what it sets (" [3 of 3 · Ultra]"); nothing for any other section.
+    /// </summary>
+    private static string SliderSays(ScreenSection section) =>
+        section.Entries.Any(e => e.Kind == ScreenEntryKind.SliderStep)
+            ? Markup.Escape($" [{string.Join(" · ", section.Entries.Where(e => !IsControl(e)).Select(e => e.Label))}]")
+            : string.Empty;
 
     /// <summary>
     /// A section's texts and sliders on one wrapped line (cut to one row when folded), then its controls with their
@@ -444,18 +469,21 @@ internal static class TerminalRenderer
     private static Stacked ScreensPage(TerminalView view, KeyMap keys)
     {
         var pages = ScreensPages(view, keys);
-        var index = Math.Clamp(view.PageIndex, 0, pages.Count - 1);
+        var index = pages.Shown;
         var title = new OneLine($"[bold]screens in full[/] {Markup.Escape(PageOf(index, pages.Count, KeyMap.ScreensKey))}");
         return new Stacked(title, pages.Page(index));
     }
 
-    /// <summary>The popups and screens in full, their boxes on pages of the rows between the page's title and the hint.</summary>
+    /// <summary>
+    /// The popups and screens in full, their boxes on pages of the rows between the page's title and the hint, the shown
+    /// page from where the view's page begins.
+    /// </summary>
     private static BoxPages ScreensPages(TerminalView view, KeyMap keys)
     {
         var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false);
         var size = view.Options.ConsoleSize;
         // The top bar takes one row here, to leave the screens every row it can.
-        return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3 - NoticeRows(view));
+        return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3 - NoticeRows(view), view.PageStart);
     }
 
     private static IRenderable LogPage(IReadOnlyList<LogEntry> log, int rows)

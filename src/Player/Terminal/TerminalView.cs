@@ -23,7 +23,7 @@ internal enum TerminalPage
 
 /// <summary>
 /// Everything one refresh of the terminal shows, gathered from the host at that refresh: the scene is drawn for the
-/// room left to it, told whether something lies on top of it; <see cref="Options"/> carries the console's size; <see cref="PageIndex"/> is the shown page of the keys or of the screens;
+/// room left to it, told whether something lies on top of it; <see cref="Options"/> carries the console's size; <see cref="PageIndex"/> is the shown page of the keys or of the screens, and <see cref="PageStart"/> where the shown page of the screens begins (none: the first);
 /// <see cref="Notice"/> is a line shown above all else (the launch's notice, or what became of the last press), or null.
 /// </summary>
 internal sealed record TerminalView(
@@ -36,4 +36,5 @@ internal sealed record TerminalView(
     TerminalPage Page,
     RenderOptions Options,
     int PageIndex = 0,
-    string? Notice = null);
+    string? Notice = null,
+    BoxPages.Start? PageStart = null);

@@ -106,28 +106,45 @@ public sealed partial class MachineLayoutTests : HostTest
         Assert.Contains("arrows do not walk on a machine", MapScreen.Read(game.Screen()).Edge);
     }
 
-    /// <summary>A returning player's launch walked onto the machine of <paramref name="zone"/>: across to its column, then up or down onto it.</summary>
-    private TerminalGame OnMachine(char zone, int width, int height)
+    [Theory]
+    [InlineData('L', 80, 24)]
+    [InlineData('B', 80, 24)]
+    public void While_boosters_and_ads_come_and_go_each_turn_of_the_pages_shows_every_screen_on_exactly_one_page(char zone, int width, int height)
     {
-        var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height);
-        var ticks = 0;
-        game.TickUntil(
-            () => CharacterIdleV3.instance!.isGymState,
-            () =>
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, width: width, height: height).WalkOnto(zone);
+        using var host = game.Host;
+
+        var changed = 0;
+        for (var round = 0; round < 80; round++)
+        {
+            // v and v again, one or two refreshes apart, as a player reads a page and turns it while the screens move: each
+            // page as it stood when v turned it.
+            var pages = new List<(string Page, List<ScreenSection> Sections)>();
+            game.Type(KeyMap.ScreensKey);
+            while (ScreensHeader().IsMatch(game.Screen()))
             {
-                if (ticks++ % 4 == 0)
-                {
-                    var map = MapScreen.Read(game.Screen());
-                    game.Console.Input.PushKey(map.Where(zone) is not { } at ? ConsoleKey.UpArrow
-                        : at.Col < map.You.Col ? ConsoleKey.LeftArrow
-                        : at.Col > map.You.Col ? ConsoleKey.RightArrow
-                        : at.Row < map.You.Row ? ConsoleKey.UpArrow : ConsoleKey.DownArrow);
-                }
-            },
-            $"the machine of '{zone}'");
-        game.Tick(20);
-        return game;
+                game.Tick(round % 2);
+                pages.Add((game.Screen(), [.. game.App.Sections]));
+                game.Type(KeyMap.ScreensKey);
+            }
+            var shown = string.Join('\n', pages.Select(p => p.Page));
+            var everywhere = pages.Select(p => p.Sections.Select(s => s.Name)).Aggregate((a, b) => a.Intersect(b)).ToList();
+            Assert.All(everywhere, name => Assert.True(
+                Regex.Matches(shown, $@"^│ {Regex.Escape(name)} ", RegexOptions.Multiline).Count == 1, $"'{name}' not on exactly one page:\n{shown}"));
+            changed += Lines(pages[0].Sections) == Lines(pages[^1].Sections) && pages[0].Page.Contains(" AD ", StringComparison.Ordinal) == pages[^1].Page.Contains(" AD ", StringComparison.Ordinal) ? 0 : 1;
+        }
+
+        // The screens changed between the pages of a turn: a booster came, its video's ad came and went.
+        Assert.True(changed > 0, "the screens never changed while the pages turned");
     }
+
+    /// <summary>The sections' lines, as what they are and say.</summary>
+    private static string Lines(List<ScreenSection> sections) =>
+        string.Join('\n', sections.SelectMany(s => s.Entries.Select(e => $"{s.Name} {e.Kind} {e.What}")));
+
+    /// <summary>A returning player's launch walked onto the machine of <paramref name="zone"/>.</summary>
+    private TerminalGame OnMachine(char zone, int width, int height) =>
+        TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height).WalkOnto(zone);
 
     /// <summary>An interstitial put on the screen, as the game's ads would; what its overlay says.</summary>
     private static string ShowAnAd(TerminalGame game)

@@ -87,7 +87,9 @@ public sealed partial class SmallScreenTests : HostTest
         foreach (var card in cards)
         {
             var parts = card.Label.Split(": ", 2)[1].Split(" · ");
-            var kept = $"{game.App.Keys.KeyOf(card.Control!)}  {card.Label.Split(": ")[0]}: {parts.Single(p => p.StartsWith("level ", StringComparison.Ordinal))} · {parts.Single(p => p.StartsWith("value ", StringComparison.Ordinal))}";
+            // The level says itself ("Lv.0"); the price keeps what it is.
+            var level = parts.Single(p => p.StartsWith("level ", StringComparison.Ordinal))["level ".Length..];
+            var kept = $"{game.App.Keys.KeyOf(card.Control!)}  {card.Label.Split(": ")[0]}: {level} · {parts.Single(p => p.StartsWith("value ", StringComparison.Ordinal))}";
             Assert.True(run.Contains(kept, StringComparison.Ordinal), $"no '{kept}' in:\n{game.Screen()}");
         }
     }

@@ -242,6 +242,31 @@ internal sealed partial class TerminalGame
         return this;
     }
 
+    /// <summary>
+    /// Walks with the arrow keys onto the machine of <paramref name="zone"/> as the map shows it (across to its column,
+    /// then up or down onto it, an arrow every few refreshes) and trains there a moment.
+    /// </summary>
+    public TerminalGame WalkOnto(char zone)
+    {
+        var ticks = 0;
+        TickUntil(
+            () => CharacterIdleV3.instance!.isGymState,
+            () =>
+            {
+                if (ticks++ % 4 == 0)
+                {
+                    var map = MapScreen.Read(Screen());
+                    Console.Input.PushKey(map.Where(zone) is not { } at ? ConsoleKey.UpArrow
+                        : at.Col < map.You.Col ? ConsoleKey.LeftArrow
+                        : at.Col > map.You.Col ? ConsoleKey.RightArrow
+                        : at.Row < map.You.Row ? ConsoleKey.UpArrow : ConsoleKey.DownArrow);
+                }
+            },
+            $"the machine of '{zone}'");
+        Tick(20);
+        return this;
+    }
+
     /// <summary>The key the coach's hand line names on <paramref name="screen"/> and the label after it, or null while no hand line shows.</summary>
     public static (string Key, string Label)? HandPointsAt(string screen) =>
         HandLine().Match(screen) is { Success: true } hand ? (hand.Groups[1].Value, hand.Groups[2].Value.Trim()) : null;
