@@ -157,8 +157,11 @@ internal sealed class MapWalk
     }
 
     /// <summary>What an arrow says when a screen lies where the thumb would land: that screen, by its name, as the screens' listing names it.</summary>
-    private static string OnTop() =>
-        $"not taken: the {(EventSystem.RaycastUI(VirtualJoystick.Origin) is { } hit ? ScreenLister.ScreenName(ScreenLister.SectionRoot(hit.Transform).Name) : "screen")} is on top of the map";
+    private static string OnTop()
+    {
+        var cover = EventSystem.RaycastUI(VirtualJoystick.Origin) is { } hit ? ScreenLister.ScreenName(ScreenLister.SectionRoot(hit.Transform).Name) : "screen";
+        return $"not taken: the {cover} is on top of the map";
+    }
 
     // True when a screen lies over every spot the thumb may land on.
     private static bool Covered() => SpotsOnScreen().All(EventSystem.IsOverUI);
