@@ -24,13 +24,14 @@ public sealed class ZoneReachTests : HostTest
     private static readonly (int Rows, int Cols, ConsoleKey Arrow)[] s_ways =
         [(-1, 0, ConsoleKey.UpArrow), (1, 0, ConsoleKey.DownArrow), (0, -1, ConsoleKey.LeftArrow), (0, 1, ConsoleKey.RightArrow)];
 
+    /// <summary>Each zone at both terminal sizes.</summary>
+    public static TheoryData<char, int, int> Zones => new()
+    {
+        { 'A', 120, 50 }, { 'A', 80, 24 }, { 'L', 120, 50 }, { 'L', 80, 24 }, { 'B', 120, 50 }, { 'B', 80, 24 },
+    };
+
     [Theory]
-    [InlineData('A', 120, 50)]
-    [InlineData('A', 80, 24)]
-    [InlineData('L', 120, 50)]
-    [InlineData('L', 80, 24)]
-    [InlineData('B', 120, 50)]
-    [InlineData('B', 80, 24)]
+    [MemberData(nameof(Zones))]
     public void Every_marked_cell_takes_the_character_every_cell_beside_the_marks_lets_it_stand_and_it_is_drawn_on_its_way(char zone, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: new SlowDrawPacer());
@@ -85,12 +86,7 @@ public sealed class ZoneReachTests : HostTest
     }
 
     [Theory]
-    [InlineData('A', 120, 50)]
-    [InlineData('A', 80, 24)]
-    [InlineData('L', 120, 50)]
-    [InlineData('L', 80, 24)]
-    [InlineData('B', 120, 50)]
-    [InlineData('B', 80, 24)]
+    [MemberData(nameof(Zones))]
     public void On_a_machine_the_map_marks_only_cells_whose_reach_the_walks_off_it_found(char zone, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: new SlowDrawPacer());
