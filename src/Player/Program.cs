@@ -72,7 +72,7 @@ if (options.Headless)
     return 0;
 }
 
-var console = TerminalConsole.Create(Console.Out);
+var console = TerminalConsole.Create(TerminalConsole.WholeWritesOut());
 var app = new TerminalApp(host, console, new RealTimePacer(), new GameTopBar(), new GameSceneView(), BadSaveNotice.Of);
 Console.CancelKeyPress += (_, e) =>
 {

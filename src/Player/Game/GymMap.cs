@@ -154,18 +154,17 @@ internal static class GymMap
 
     /// <summary>
     /// Where the character is drawn: on a machine, at its zone's mark (it trains at the machine's spot, a step from the
-    /// zone's middle, which may lie across a row's edge); while the game walks it onto the machine or off, shifted
-    /// toward the mark the nearer it is to the spot, so it is drawn moving its way into the zone's cell and out of it;
-    /// else where it stands.
+    /// zone's middle, which may lie across a row's edge), whether the tutorial shows the zone or hides it; while the
+    /// game walks it onto the machine or off, shifted toward the mark the nearer it is to the spot, so it is drawn
+    /// moving its way into the zone's cell and out of it; else where it stands.
     /// </summary>
     private static Vector3 Standing(Vector3 character)
     {
-        if (CharacterIdleV3.instance is not { } walker || !(walker.isGymState || walker.CurrentState == walker.movetoState))
+        if (!OnAMachine())
         {
             return character;
         }
-        var spots = Platform.Runtime.Object.FindObjectsOfType<EnvironmentController>().Where(z => z.point is not null);
-        if (spots.MinBy(z => Vector3.DistanceSquared(z.point!.Position, character)) is not { } zone)
+        if (GymZones.All().Where(z => z.point is not null).MinBy(z => Vector3.DistanceSquared(z.point!.Position, character)) is not { } zone)
         {
             return character;
         }
@@ -173,26 +172,19 @@ internal static class GymMap
         return character + ((zone.Transform.Position - zone.point.Position) * near);
     }
 
+    /// <summary>True while the character is on a machine or the game walks it onto one or off: no arrow walks it then.</summary>
+    private static bool OnAMachine() =>
+        CharacterIdleV3.instance is { } walker && (walker.isGymState || walker.CurrentState == walker.movetoState);
+
     private static IEnumerable<MapMark> Zones()
     {
-        if (EnvironmentManager.instance is not { } environment)
+        foreach (var zone in GymZones.All())
         {
-            yield break;
-        }
-        foreach (var area in new[] { environment.armArea, environment.legArea, environment.bodyArea })
-        {
-            if (area is null)
-            {
-                continue;
-            }
-            foreach (var zone in area.GetComponentsInChildren<EnvironmentController>(includeInactive: true))
-            {
-                var open = zone.GameObject.ActiveInHierarchy;
-                var symbol = zone.exType.ToString()[0];
-                var exercise = DataManager.ExercisesAsset?.list.FindLast(e => e.isUnlocked && e.exerciseType == zone.exType);
-                var what = !open ? " (hidden for now)" : exercise is null ? string.Empty : $": {exercise.name} Lv.{exercise.level}";
-                yield return new MapMark(zone.Transform.Position, open ? symbol : char.ToLowerInvariant(symbol), open ? "red bold" : "grey", ScreenLister.Words(zone.exType.ToString()) + what);
-            }
+            var open = zone.GameObject.ActiveInHierarchy;
+            var symbol = zone.exType.ToString()[0];
+            var exercise = DataManager.ExercisesAsset?.list.FindLast(e => e.isUnlocked && e.exerciseType == zone.exType);
+            var what = !open ? " (hidden for now)" : exercise is null ? string.Empty : $": {exercise.name} Lv.{exercise.level}";
+            yield return new MapMark(zone.Transform.Position, open ? symbol : char.ToLowerInvariant(symbol), open ? "red bold" : "grey", ScreenLister.Words(zone.exType.ToString()) + what);
         }
     }
 
@@ -246,7 +238,8 @@ internal static class GymMap
                 }
             }
         }
-        foreach (var (row, col) in ZoneReach.Cells(grid, character).Where(c => cells[c.Row, c.Col].Mark is null))
+        // On a machine no step is to be had: every cell goes by the body standing in its middle.
+        foreach (var (row, col) in ZoneReach.Cells(grid, OnAMachine() ? null : character).Where(c => cells[c.Row, c.Col].Mark is null))
         {
             cells[row, col] = (s_reach, cells[row, col].Lit);
         }

@@ -104,6 +104,7 @@ internal sealed class MapWalk
         {
             _told = Grid is null ? "not taken: the arrows walk only on the gym's map"
                 : CharacterIdleV3.instance is { isGymState: true } ? "not taken: the character is on a machine (the map's top edge names the key that leaves it)"
+                : Covered() ? OnTop()
                 : "not taken: the character cannot walk now";
             return true;
         }
@@ -150,14 +151,20 @@ internal sealed class MapWalk
         }
         if (late && _waiting.Count > 0)
         {
-            _told = $"not taken: the {Cover()} is on top of the map";
+            _told = OnTop();
             _waiting.Clear();
         }
     }
 
-    /// <summary>The screen the thumb's spot lies under, by its name, as the screens' listing names it.</summary>
-    private static string Cover() =>
-        EventSystem.RaycastUI(VirtualJoystick.Origin) is { } hit ? ScreenLister.ScreenName(ScreenLister.SectionRoot(hit.Transform).Name) : "screen";
+    /// <summary>What an arrow says when a screen lies where the thumb would land: that screen, by its name, as the screens' listing names it.</summary>
+    private static string OnTop()
+    {
+        var cover = EventSystem.RaycastUI(VirtualJoystick.Origin) is { } hit ? ScreenLister.ScreenName(ScreenLister.SectionRoot(hit.Transform).Name) : "screen";
+        return $"not taken: the {cover} is on top of the map";
+    }
+
+    // True when a screen lies over every spot the thumb may land on.
+    private static bool Covered() => SpotsOnScreen().All(EventSystem.IsOverUI);
 
     // The way an arrow walks, as a cell lies from another.
     private static string Way(Vector2 direction) =>
@@ -294,9 +301,8 @@ internal sealed class MapWalk
     {
         var reach = InputManager.instance?.dragDistance ?? 0f;
         Vector2? open = null;
-        foreach (var share in s_spots)
+        foreach (var spot in SpotsOnScreen())
         {
-            var spot = new Vector2(Screen.Width * share.X, Screen.Height * share.Y);
             if (EventSystem.IsOverUI(spot))
             {
                 continue;
@@ -316,6 +322,9 @@ internal sealed class MapWalk
         }
         return orOpen ? open : null;
     }
+
+    // The spots the thumb may land on, in screen points, the joystick's own first.
+    private static IEnumerable<Vector2> SpotsOnScreen() => s_spots.Select(share => new Vector2(Screen.Width * share.X, Screen.Height * share.Y));
 
     private static Vector2[] Spots()
     {

@@ -28,8 +28,11 @@ internal static class ZoneReach
     // The reach of the cells not next to the character's, which holds while the grid, the body and the open triggers do.
     private static (MapGrid Grid, (Vector3, Vector3, float) Body, List<(Collider, Bounds)> Triggers, List<(int Row, int Col)> Cells)? s_far;
 
-    /// <summary>The cells of <paramref name="grid"/> in some open zone's reach, the character standing at <paramref name="from"/>.</summary>
-    public static IEnumerable<(int Row, int Col)> Cells(MapGrid grid, Vector3 from)
+    /// <summary>
+    /// The cells of <paramref name="grid"/> in some open zone's reach, the character standing at <paramref name="from"/>;
+    /// with no <paramref name="from"/> (no arrow walks the character), each cell by the body standing in its middle.
+    /// </summary>
+    public static IEnumerable<(int Row, int Col)> Cells(MapGrid grid, Vector3? from)
     {
         ArgumentNullException.ThrowIfNull(grid);
         if (Body() is not { } body)
@@ -37,12 +40,16 @@ internal static class ZoneReach
             return [];
         }
         var triggers = Triggers().ToList();
-        var (fromRow, fromCol) = grid.CellOf(from);
+        if (from is not { } at)
+        {
+            return Far(grid, body, triggers);
+        }
+        var (fromRow, fromCol) = grid.CellOf(at);
         // The cells next to the character's go by the walk from where it stands; the rest by the body in their middle.
         var next = new (int Row, int Col)[] { (fromRow - 1, fromCol), (fromRow + 1, fromCol), (fromRow, fromCol - 1), (fromRow, fromCol + 1) }
             .Where(c => c.Row >= 0 && c.Row < grid.Rows && c.Col >= 0 && c.Col < GymMap.Columns)
             .ToList();
-        var near = next.Where(c => triggers.Any(t => Takes(grid, c.Row, c.Col, from, body, t)));
+        var near = next.Where(c => triggers.Any(t => Takes(grid, c.Row, c.Col, at, body, t)));
         return Far(grid, body, triggers).Except(next).Concat(near);
     }
 
@@ -110,13 +117,10 @@ internal static class ZoneReach
 
     // The open zones' triggers: a hidden zone's takes no one.
     private static IEnumerable<Collider> Triggers() =>
-        EnvironmentManager.instance is not { } environment
-            ? []
-            : new[] { environment.armArea, environment.legArea, environment.bodyArea }
-                .SelectMany(area => area?.GetComponentsInChildren<EnvironmentController>() ?? [])
-                .Select(zone => zone.GetComponent<Collider>())
-                .OfType<Collider>()
-                .Where(trigger => trigger.IsTrigger && trigger.IsActiveAndEnabled);
+        GymZones.All()
+            .Select(zone => zone.GetComponent<Collider>())
+            .OfType<Collider>()
+            .Where(trigger => trigger.IsTrigger && trigger.IsActiveAndEnabled);
 
     /// <summary>
     /// True when the body, moved straight from <paramref name="start"/> to <paramref name="end"/>, overlaps the trigger

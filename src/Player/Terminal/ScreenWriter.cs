@@ -5,10 +5,18 @@ namespace Player.Terminal;
 
 /// <summary>
 /// Writes each view to the console over the one before: only the rows that changed are written, each moved to and
-/// cleared to its end; after a resize, or on a console without cursor moves, the whole screen is written again.
+/// cleared to its end; after a resize, or on a console without cursor moves, the whole screen is written again. A
+/// view's rows go out in one write, inside the terminal's synchronized update, so a terminal shows each view whole,
+/// never part of it over the one before.
 /// </summary>
 internal sealed class ScreenWriter(IAnsiConsole console)
 {
+    /// <summary>Begins the terminal's synchronized update: it shows nothing written until the update ends.</summary>
+    public const string BeginUpdate = "\u001b[?2026h";
+
+    /// <summary>Ends the terminal's synchronized update: it shows all written since the update began at once.</summary>
+    public const string EndUpdate = "\u001b[?2026l";
+
     private List<SegmentLine> _shown = [];
     private Size? _size;
 
@@ -24,28 +32,32 @@ internal sealed class ScreenWriter(IAnsiConsole console)
             console.WriteLine();
             return;
         }
+        var frame = new List<Segment> { Segment.Control(BeginUpdate) };
         if (!size.Equals(_size))
         {
             (_shown, _size) = ([], size);
-            console.Write(new ControlCodes([Segment.Control("\u001b[2J")]));
+            frame.Add(Segment.Control("\u001b[2J"));
         }
-        var changed = new List<Segment>();
         for (var row = 0; row < Math.Max(rows.Count, _shown.Count); row++)
         {
             if (row < rows.Count && row < _shown.Count && Same(rows[row], _shown[row]))
             {
                 continue;
             }
-            changed.Add(Segment.Control($"\u001b[{row + 1};1H"));
+            frame.Add(Segment.Control($"\u001b[{row + 1};1H"));
             if (row < rows.Count)
             {
-                changed.AddRange(rows[row]);
+                frame.AddRange(rows[row]);
             }
-            changed.Add(Segment.Control("\u001b[K"));
+            frame.Add(Segment.Control("\u001b[K"));
         }
-        if (changed.Count > 0)
+        if (frame.Count > 1)
         {
-            console.Write(new ControlCodes(changed));
+            frame.Add(Segment.Control(EndUpdate));
+            // One string written and flushed once: the console itself writes a view in many pieces.
+            var output = console.Profile.Out.Writer;
+            output.Write(console.ToAnsi(new ControlCodes(frame)));
+            output.Flush();
         }
         _shown = rows;
     }

@@ -118,6 +118,34 @@ public sealed partial class GymMapTests : HostTest
     }
 
     [Theory]
+    [InlineData(80, 24)]
+    [InlineData(120, 50)]
+    public void As_the_tutorial_hides_the_zones_again_under_the_character_on_its_machine_it_is_drawn_from_the_machines_cell_on_its_way_off(int width, int height)
+    {
+        // One frame a refresh, so every frame is drawn; the coach sends the newcomer off the arm machine by its EXIT.
+        var game = TerminalGame.Launch(Host, width, height, new Terminal.StepPacer(1));
+        game.PassTheFirstPages();
+        game.FollowTheCoachUntil(() => game.KeyShownBeside("EXIT") is not null, "the machine's way off");
+        var machine = MapScreen.Read(game.Screen()).You;
+
+        game.PressShown("EXIT");
+        var drawn = new List<MapScreen>();
+        game.TickUntil(() => CharacterIdleV3.instance!.CurrentState is IdleMotionFiniteState, () => drawn.Add(MapScreen.Read(game.Screen())), "the walk off the machine");
+        drawn.Add(MapScreen.Read(game.Screen()));
+
+        // The press hides the zones as the character gets up: it is drawn in the machine's cell still, then walking off.
+        var hidden = drawn.Find(m => m.Legend[0].StartsWith("a arm (hidden for now)", StringComparison.Ordinal));
+        Assert.NotNull(hidden);
+        Assert.Equal(machine, hidden.You);
+        var off = drawn[^1].You;
+        Assert.True(off.Row > machine.Row, drawn[^1].Screen);
+        foreach (var map in drawn)
+        {
+            Assert.True(map.You.Col == machine.Col && map.You.Row >= machine.Row && map.You.Row <= off.Row, $"@ drawn at {map.You}, off the way from {machine} to {off}:\n{map.Screen}");
+        }
+    }
+
+    [Theory]
     [InlineData(NPCType.Date, 80, 24, "I'm waiting for you, baby!?!")]
     [InlineData(NPCType.Date, 120, 50, "I'm waiting for you, baby!?!")]
     [InlineData(NPCType.MMA, 80, 24, "mma")]

@@ -6,8 +6,9 @@ namespace Player.Tests.Game;
 
 /// <summary>
 /// The map keeps its word about the zones: walked to by the arrows, every cell a zone's reach marks takes the
-/// character onto the machine, every unmarked cell beside the marks lets it stand, on both sides of the zone; and
-/// while the game walks the character onto its machine and off again, `@` is drawn only on that way.
+/// character onto the machine, every unmarked cell beside the marks lets it stand, on both sides of the zone; while
+/// the game walks the character onto its machine and off again, `@` is drawn only on that way; and on the machine no
+/// cell is marked that the walks there did not find in reach.
 /// </summary>
 public sealed class ZoneReachTests : HostTest
 {
@@ -23,13 +24,14 @@ public sealed class ZoneReachTests : HostTest
     private static readonly (int Rows, int Cols, ConsoleKey Arrow)[] s_ways =
         [(-1, 0, ConsoleKey.UpArrow), (1, 0, ConsoleKey.DownArrow), (0, -1, ConsoleKey.LeftArrow), (0, 1, ConsoleKey.RightArrow)];
 
+    /// <summary>Each zone at both terminal sizes.</summary>
+    public static TheoryData<char, int, int> Zones => new()
+    {
+        { 'A', 120, 50 }, { 'A', 80, 24 }, { 'L', 120, 50 }, { 'L', 80, 24 }, { 'B', 120, 50 }, { 'B', 80, 24 },
+    };
+
     [Theory]
-    [InlineData('A', 120, 50)]
-    [InlineData('A', 80, 24)]
-    [InlineData('L', 120, 50)]
-    [InlineData('L', 80, 24)]
-    [InlineData('B', 120, 50)]
-    [InlineData('B', 80, 24)]
+    [MemberData(nameof(Zones))]
     public void Every_marked_cell_takes_the_character_every_cell_beside_the_marks_lets_it_stand_and_it_is_drawn_on_its_way(char zone, int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: new SlowDrawPacer());
@@ -42,10 +44,7 @@ public sealed class ZoneReachTests : HostTest
             var map = Learn(game, known);
             if (Where(known, zone) is not { } letter)
             {
-                // The zone lies in the rows the short map cuts above: up toward them, clear of every reach.
-                var marked = known.Where(k => k.Value == ZoneReach.Symbol).Select(k => k.Key).ToHashSet();
-                var top = Enumerable.Range(0, GymMap.Columns).Select(c => (map.Above, c)).ToHashSet();
-                Walk(game, Toward(known, map, top, marked, map.You) ?? ConsoleKey.UpArrow, map);
+                TowardTheCutRows(game, known, map);
                 continue;
             }
             var reach = Reach(known, letter);
@@ -86,6 +85,47 @@ public sealed class ZoneReachTests : HostTest
         Assert.True(beside.All(c => stood.Contains(c) || NearSomeone(known, last, c)), $"cells beside the marks never stood in: {string.Join(" ", beside.Except(stood))}");
     }
 
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void On_a_machine_the_map_marks_only_cells_whose_reach_the_walks_off_it_found(char zone, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 1000, width: width, height: height, pacer: new SlowDrawPacer());
+        using var host = game.Host;
+
+        // The marks as the map shows them while the arrows walk the character to the zone's nearest mark and in.
+        var known = new Dictionary<(int Row, int Col), char>();
+        for (var press = 0; press < MaxPresses && !OnTheMachine(game); press++)
+        {
+            var map = Learn(game, known);
+            if (Where(known, zone) is not { } letter)
+            {
+                TowardTheCutRows(game, known, map);
+                continue;
+            }
+            var reach = Reach(known, letter);
+            if (s_ways.FirstOrDefault(w => reach.Contains((map.You.Row + w.Rows, map.You.Col + w.Cols))) is { Arrow: not 0 } into)
+            {
+                Enter(game, into.Arrow, map.You, (map.You.Row + into.Rows, map.You.Col + into.Cols), letter);
+                break;
+            }
+            var ring = reach.SelectMany(Beside).Where(c => known.GetValueOrDefault(c) == '·').ToHashSet();
+            Walk(game, Toward(known, map, ring, reach, letter) ?? throw new Xunit.Sdk.XunitException($"no way to the {zone} zone's marks:\n{map.Screen}"), map);
+        }
+        Assert.True(OnTheMachine(game), "the zone never took the character:\n" + game.Screen());
+
+        // On the machine no step is to be had: no mark stands where the walks found none, and the zone's own still show.
+        for (var refresh = 0; refresh < Watch; refresh++)
+        {
+            var map = MapScreen.Read(game.Screen());
+            var marks = Enumerable.Range(0, map.Cells.Length)
+                .SelectMany(row => Enumerable.Range(0, GymMap.Columns).Where(col => map.Cells[row][col] == ZoneReach.Symbol).Select(col => (Row: map.Above + row, Col: col)));
+            var unfound = marks.Where(c => known.GetValueOrDefault(c) != ZoneReach.Symbol).ToList();
+            Assert.True(unfound.Count == 0, $"on the {zone} machine, marks where no walk found the reach: {string.Join(" ", unfound)}\n{map.Screen}");
+            Assert.Contains(Beside(map.You), c => map.Row(c.Row)?[c.Col] == ZoneReach.Symbol);
+            game.Tick();
+        }
+    }
+
     /// <summary>Reads the map and learns the cells it shows (those who walk or come and go as floor).</summary>
     private static MapScreen Learn(TerminalGame game, Dictionary<(int Row, int Col), char> known)
     {
@@ -108,6 +148,14 @@ public sealed class ZoneReachTests : HostTest
             }
         }
         return map;
+    }
+
+    /// <summary>Walks up toward the rows the short map cuts above, where the zone lies, clear of every reach.</summary>
+    private static void TowardTheCutRows(TerminalGame game, Dictionary<(int Row, int Col), char> known, MapScreen map)
+    {
+        var marked = known.Where(k => k.Value == ZoneReach.Symbol).Select(k => k.Key).ToHashSet();
+        var top = Enumerable.Range(0, GymMap.Columns).Select(c => (map.Above, c)).ToHashSet();
+        Walk(game, Toward(known, map, top, marked, map.You) ?? ConsoleKey.UpArrow, map);
     }
 
     private static (int Row, int Col)? Where(Dictionary<(int Row, int Col), char> known, char symbol) =>

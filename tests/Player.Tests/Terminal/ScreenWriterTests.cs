@@ -8,7 +8,8 @@ namespace Player.Tests.Terminal;
 
 /// <summary>
 /// The screen writer on a terminal that keeps what was written where the cursor moved it: after every view the
-/// terminal reads as the view's rows, and each write carries only the rows that changed.
+/// terminal reads as the view's rows, each write carries only the rows that changed, and a view goes out in one write
+/// inside the terminal's synchronized update.
 /// </summary>
 public sealed partial class ScreenWriterTests
 {
@@ -26,43 +27,65 @@ public sealed partial class ScreenWriterTests
     [MemberData(nameof(Changes))]
     public void A_view_written_over_another_writes_only_its_changed_rows_and_the_terminal_reads_as_the_view(string[] first, string[] second, int[] written)
     {
-        var console = Ansi(20, 10);
+        var (console, output) = Ansi(20, 10);
         var writer = new ScreenWriter(console);
         writer.Write(View(first));
-        var before = console.Output.Length;
+        var before = output.ToString().Length;
 
         writer.Write(View(second));
 
-        Assert.Equal(written, RowsMovedTo(console.Output[before..]));
-        Assert.Equal(second, Terminal(console.Output, 10));
+        Assert.Equal(written, RowsMovedTo(output.ToString()[before..]));
+        Assert.Equal(second, Terminal(output.ToString(), 10));
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Each_view_goes_out_in_one_write_flushed_once_inside_the_terminals_synchronized_update_and_none_when_no_row_changed(string[] first, string[] second, int[] written)
+    {
+        var (console, output) = Ansi(20, 10);
+        var writer = new ScreenWriter(console);
+
+        writer.Write(View(first));
+        Assert.Single(output.Each);
+        writer.Write(View(second));
+
+        Assert.Equal(written.Length == 0 ? 1 : 2, output.Each.Count);
+        Assert.Equal(output.Each.Count, output.Flushes);
+        foreach (var call in output.Each)
+        {
+            Assert.StartsWith(ScreenWriter.BeginUpdate, call, StringComparison.Ordinal);
+            Assert.EndsWith(ScreenWriter.EndUpdate, call, StringComparison.Ordinal);
+            Assert.Equal((1, 1), (Occurrences(call, ScreenWriter.BeginUpdate), Occurrences(call, ScreenWriter.EndUpdate)));
+        }
+        Assert.Equal(second, Terminal(output.ToString(), 10));
     }
 
     [Fact]
     public void A_style_change_alone_rewrites_the_row()
     {
-        var console = Ansi(20, 5);
+        var (console, output) = Ansi(20, 5);
         var writer = new ScreenWriter(console);
         writer.Write(new Rows(new Markup("same"), new Markup("[red]text[/]")));
-        var before = console.Output.Length;
+        var before = output.ToString().Length;
 
         writer.Write(new Rows(new Markup("same"), new Markup("[aqua]text[/]")));
 
-        Assert.Equal([2], RowsMovedTo(console.Output[before..]));
+        Assert.Equal([2], RowsMovedTo(output.ToString()[before..]));
     }
 
     [Fact]
     public void After_a_resize_the_screen_is_cleared_and_written_whole_and_a_view_taller_than_it_ends_in_an_ellipsis()
     {
-        var console = Ansi(20, 10);
+        var (console, output) = Ansi(20, 10);
         var writer = new ScreenWriter(console);
         writer.Write(View(["a", "b", "c", "d"]));
         console.Profile.Height = 3;
-        var before = console.Output.Length;
+        var before = output.Each.Count;
 
         writer.Write(View(["a", "b", "c", "d"]));
 
-        var written = console.Output[before..];
-        Assert.StartsWith("\u001b[2J", written, StringComparison.Ordinal);
+        var written = Assert.Single(output.Each[before..]);
+        Assert.StartsWith(ScreenWriter.BeginUpdate + "\u001b[2J", written, StringComparison.Ordinal);
         Assert.Equal([1, 2, 3], RowsMovedTo(written));
         Assert.Equal(["a", "b", "..."], Terminal(written, 3));
     }
@@ -82,13 +105,23 @@ public sealed partial class ScreenWriterTests
         Assert.Equal("a\nb\na\nc\n", console.Output.Replace("\r", string.Empty, StringComparison.Ordinal));
     }
 
-    private static TestConsole Ansi(int width, int height)
+    /// <summary>An ANSI console of the given size on an output that keeps each write call apart.</summary>
+    private static (IAnsiConsole Console, WriteCalls Output) Ansi(int width, int height)
     {
-        var console = new TestConsole { EmitAnsiSequences = true };
+        var output = new WriteCalls();
+        var console = AnsiConsole.Create(new AnsiConsoleSettings
+        {
+            Ansi = AnsiSupport.Yes,
+            ColorSystem = ColorSystemSupport.TrueColor,
+            Interactive = InteractionSupport.No,
+            Out = new AnsiConsoleOutput(output),
+        });
         console.Profile.Width = width;
         console.Profile.Height = height;
-        return console;
+        return (console, output);
     }
+
+    private static int Occurrences(string text, string part) => text.Split(part).Length - 1;
 
     private static Rows View(string[] rows) => new(rows.Select(r => new Text(r)));
 
@@ -114,4 +147,28 @@ public sealed partial class ScreenWriterTests
 
     [GeneratedRegex(@"\u001b\[[0-9;]*m")]
     private static partial Regex Style();
+
+    /// <summary>An output that keeps what each write call wrote, apart.</summary>
+    private sealed class WriteCalls() : StringWriter(System.Globalization.CultureInfo.InvariantCulture)
+    {
+        public List<string> Each { get; } = [];
+
+        public int Flushes { get; private set; }
+
+        public override void Flush() => Flushes++;
+
+        public override void Write(char value) => Keep(value.ToString());
+
+        public override void Write(string? value) => Keep(value ?? string.Empty);
+
+        public override void Write(char[] buffer, int index, int count) => Keep(new string(buffer, index, count));
+
+        public override void Write(ReadOnlySpan<char> buffer) => Keep(new string(buffer));
+
+        private void Keep(string text)
+        {
+            Each.Add(text);
+            GetStringBuilder().Append(text);
+        }
+    }
 }

@@ -78,6 +78,24 @@ public sealed class ThumbTests : HostTest
     }
 
     [Theory]
+    [InlineData("date", 120, 50)]
+    [InlineData("date", 80, 24)]
+    [InlineData("WC", 120, 50)]
+    [InlineData("WC", 80, 24)]
+    public void An_arrow_under_the_dates_or_the_restrooms_message_names_the_message_on_top_of_the_map(string popup, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height);
+        using var host = game.Host;
+        Open(game, popup);
+        Settled(game);
+
+        game.Type(ConsoleKey.LeftArrow);
+        game.TickUntil(() => game.Screen().StartsWith("not taken", StringComparison.Ordinal), what: "what became of the arrow");
+
+        Assert.StartsWith("not taken: the message is on top of the map\n", game.Screen());
+    }
+
+    [Theory]
     [InlineData(NPCType.Slap, 120, 50)]
     [InlineData(NPCType.Slap, 80, 24)]
     [InlineData(NPCType.MMA, 120, 50)]
