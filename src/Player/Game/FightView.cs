@@ -117,7 +117,7 @@ internal sealed class FightView
     /// </summary>
     private static string? Waits(PowerSliderController gauge, Func<int, string> does) =>
         gauge.elapsed >= PowerSliderController.MinTapDelay ? null
-        : GaugeNeedle.Landing(gauge) is { } landing ? string.Create(CultureInfo.InvariantCulture, $"space waits for the gauge ({landing.Seconds:0.00} s): then {does(landing.Band)}")
+        : GaugeNeedle.Landing(gauge) is { } landing ? string.Create(CultureInfo.InvariantCulture, $"space waits {landing.Seconds:0.00} s for the gauge, then {does(landing.Band)}")
         : "space waits for the gauge to take taps";
 
     /// <summary>

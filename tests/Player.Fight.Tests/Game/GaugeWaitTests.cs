@@ -98,7 +98,7 @@ public sealed partial class GaugeWaitTests : HostTest
 
     private static int Number(Match match) => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"space waits for the gauge \(\d\.\d\d s\): then a slap of (\d+)")]
+    [GeneratedRegex(@"space waits \d\.\d\d s for the gauge, then a slap of (\d+)")]
     private static partial Regex Waits();
 
     [GeneratedRegex(@"gauge \S*\|\S* band \d")]

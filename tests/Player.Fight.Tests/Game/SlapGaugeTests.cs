@@ -228,7 +228,7 @@ public sealed partial class SlapGaugeTests : HostTest
     [GeneratedRegex(@"space now: a slap of (\d+)")]
     private static partial Regex Slap();
 
-    [GeneratedRegex(@"space waits for the gauge \(\d\.\d\d s\): then a slap of (\d+)")]
+    [GeneratedRegex(@"space waits \d\.\d\d s for the gauge, then a slap of (\d+)")]
     private static partial Regex EarlySlap();
 
     [GeneratedRegex(@"opponent [█░]+ health (\d+) / \d+")]

@@ -74,7 +74,7 @@ public sealed partial class MmaFightTests : HostTest
 
         // Punches until the finishing gauge shows, then space at once, before the gauge takes taps.
         game.TickUntil(
-            () => game.Screen().Contains("s left, else it falls on its own", StringComparison.Ordinal),
+            () => TerminalGame.Unwrapped(game.Screen()).Contains("s left, else it falls on its own", StringComparison.Ordinal),
             () =>
             {
                 if (game.Screen().Contains("space punches", StringComparison.Ordinal))
