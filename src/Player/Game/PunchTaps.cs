@@ -13,7 +13,7 @@ internal sealed class PunchTaps
     private string? _busy;
     private string? _told;
 
-    // The game's statics (this event among them) are cleared with the host, which outlives the terminal's views.
+    // Heard for as long as the host keeps the game's statics: resetting the host clears the event.
     public PunchTaps() => TouchPanelEventScript.OnPointerDownHandle += Down;
 
     /// <summary>Right before each frame: whether the player's fighter is free for the frame's taps.</summary>
