@@ -41,21 +41,24 @@ internal sealed class FightView
         var mode = GameCoreManager.GameMode;
         var state = GameStateManager.CurrentState;
         var lines = new List<string> { $"[bold]{Markup.Escape(mode.ToString())} fight[/]  ·  {Markup.Escape(GameStateWords.Of(state))}" };
-        lines.AddRange(fighters.Select(f => Health(f, fighters)));
+        // Once the fight is decided no blow is to come, so the health lines say nothing of what blows deal.
+        var blows = state is GameState.Ready or GameState.Play or GameState.Pause;
+        lines.AddRange(fighters.Select(f => Health(f, fighters, blows)));
         lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(host, state, fighters));
         lines.Add(Boosters(mode, keys));
         return new Stacked(lines.Select(l => new CachedMarkup(l)));
     }
 
     // The bar is drawn from the figure beside it, so the two agree while the figure waits for a count or a refill.
-    private static string Health(Fighter fighter, List<Fighter> fighters)
+    private static string Health(Fighter fighter, List<Fighter> fighters, bool blows)
     {
         var who = fighter.currentTeam == TeamType.Red ? "you     " : "opponent";
         var (now, most) = (HealthFigure.Now(fighter), HealthFigure.Full(fighter));
         var full = most > 0 ? (int)MathF.Round(Math.Clamp(now / (float)most, 0f, 1f) * BarWidth) : 0;
         var colour = fighter.currentTeam == TeamType.Red ? "aqua" : "red";
         var numbers = string.Create(CultureInfo.InvariantCulture, $"health {now} / {most}");
-        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}  ·  {Markup.Escape(FightFigures.Deals(fighter, Other(fighter, fighters)))}";
+        var deals = blows ? "  ·  " + Markup.Escape(FightFigures.Deals(fighter, Other(fighter, fighters))) : string.Empty;
+        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}{deals}";
     }
 
     private static Fighter Other(Fighter fighter, List<Fighter> fighters) => fighters.FirstOrDefault(f => f.currentTeam != fighter.currentTeam) ?? fighter;
@@ -66,20 +69,24 @@ internal sealed class FightView
         {
             yield return BattleController.instance!.teamInTurn == TeamType.Red ? "[aqua bold]your turn[/]: space slaps when the needle is in the middle" : "[red]the opponent's turn[/]";
         }
-        if (ActiveGauge() is { } gauge)
+        var gauge = ActiveGauge();
+        if (gauge is not null)
         {
-            var band = Band(gauge);
-            yield return GaugeLine(gauge, band);
-            if (fighters.OfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red) is { } player)
-            {
-                var underAd = AdOverlay.Current(host) is not null;
-                yield return Space(player, Other(player, fighters), band, underAd) + TurnTime(player, underAd);
-            }
+            yield return GaugeLine(gauge);
+        }
+        if ((gauge is not null || GaugeTaps.HandOver) && fighters.OfType<CharacterInBattle>().FirstOrDefault(f => f.currentTeam == TeamType.Red) is { } player)
+        {
+            var underAd = AdOverlay.Current(host) is not null;
+            yield return Space(player, Other(player, fighters), gauge, underAd) + TurnTime(player, underAd);
         }
     }
 
-    /// <summary>What space does now: under an ad or a page whose backdrop takes no tap nothing, else a slap of what the opponent's health falls by.</summary>
-    private static string Space(CharacterInBattle player, Fighter opponent, int band, bool underAd)
+    /// <summary>
+    /// What space does now: under an ad or a page whose backdrop takes no tap nothing; in the hand-over to the player's
+    /// turn it waits for the gauge; in the gauge's first moments it waits, and then slaps where the needle then stands;
+    /// else a slap where the needle stands; a slap told by what the opponent's health falls by.
+    /// </summary>
+    private static string Space(CharacterInBattle player, Fighter opponent, PowerSliderController? gauge, bool underAd)
     {
         if (underAd)
         {
@@ -89,11 +96,29 @@ internal sealed class FightView
         {
             return backdrop.GetComponentInParent<UITutorial>() is null ? "space does nothing under the popup" : "space does nothing under the coach's page";
         }
+        if (gauge is null)
+        {
+            return "space waits for your turn's gauge to take taps";
+        }
+        return Waits(gauge, band => SlapOf(player, opponent, band)) ?? "space now: " + SlapOf(player, opponent, GaugeNeedle.Band(gauge));
+    }
+
+    private static string SlapOf(CharacterInBattle player, Fighter opponent, int band)
+    {
         var fall = FightFigures.SlapFall(player, opponent, band);
-        return string.Create(CultureInfo.InvariantCulture, $"space now: a slap of {fall}")
+        return string.Create(CultureInfo.InvariantCulture, $"a slap of {fall}")
             + (player.isDamageBuffing ? " (booster on)" : string.Empty)
             + (fall > 0 && fall == UIInfo.WholeHealth(opponent.currentHealth) ? " (knocks out)" : string.Empty);
     }
+
+    /// <summary>
+    /// Space on a gauge that takes no tap yet: it waits, then does what <paramref name="does"/> says of the band the
+    /// needle stands in once the gauge takes taps, when that is known; null once the gauge takes taps.
+    /// </summary>
+    private static string? Waits(PowerSliderController gauge, Func<int, string> does) =>
+        gauge.elapsed >= PowerSliderController.MinTapDelay ? null
+        : GaugeNeedle.Landing(gauge) is { } landing ? string.Create(CultureInfo.InvariantCulture, $"space waits {landing.Seconds:0.00} s for the gauge, then {does(landing.Band)}")
+        : "space waits for the gauge to take taps";
 
     /// <summary>
     /// The time the player's turn has left to slap, while it runs or while a booster holds it; the tutorial holds it
@@ -136,10 +161,10 @@ internal sealed class FightView
                 }
                 break;
             case GameState.Finishing when controller is { isFinishCountdown: true } && ActiveGauge() is { } gauge:
-                var band = Band(gauge);
-                yield return GaugeLine(gauge, band);
+                yield return GaugeLine(gauge);
                 var left = MathF.Max(0f, controller.delayComplete - controller.elapsed);
-                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space now[/]: {Finish(band)}  ·  [yellow]{left:0.0} s[/] left, else it falls on its own");
+                var space = Waits(gauge, Finish) ?? $"[aqua bold]space now[/]: {Finish(GaugeNeedle.Band(gauge))}";
+                yield return string.Create(CultureInfo.InvariantCulture, $"{space}  ·  [yellow]{left:0.0} s[/] left, else it falls on its own");
                 break;
             case GameState.Finishing when controller is { powerSlider.ActiveInHierarchy: false }:
                 var wait = MathF.Max(0f, controller.delayFinish - (Time.UnscaledTime - _finishingSince!.Value));
@@ -161,19 +186,14 @@ internal sealed class FightView
     private static PowerSliderController? ActiveGauge() =>
         Platform.Runtime.Object.FindObjectOfType<PowerSliderController>() is { isActive: true } gauge && gauge.GameObject.ActiveInHierarchy ? gauge : null;
 
-    private static int Band(PowerSliderController gauge)
-    {
-        PowerSliderController.AngleToPower(gauge.CurrentAngle(), out var band);
-        return band;
-    }
-
     /// <summary>
     /// The gauge: one cell per degree band from the left end to the right, then its band; the needle as '|' in the
     /// cell of that band nearest its angle, so it always stands among the cells of the band named.
     /// </summary>
-    private static string GaugeLine(PowerSliderController gauge, int now)
+    private static string GaugeLine(PowerSliderController gauge)
     {
-        var angle = gauge.CurrentAngle();
+        var angle = GaugeNeedle.Angle(gauge);
+        var now = GaugeNeedle.Band(gauge);
         var signed = angle > 180f ? angle - 360f : angle;
         var span = MathF.Abs(gauge.rotMax) > 0f ? MathF.Abs(gauge.rotMax) : 45f;
         var cells = new char[GaugeWidth];

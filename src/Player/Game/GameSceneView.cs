@@ -20,6 +20,7 @@ internal sealed class GameSceneView : ISceneView
     private readonly MapWindow _window = new();
     private readonly ExerciseChange _exercise = new();
     private readonly TapJump _jump = new();
+    private readonly PunchTaps _punches = new();
     private (int Frame, MapSight? Sight) _sight = (-1, null);
 
     /// <inheritdoc />
@@ -62,7 +63,7 @@ internal sealed class GameSceneView : ISceneView
     public Selectable? WayOut(IEnumerable<Selectable> controls) => PopupWayOut.Of(controls);
 
     /// <inheritdoc />
-    public string? Changed() => _exercise.Look() ?? _walk.Told() ?? _jump.Look();
+    public string? Changed() => _exercise.Look() ?? _walk.Told() ?? _jump.Look() ?? _punches.Look();
 
     /// <inheritdoc />
     public bool Arriving(Selectable control) => RestroomActions.Arriving(control);
@@ -71,7 +72,11 @@ internal sealed class GameSceneView : ISceneView
     public void Arrow(VirtualJoystick joystick, Vector2 direction, int frame) => _walk.Arrow(joystick, direction, frame);
 
     /// <inheritdoc />
-    public void BeforeFrame(VirtualJoystick joystick, int frame, float seconds) => _walk.Steer(joystick, frame, seconds);
+    public void BeforeFrame(VirtualJoystick joystick, int frame, float seconds)
+    {
+        _walk.Steer(joystick, frame, seconds);
+        _punches.BeforeFrame();
+    }
 
     /// <inheritdoc />
     public void AfterFrames(VirtualJoystick joystick, int frame) => _walk.Update(joystick, frame);

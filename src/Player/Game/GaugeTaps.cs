@@ -17,6 +17,9 @@ internal static class GaugeTaps
     /// <summary>Why the gauge will not take space now, nor soon; null when it takes it or will, or the tap is no gauge's.</summary>
     public static string? NotTaken() => Hold().NotTaken;
 
+    /// <summary>True in the hand-over to the player's turn in a slap fight, before the turn has started its gauge.</summary>
+    public static bool HandOver => SlapTurn().WaitsFor is not null;
+
     private static (string? WaitsFor, string? NotTaken) Hold()
     {
         if (!OnThePanel())
@@ -30,7 +33,14 @@ internal static class GaugeTaps
                 ? (string.Create(CultureInfo.InvariantCulture, $"for the gauge to take taps, {PowerSliderController.MinTapDelay:0.0} s after it starts"), null)
                 : default;
         }
-        if (GameCoreManager.GameMode != GameMode.Slap || !Platform.Runtime.Object.Exists(BattleController.instance) || state != GameState.Play)
+        return SlapTurn();
+    }
+
+    // Space in a slap fight's turn while no gauge takes it: in the opponent's turn, after the player's slap or time-out,
+    // or before the player's turn has started its gauge.
+    private static (string? WaitsFor, string? NotTaken) SlapTurn()
+    {
+        if (GameCoreManager.GameMode != GameMode.Slap || !Platform.Runtime.Object.Exists(BattleController.instance) || GameStateManager.CurrentState != GameState.Play)
         {
             return default;
         }

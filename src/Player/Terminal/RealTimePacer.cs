@@ -73,8 +73,8 @@ internal sealed class RealTimePacer : IFramePacer
             SleepUntil(_due);
             // The frame starts as the keys are taken, so the time it runs is known to them.
             var start = _now();
-            var elapsed = oneFrame ? Frame : start - _last;
-            var seconds = (float)(elapsed < s_longestFrame ? elapsed : s_longestFrame).TotalSeconds;
+            var elapsed = start - _last;
+            var seconds = oneFrame ? IFramePacer.DrawnFrame : (float)(elapsed < s_longestFrame ? elapsed : s_longestFrame).TotalSeconds;
             if (host.HasQuit || !beforeFrame(seconds))
             {
                 return;

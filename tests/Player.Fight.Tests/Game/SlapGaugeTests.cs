@@ -140,6 +140,46 @@ public sealed partial class SlapGaugeTests : HostTest
         Assert.DoesNotContain(Object.FindObjectsOfType<CharacterInBattle>(), f => f.CurrentState is TimeOutSlapFiniteState);
     }
 
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void The_first_frame_of_each_turn_draws_the_new_turns_needle_and_space_there_slaps_for_the_figure_named(int width, int height)
+    {
+        // A terminal that draws every frame, so each turn's very first frame shows.
+        var game = TerminalGame.Returning(Host, DataPath, 100_000, upgrades: 1, width: width, height: height, pacer: new StepPacer(1));
+        using var host = game.Host;
+        game.EnterSlapFight();
+
+        var turns = 0;
+        for (; turns < 3 && GameStateManager.CurrentState is GameState.Play or GameState.Ready; turns++)
+        {
+            game.TickUntil(
+                () => Gauge().IsMatch(game.Screen()) || GameStateManager.CurrentState is not (GameState.Play or GameState.Ready),
+                what: $"the gauge of turn {turns + 1}");
+            if (!Gauge().IsMatch(game.Screen()))
+            {
+                break;
+            }
+
+            // The needle stands where the gauge's swing starts, as the next frame draws it too; not where the last turn left it.
+            var gauge = Object.FindObjectOfType<PowerSliderController>()!;
+            var first = game.Screen();
+            Assert.Equal(0f, gauge.elapsed);
+            Assert.Contains("10.0 s left to slap", TerminalGame.Unwrapped(first));
+            Assert.Equal(BandAt(PowerSliderController.NeedleAngle(gauge.rotMax, gauge.rotBegin)), DrawnBand(first));
+            var said = int.Parse(EarlySlap().Match(TerminalGame.Unwrapped(first)).Groups[1].Value, CultureInfo.InvariantCulture);
+            var before = Number(OpponentHealth().Match(first));
+
+            // Space on that first frame waits for the gauge and slaps for the figure named.
+            game.Type(ConsoleKey.Spacebar);
+            Assert.Equal(Gauge().Match(first).Groups["cells"].Value, Gauge().Match(game.Screen()).Groups["cells"].Value);
+            game.TickUntil(() => Number(OpponentHealth().Match(game.Screen())) < before, what: $"the slap of turn {turns + 1}");
+            Assert.Equal(said, before - Number(OpponentHealth().Match(game.Screen())));
+        }
+
+        Assert.True(turns >= 2, $"{turns} turns played");
+    }
+
     /// <summary>A new player through the tutorial to its fight, or a returning one from the versus button into a slap fight.</summary>
     private TerminalGame IntoTheFight(bool newPlayer, int width, int height)
     {
@@ -187,6 +227,9 @@ public sealed partial class SlapGaugeTests : HostTest
 
     [GeneratedRegex(@"space now: a slap of (\d+)")]
     private static partial Regex Slap();
+
+    [GeneratedRegex(@"space waits \d\.\d\d s for the gauge, then a slap of (\d+)")]
+    private static partial Regex EarlySlap();
 
     [GeneratedRegex(@"opponent [█░]+ health (\d+) / \d+")]
     private static partial Regex OpponentHealth();

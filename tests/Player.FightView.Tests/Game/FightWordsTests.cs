@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Platform.Runtime;
 
 namespace Player.Tests.Game;
 
@@ -173,6 +174,26 @@ public sealed partial class FightWordsTests : HostTest
         Assert.All(seen, s => Assert.Equal(start, s.Full));
         Assert.All(seen, s => Assert.Equal((int)MathF.Round(s.Now / (float)s.Full * Player.Game.FightView.BarWidth), s.Cells));
         Assert.Equal((start, start), Figures(game.Screen())!.Value is var (_, after, most) ? (after, most) : default);
+    }
+
+    [Theory]
+    [InlineData(true, 120, 50)]
+    [InlineData(true, 80, 24)]
+    [InlineData(false, 120, 50)]
+    [InlineData(false, 80, 24)]
+    public void Once_a_slap_fight_is_won_or_lost_the_health_lines_say_nothing_of_what_a_slap_deals(bool win, int width, int height)
+    {
+        // A player who trained once beats the first boss; one who won eight fights meets a boss that beats him.
+        TerminalGame.PrepareReturningProfile(Host, 100_000, upgrades: win ? 1 : 0, wins: win ? 0 : 8);
+        var game = TerminalGame.LaunchInGym(new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 }), width, height);
+        using var host = game.Host;
+        game.EnterSlapFight();
+        var result = win ? "YOU WIN" : "YOU LOSE";
+        game.SlapInTheMiddleUntil(() => game.Screen().Contains(result, StringComparison.Ordinal), "the result");
+
+        var screen = game.Screen();
+        Assert.Matches(win ? @"opponent [█░]+ health 0 / \d+" : @"you +[█░]+ health 0 / \d+", screen);
+        Assert.DoesNotMatch(@"deals? \d", screen);
     }
 
     // The main screen's health figure, on the game page or, where a small terminal folds it away, on the page of every screen in full.

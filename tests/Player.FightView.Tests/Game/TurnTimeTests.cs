@@ -108,7 +108,7 @@ public sealed partial class TurnTimeTests : HostTest
     }
 
     // The scene's line as one, where a narrow screen wraps it onto the next row.
-    private static string SpaceLine(string screen) => Regex.Match(Joined(screen), @"space (?:now|does)[^\n│]*").Value;
+    private static string SpaceLine(string screen) => Regex.Match(Joined(screen), @"space (?:now|does|waits \d)[^\n│]*").Value;
 
     private static string Joined(string screen) => Regex.Replace(screen, @" *│\r?\n│ ", " ");
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Platform.Runtime;
 using Player.Terminal;
+using Player.Tests.Terminal;
 
 namespace Player.Tests.Game;
 
@@ -56,6 +57,10 @@ public sealed partial class MmaFightTests : HostTest
         Assert.Matches(@"YOU WIN!  ·  \+\d+(\.\d+)?K? coins", game.Screen());
         Assert.Equal(["MMA fight  ·  fighting", "a punch deals", "boosters: none in the MMA fight", "punch gauge", "punch power", "s left, else it falls on its own", "space punches", "the finishing move", "the opponent is stunned"], seen.Order());
         Assert.False(stunnedAfterTheGauge, "the stun's wait came back after the finishing gauge");
+
+        // With the fight over no punch is to come, so neither health line says what a punch deals.
+        Assert.Matches(@"opponent [█░]+ health 0 / \d+", game.Screen());
+        Assert.DoesNotMatch(@"deals? \d", game.Screen());
     }
 
     [Theory]
@@ -69,7 +74,7 @@ public sealed partial class MmaFightTests : HostTest
 
         // Punches until the finishing gauge shows, then space at once, before the gauge takes taps.
         game.TickUntil(
-            () => game.Screen().Contains("s left, else it falls on its own", StringComparison.Ordinal),
+            () => TerminalGame.Unwrapped(game.Screen()).Contains("s left, else it falls on its own", StringComparison.Ordinal),
             () =>
             {
                 if (game.Screen().Contains("space punches", StringComparison.Ordinal))
@@ -87,6 +92,41 @@ public sealed partial class MmaFightTests : HostTest
 
         Assert.StartsWith("space waits for the gauge to take taps", said);
         Assert.InRange(Time.UnscaledTime - pressed, 0f, 2f * PowerSliderController.MinTapDelay);
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
+    public void Of_rapid_spaces_every_one_the_fighter_does_not_punch_for_is_told_and_none_he_punches_for(int width, int height)
+    {
+        // A player who trained once stands several punches; the terminal draws every frame, so each press is seen.
+        var game = TerminalGame.Returning(Host, DataPath, Coins, 1, width, height, new StepPacer(1));
+        using var host = game.Host;
+        IntoTheFight(game);
+        game.TickUntil(() => GameStateManager.CurrentState == GameState.Play && game.Screen().Contains("space punches", StringComparison.Ordinal), what: "the punching");
+        var me = Object.FindObjectsOfType<CharacterInMMA>().Single(f => f.currentTeam == TeamType.Red);
+
+        // Space about ten times a second for four seconds: each press's frame either starts a punch or says why not.
+        var presses = new List<(bool Punched, string Said)>();
+        for (var frame = 0; frame < 240 && GameStateManager.CurrentState == GameState.Play; frame++)
+        {
+            var wasPunching = me.attacking;
+            if (frame % 6 != 0)
+            {
+                game.Tick();
+                continue;
+            }
+            game.Type(ConsoleKey.Spacebar);
+            if (GameStateManager.CurrentState == GameState.Play)
+            {
+                presses.Add((me.attacking && !wasPunching, game.Screen().Split('\n')[0]));
+            }
+        }
+
+        Assert.True(presses.Count >= 30, $"{presses.Count} presses in the punching");
+        Assert.Contains(presses, p => p.Punched);
+        Assert.Contains(presses, p => !p.Punched);
+        Assert.All(presses, p => Assert.Equal(!p.Punched, p.Said.StartsWith("space was not taken: your fighter is ", StringComparison.Ordinal)));
     }
 
     /// <summary>The player's way into the MMA fight: its side button, then the popup's entry once it is fully in.</summary>

@@ -58,6 +58,8 @@ public sealed class RealTimePacerTests : HostTest
 
         Assert.Equal(4, Time.FrameCount);
         Assert.Equal(4 * (float)s_frame.TotalSeconds, Time.UnscaledTime, 4);
+        // Each drawn frame runs the same seconds in every pacer, so the frames ahead of a swinging gauge are known.
+        Assert.Equal(IFramePacer.DrawnFrame, Time.UnscaledDeltaTime);
         // Each drawing stays up as long as it took, and a frame's time at least, before the keys for the next frame.
         Assert.All(shown.Zip(_starts.Skip(1)), s => Assert.InRange(s.Second - s.First, draw, draw + s_frame + TimeSpan.FromMilliseconds(1)));
         Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.True(gap >= s_frame && gap >= 2 * draw, $"frames {gap} apart"));

@@ -29,6 +29,9 @@ public class CharacterInMMA : Fighter
 
     public bool isWaitDead { get; private set; }
 
+    /// <summary>True while a punch input starts a punch: the fighter is not waiting to die, not hit and not punching.</summary>
+    public bool IsFree => !isWaitDead && fsm.CurrentState is not MMAHitFiniteState && !attacking;
+
     /// <summary>The boss's power and health scale for an MMA win streak.</summary>
     public static float BossScale(GameConfig config, int winStreakMMA) => config.GetMMAScale(0f, winStreakMMA, 5);
 
@@ -221,7 +224,7 @@ public class CharacterInMMA : Fighter
 
     private void OnMMAInputHandle(object? data)
     {
-        if (data is not MessageSlap m || m.team != currentTeam || isWaitDead || fsm.CurrentState is MMAHitFiniteState || attacking)
+        if (data is not MessageSlap m || m.team != currentTeam || !IsFree)
         {
             return;
         }

@@ -107,7 +107,12 @@ public class PowerSliderController : Behaviour
 
     /// <summary>The needle's current angle as its rotation reads back, in 0 to 360 degrees.</summary>
     // The read-back carries the rotation's float noise; it is rounded off so a needle set to a band's bound stays in it.
-    public float CurrentAngle() => pointTf is null ? 0f : MathF.Round(pointTf.LocalEulerAngles.Z, 3);
+    public float CurrentAngle() => pointTf is null ? 0f : ReadBack(pointTf.LocalRotation);
+
+    /// <summary>The angle <see cref="CurrentAngle"/> reads once the needle has swung to <paramref name="phase"/> (radians).</summary>
+    public float AngleAt(float phase) => pointTf is null ? 0f : ReadBack(EngineMath.Euler(new Vector3(0f, 0f, NeedleAngle(rotMax, phase))));
+
+    private static float ReadBack(Quaternion rotation) => MathF.Round(EngineMath.ToEuler(rotation).Z, 3);
 
     private void OnTurnStartHandle(object? data)
     {
