@@ -7,7 +7,8 @@ namespace Player.Game;
 /// <summary>
 /// Space on a fight's touch panel as the power gauge would take it: the gauge drops a tap in its first moments (the
 /// tap guard), and a slap fight's gauge drops one before the player's turn has started it, after the turn's slap and
-/// outside the player's turn. The terminal holds space through the first two and says why of the others.
+/// outside the player's turn; the MMA fight's stunned opponent takes none until the finishing gauge comes. The
+/// terminal holds space through the first two and says why of the others.
 /// </summary>
 internal static class GaugeTaps
 {
@@ -32,6 +33,10 @@ internal static class GaugeTaps
             return gauge.elapsed < PowerSliderController.MinTapDelay
                 ? (string.Create(CultureInfo.InvariantCulture, $"for the gauge to take taps, {PowerSliderController.MinTapDelay:0.0} s after it starts"), null)
                 : default;
+        }
+        if (GameCoreManager.GameMode == GameMode.MMA && state == GameState.Finishing)
+        {
+            return (null, "the opponent is stunned, and the finishing gauge has not come yet");
         }
         return SlapTurn();
     }

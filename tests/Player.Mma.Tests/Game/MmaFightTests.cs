@@ -97,6 +97,34 @@ public sealed partial class MmaFightTests : HostTest
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
+    public void Space_while_the_opponent_stands_stunned_before_the_finishing_gauge_is_told_and_takes_nothing(int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
+        using var host = game.Host;
+        IntoTheFight(game);
+        game.TickUntil(
+            () => TerminalGame.Unwrapped(game.Screen()).Contains("the finishing gauge comes in about", StringComparison.Ordinal),
+            () =>
+            {
+                if (game.Screen().Contains("space punches", StringComparison.Ordinal))
+                {
+                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+            },
+            "the opponent stunned");
+        var me = Object.FindObjectsOfType<CharacterInMMA>().Single(f => f.currentTeam == TeamType.Red);
+        var wasPunching = me.attacking;
+
+        game.Type(ConsoleKey.Spacebar);
+
+        Assert.StartsWith("space was not taken: the opponent is stunned, and the finishing gauge has not come yet", TerminalGame.Unwrapped(game.Screen()));
+        Assert.False(me.attacking && !wasPunching, "a punch started on the stunned opponent");
+        Assert.Equal(GameState.Finishing, GameStateManager.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(120, 50)]
+    [InlineData(80, 24)]
     public void Of_rapid_spaces_every_one_the_fighter_does_not_punch_for_is_told_and_none_he_punches_for(int width, int height)
     {
         // A player who trained once stands several punches; the terminal draws every frame, so each press is seen.
