@@ -163,6 +163,12 @@ public sealed class VideoLabelsTests : HostTest
             game.WalkUpOntoAMachine();
             game.TickUntil(() => Listed(game, "CLAIM") is not null, () => game.Console.Input.PushKey(ConsoleKey.Spacebar), "the tap mission's CLAIM");
         }) { Muscle = 600f },
+        ["the date's No, Thanks"] = new("No, Thanks", "ad_npc_date_reject", static game =>
+        {
+            // The date person walks behind the leg machine: the way goes round it, between it and the body machine.
+            PersonWalk.Into(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new System.Numerics.Vector3(6f, 0f, 0f), new System.Numerics.Vector3(6f, 0f, 18f));
+            game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsShow && Listed(game, "No, Thanks") is not null, what: "the date offer");
+        }),
     };
 
     public static TheoryData<string, int, bool, int, int> InterstitialPresses => new()
@@ -184,6 +190,8 @@ public sealed class VideoLabelsTests : HostTest
         { "a mission's CLAIM", 3, true, 120, 50 },
         { "a mission's CLAIM", 3, true, 80, 24 },
         { "a mission's CLAIM", 0, false, 120, 50 },
+        { "the date's No, Thanks", 3, true, 80, 24 },
+        { "the date's No, Thanks", 0, false, 120, 50 },
     };
 
     [Theory]
