@@ -48,6 +48,42 @@ public sealed class VideoLabelsTests : HostTest
         ["tutorial fight's damage step"] = static (t, w, h) => Coached(t, w, h, step: 15),
     };
 
+    // Where a control whose press asks for an interstitial is met, reached by keys as a player reaches it.
+    private static readonly Dictionary<string, InterstitialPress> s_interstitialPresses = new()
+    {
+        ["a machine's EXIT"] = new("EXIT", "ads_by_practice_exit", static game =>
+        {
+            game.WalkUpOntoAMachine();
+            game.TickUntil(() => Listed(game, "EXIT") is not null, what: "the machine's EXIT");
+        }),
+        ["the MMA popup's FIGHT!"] = new("FIGHT!", PopupMMA.InterPlacement, static game =>
+        {
+            game.PressShown("MMA");
+            game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow && Listed(game, "FIGHT!") is not null, what: "the MMA popup's free entry");
+        }, MmaWaited: 300f),
+        ["the game over's RESTART"] = new("RESTART", "gameover_restart", static game =>
+        {
+            game.EnterSlapFight();
+            game.TickUntil(() => Listed(game, "RESTART") is not null, () => SlapAtOnce(game), "the lost fight's RESTART");
+        }, Coins: 0),
+        ["the game over's CONTINUE"] = new("CONTINUE", "gameover_back", static game =>
+        {
+            game.EnterSlapFight();
+            game.SlapInTheMiddleUntil(() => Listed(game, "CONTINUE") is not null, "the won fight's CONTINUE");
+        }),
+        ["a mission's CLAIM"] = new("CLAIM", "ads_by_btn_claim", static game =>
+        {
+            game.WalkUpOntoAMachine();
+            game.TickUntil(() => Listed(game, "CLAIM") is not null, () => game.Console.Input.PushKey(ConsoleKey.Spacebar), "the tap mission's CLAIM");
+        }, Muscle: 600f),
+        ["the date's No, Thanks"] = new("No, Thanks", "ad_npc_date_reject", static game =>
+        {
+            // The date person walks behind the leg machine: the way goes round it, between it and the body machine.
+            PersonWalk.Into(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new System.Numerics.Vector3(6f, 0f, 0f), new System.Numerics.Vector3(6f, 0f, 18f));
+            game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsShow && Listed(game, "No, Thanks") is not null, what: "the date offer");
+        }),
+    };
+
     public static TheoryData<string, string, bool, int, int> Controls => new()
     {
         // where, the label's start, whether the press plays a video at once, the terminal's size
@@ -135,42 +171,6 @@ public sealed class VideoLabelsTests : HostTest
         Assert.Equal(plays ? rewarded + 1 : rewarded, Platform.Services.Sdk.Mediation.Journal.Named("ShowRewarded").Count);
     }
 
-    // Where a control whose press asks for an interstitial is met, reached by keys as a player reaches it.
-    private static readonly Dictionary<string, InterstitialPress> s_interstitialPresses = new()
-    {
-        ["a machine's EXIT"] = new("EXIT", "ads_by_practice_exit", static game =>
-        {
-            game.WalkUpOntoAMachine();
-            game.TickUntil(() => Listed(game, "EXIT") is not null, what: "the machine's EXIT");
-        }),
-        ["the MMA popup's FIGHT!"] = new("FIGHT!", PopupMMA.InterPlacement, static game =>
-        {
-            game.PressShown("MMA");
-            game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow && Listed(game, "FIGHT!") is not null, what: "the MMA popup's free entry");
-        }) { MmaWaited = 300f },
-        ["the game over's RESTART"] = new("RESTART", "gameover_restart", static game =>
-        {
-            game.EnterSlapFight();
-            game.TickUntil(() => Listed(game, "RESTART") is not null, () => SlapAtOnce(game), "the lost fight's RESTART");
-        }) { Coins = 0 },
-        ["the game over's CONTINUE"] = new("CONTINUE", "gameover_back", static game =>
-        {
-            game.EnterSlapFight();
-            game.SlapInTheMiddleUntil(() => Listed(game, "CONTINUE") is not null, "the won fight's CONTINUE");
-        }),
-        ["a mission's CLAIM"] = new("CLAIM", "ads_by_btn_claim", static game =>
-        {
-            game.WalkUpOntoAMachine();
-            game.TickUntil(() => Listed(game, "CLAIM") is not null, () => game.Console.Input.PushKey(ConsoleKey.Spacebar), "the tap mission's CLAIM");
-        }) { Muscle = 600f },
-        ["the date's No, Thanks"] = new("No, Thanks", "ad_npc_date_reject", static game =>
-        {
-            // The date person walks behind the leg machine: the way goes round it, between it and the body machine.
-            PersonWalk.Into(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new System.Numerics.Vector3(6f, 0f, 0f), new System.Numerics.Vector3(6f, 0f, 18f));
-            game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsShow && Listed(game, "No, Thanks") is not null, what: "the date offer");
-        }),
-    };
-
     public static TheoryData<string, int, bool, int, int> InterstitialPresses => new()
     {
         // the control, the interstitials seen before (after 3 the game plays the next as a rewarded video), whether its
@@ -198,9 +198,8 @@ public sealed class VideoLabelsTests : HostTest
     [MemberData(nameof(InterstitialPresses))]
     public void A_press_that_asks_for_an_interstitial_reads_video_exactly_when_the_game_plays_it_as_a_rewarded_video(string control, int interstitials, bool plays, int width, int height)
     {
-        var place = s_interstitialPresses[control];
-        var (start, placement, reach) = place;
-        TerminalGame.PrepareReturningProfile(Host, place.Coins, upgrades: place.Coins > 0 ? 1 : 0, muscle: place.Muscle, mmaWaited: place.MmaWaited);
+        var (start, placement, reach, coins, muscle, mmaWaited) = s_interstitialPresses[control];
+        TerminalGame.PrepareReturningProfile(Host, coins, upgrades: coins > 0 ? 1 : 0, muscle: muscle, mmaWaited: mmaWaited);
         var game = TerminalGame.LaunchInGym(new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 }), width, height);
         using var host = game.Host;
         while (Base.Ads.AdsManager.totalInterSuccess < interstitials)
@@ -224,14 +223,7 @@ public sealed class VideoLabelsTests : HostTest
     /// reached; the profile's coins (none loses the slap fight), its muscle (well inside a form, so the taps that reach
     /// a mission's end cross none, which asks for an interstitial of its own) and the MMA cool-down waited out.
     /// </summary>
-    private sealed record InterstitialPress(string Start, string Placement, Action<TerminalGame> Reach)
-    {
-        public int Coins { get; init; } = 100_000;
-
-        public float Muscle { get; init; }
-
-        public float MmaWaited { get; init; }
-    }
+    private sealed record InterstitialPress(string Start, string Placement, Action<TerminalGame> Reach, int Coins = 100_000, float Muscle = 0f, float MmaWaited = 0f);
 
     // The full-screen ads of a format the network was asked to show for the placement.
     private static int Shown(string format, string placement) =>
