@@ -9,7 +9,7 @@ namespace Player.Game;
 /// The presses that ask the game for an interstitial, as its code says: what the control calls reaches a request,
 /// itself, through the game's methods, through the listeners of the events it posts (the machine's EXIT), through the
 /// hide listeners of the screen it sits on when it hides it (the MMA popup's), or through the action a hide runs once
-/// done (the game over's RESTART). A request the game makes only at some claims is counted only when this one is one.
+/// done (the game over's RESTART). A request the game makes only sometimes counts only when this press's is one.
 /// </summary>
 internal static class InterstitialPresses
 {
@@ -25,8 +25,8 @@ internal static class InterstitialPresses
     private static readonly FieldInfo[] s_tables = [.. typeof(EventDispatcher).GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
         .Where(static f => f.FieldType == typeof(Dictionary<int, Action<object?>?>))];
 
-    // The game's requests made only sometimes, with when a press's request is one: a claim that brings the missions
-    // claimed to a multiple of ten; a form crossed by the muscle a press adds, which it does not know beforehand.
+    // The game's requests made only sometimes, with when a press's is one: at a claim that brings the missions claimed
+    // to a multiple of ten; never for a form crossed by the muscle a press adds, which is not known before the press.
     private static readonly Dictionary<string, Func<bool>> s_sometimes = new(StringComparer.Ordinal)
     {
         ["UIMainScreen.OnMissionDoneHandle"] = static () => ((DataManager.UserData?.totalMission ?? 0) + 1) % MissionsPerInterstitial == 0,

@@ -10,14 +10,17 @@ namespace Player.Terminal;
 /// as clear) means nothing took the key: <see cref="Line"/> then says so and names the popup's way out with its key
 /// (the control the scene finds closes it, among those listed with a key, read again at each refresh so one that comes
 /// later is named once it is listed; with none listed, one still to come, switched off on a panel that shows, is named
-/// as coming in), until the popup goes. A cover with no way out over a popup (the loading toast over the game over) is
-/// looked through: the key is the popup's. A back key with no popup on top, where none comes up, is told the
+/// as coming in), until the popup goes. A toast with no way out over a popup (the loading notice over the game over)
+/// is looked through: the key is the popup's. A back key with no popup on top, where none comes up, is told the
 /// same way, with what the scene says of it (the restroom's visit ends by itself).
 /// </summary>
 internal sealed class UnheardKey
 {
     /// <summary>Frames the game needs for the key: its down, its up, and one to show what it started.</summary>
     public const int KeyFrames = 3;
+
+    // The game's notices, listed under this name.
+    private const string ToastName = "toast";
 
     private readonly int _sentAt;
     private readonly string _key;
@@ -106,13 +109,13 @@ internal sealed class UnheardKey
     }
 
     /// <summary>
-    /// What is on top, as <see cref="ScreenLister.OnTop"/> says, but for a cover with no way out over another cover (the
-    /// loading toast over the game over): then what is on top beneath it.
+    /// What is on top, as <see cref="ScreenLister.OnTop"/> says, but for a toast with no way out over a cover (the
+    /// loading notice over the game over, which goes by itself): then what is on top beneath it.
     /// </summary>
     private static IReadOnlyList<ScreenSection> OnTop(IReadOnlyList<ScreenSection> sections, Func<IEnumerable<Selectable>, Selectable?> wayOut)
     {
         var top = ScreenLister.OnTop(sections);
-        if (top.Count == 0 || wayOut(ScreenLister.Controls(top)) is not null)
+        if (top.Count == 0 || top[0].Name != ToastName || wayOut(ScreenLister.Controls(top)) is not null)
         {
             return top;
         }
