@@ -23,7 +23,7 @@ public partial class AdsManager
             LogWarning("[AdsManager] is " + LastAdType + " is " + LastAdEvent + " --> return");
             return isTimeToShowAdOpen;
         }
-        var elapsed = (float)SecondsSinceLastAd;
+        var elapsed = SecondsSince(LastTimeShowAd);
         var limit = GameConfig.timePlayToShowOpenAd;
         isTimeToShowAdOpen = limit <= elapsed;
         Log("[AdsManager] IsTimeToShowAdOpen:  " + isTimeToShowAdOpen + " - totalTimePlay: " + elapsed.ToString("#0.0", CultureInfo.InvariantCulture) + " - timePlayToShowAds: " + limit);

@@ -84,7 +84,7 @@ public partial class AdsManager : Behaviour
 
     public static AdsSettings Settings
     {
-        get => s_settings ??= AdsSettings.Instance ?? throw new InvalidOperationException("[AdsManager]AdsSettings NULL --> Please creat from Base SDK/Ads Settings");
+        get => s_settings ??= LoadedSettings;
         set => s_settings = value;
     }
 
@@ -105,9 +105,15 @@ public partial class AdsManager : Behaviour
     /// <summary>When the last full-screen ad succeeded or closed; starts 600 s before first use.</summary>
     public static DateTime LastTimeShowAd
     {
-        get => s_lastTimeShowAd ??= WallClock.Now.AddSeconds(-600);
+        get => s_lastTimeShowAd ??= ClockStart;
         set => s_lastTimeShowAd = value;
     }
+
+    // The pacing clock's start when it is first read now.
+    private static DateTime ClockStart => WallClock.Now.AddSeconds(-600);
+
+    private static AdsSettings LoadedSettings =>
+        AdsSettings.Instance ?? throw new InvalidOperationException("[AdsManager]AdsSettings NULL --> Please creat from Base SDK/Ads Settings");
 
     /// <summary>The data manager's profile, or the last one seen, or a default one.</summary>
     public static UserData UserData
@@ -149,8 +155,6 @@ public partial class AdsManager : Behaviour
     public static bool IsNotShowAds =>
         (Exists(instance) && Exists(instance.removeAdsToggle) && instance.removeAdsToggle.IsOn) || UserData.isVIP || UserData.isRemovedAds;
 
-    private static double SecondsSinceLastAd => (WallClock.Now - LastTimeShowAd).TotalSeconds;
-
     /// <summary>Interstitial pacing: true once <c>timePlayToShowAd</c> seconds have passed since the last full-screen ad.</summary>
     public static bool IsTimeToShowAds()
     {
@@ -160,27 +164,44 @@ public partial class AdsManager : Behaviour
             Log("isVIP: " + UserData.isVIP + " isRemovedAds: " + UserData.isRemovedAds);
             return isTimeToShowAds;
         }
-        isTimeToShowAds = IntervalPassed();
-        Log("[AdsManager] isTimeToShowAds:  " + isTimeToShowAds + " - totalTimePlay: " + ((float)SecondsSinceLastAd).ToString("#0.0", CultureInfo.InvariantCulture)
-            + " - timePlayToShowAds: " + GameConfig.timePlayToShowAd + " - totalSuccess: " + totalSuccess);
+        var elapsed = SecondsSince(LastTimeShowAd);
+        var limit = GameConfig.timePlayToShowAd;
+        isTimeToShowAds = limit <= elapsed;
+        Log("[AdsManager] isTimeToShowAds:  " + isTimeToShowAds + " - totalTimePlay: " + elapsed.ToString("#0.0", CultureInfo.InvariantCulture)
+            + " - timePlayToShowAds: " + limit + " - totalSuccess: " + totalSuccess);
         return isTimeToShowAds;
     }
 
     /// <summary>
     /// True when an interstitial asked for now (unforced unless <paramref name="forceToShow"/>) would play a rewarded
-    /// video in its place, by the ratio rule, as <see cref="ShowInterstitial"/> decides; it logs and changes nothing.
+    /// video in its place, by the ratio rule, as <see cref="ShowInterstitial"/> decides. It logs and changes nothing:
+    /// a pacing clock not read yet stays unstarted.
     /// </summary>
-    public static bool InterstitialPlaysVideo(bool forceToShow) =>
-        Exists(instance) && !DataManager.IsTutorial && InterstitialFormat(forceToShow, IntervalPassed()) == AdType.Reward;
+    public static bool InterstitialPlaysVideo(bool forceToShow)
+    {
+        if (!Exists(instance) || DataManager.IsTutorial)
+        {
+            return false;
+        }
+        try
+        {
+            var due = GameConfig.timePlayToShowAd <= SecondsSince(s_lastTimeShowAd ?? ClockStart);
+            return InterstitialFormat(forceToShow, due, s_settings ?? LoadedSettings) == AdType.Reward;
+        }
+        catch (Exception)
+        {
+            // As the request's guard: what fails there answers a failure and plays nothing.
+            return false;
+        }
+    }
 
-    // The interstitial interval has passed since the last full-screen ad.
-    private static bool IntervalPassed() => GameConfig.timePlayToShowAd <= (float)SecondsSinceLastAd;
+    private static float SecondsSince(DateTime time) => (float)(WallClock.Now - time).TotalSeconds;
 
     // What an interstitial request past the tutorial plays, given the pacing result: none when it is not due or the
     // player sees no ads, else a rewarded video once the interstitials outnumber the videos by the ratio, else itself.
-    private static AdType? InterstitialFormat(bool forceToShow, bool due) =>
+    private static AdType? InterstitialFormat(bool forceToShow, bool due, AdsSettings settings) =>
         !(forceToShow || due) || IsNotShowAds ? null
-        : Settings.ratioInterPerReward > 0 && (totalInterSuccess + 0.001) / (totalRewardSuccess + 1) >= Settings.ratioInterPerReward ? AdType.Reward
+        : settings.ratioInterPerReward > 0 && (totalInterSuccess + 0.001) / (totalRewardSuccess + 1) >= settings.ratioInterPerReward ? AdType.Reward
         : AdType.Inter;
 
     /// <summary>A gated interstitial; <paramref name="forceToShow"/> skips only the pacing rule.</summary>
@@ -203,7 +224,7 @@ public partial class AdsManager : Behaviour
                 LogWarning("[AdsManager] Tutorial --> return");
                 return;
             }
-            switch (InterstitialFormat(forceToShow, IsTimeToShowAds()))
+            switch (InterstitialFormat(forceToShow, IsTimeToShowAds(), Settings))
             {
                 case null:
                     answer = AdEvent.ShowNotTime;

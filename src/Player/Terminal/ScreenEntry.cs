@@ -1,3 +1,4 @@
+using Platform.Runtime;
 using Platform.UI;
 
 namespace Player.Terminal;
@@ -31,6 +32,7 @@ internal sealed record ScreenEntry(ScreenEntryKind Kind, string Label, Selectabl
 
 /// <summary>
 /// The entries of one screen, popup or toast, in draw order; <see cref="Covers"/> when a backdrop in it takes every
-/// touch on the screen (a popup, a lock panel), so what is drawn before it is under it.
+/// touch on the screen (a popup, a lock panel), so what is drawn before it is under it; <see cref="Root"/> the object
+/// it is listed from, when known.
 /// </summary>
-internal sealed record ScreenSection(string Name, IReadOnlyList<ScreenEntry> Entries, bool Covers = false);
+internal sealed record ScreenSection(string Name, IReadOnlyList<ScreenEntry> Entries, bool Covers = false, Transform? Root = null);

@@ -94,7 +94,7 @@ internal static partial class ScreenLister
             }
             current.AddRange(entries);
         }
-        return sections.Select(s => new ScreenSection(ScreenName(s.Root.Name), s.Entries, covering.Contains(s.Root))).ToList();
+        return sections.Select(s => new ScreenSection(ScreenName(s.Root.Name), s.Entries, covering.Contains(s.Root), s.Root)).ToList();
     }
 
     /// <summary>The keyed controls of the sections, in listing order, each once (a slider has a line for each way).</summary>
@@ -123,6 +123,14 @@ internal static partial class ScreenLister
     {
         ArgumentNullException.ThrowIfNull(control);
         return Label(control.GameObject, does);
+    }
+
+    /// <summary>The label of a control still switched off as it will read once shown: its first text, else its label now.</summary>
+    public static string LabelOnceShown(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return control.GameObject.ActiveInHierarchy ? LabelOf(control)
+            : control.GetComponentsInChildren<Text>(includeInactive: true).Select(static t => Readable(t.Value)).FirstOrDefault(static l => !string.IsNullOrEmpty(l)) ?? LabelOf(control);
     }
 
     /// <summary>What a control is, as its label starts: "upgrade arm" for "upgrade arm: kind ARM · level Lv.0 · …".</summary>

@@ -31,13 +31,14 @@ public sealed class AdsManagerGateTests : AdsFixture
         Assert.Equal(expected is { } e ? new[] { (e, AdType.Inter) } : Array.Empty<(AdEvent, AdType)>(), Answers);
     }
 
-    private void Arrange(Setup setup)
+    // Returns when the pacing clock was set, or null when it is left unread.
+    private DateTime? Arrange(Setup setup)
     {
         switch (setup)
         {
             case Setup.NotDue:
                 AdsManager.LastTimeShowAd = WallClock.Now;
-                break;
+                return AdsManager.LastTimeShowAd;
             case Setup.Tutorial:
                 User.stepTutorial = 5;
                 break;
@@ -48,6 +49,7 @@ public sealed class AdsManagerGateTests : AdsFixture
                 User.isVIP = true;
                 break;
         }
+        return null;
     }
 
     [Theory]
@@ -57,18 +59,29 @@ public sealed class AdsManagerGateTests : AdsFixture
     [InlineData(Setup.RemovedAds, true, false)]
     [InlineData(Setup.Vip, false, false)]
     [InlineData(Setup.Tutorial, true, false)]
-    public void Whether_an_interstitial_plays_as_a_rewarded_video_is_told_beforehand_as_the_request_then_plays(Setup setup, bool force, bool video)
+    public void Whether_an_interstitial_plays_as_a_rewarded_video_is_told_beforehand_unchanged_as_the_request_then_plays(Setup setup, bool force, bool video)
     {
         AdsManager.Settings.ratioInterPerReward = 3f;
         AdsManager.totalInterSuccess = 3;
-        Arrange(setup);
+        AdsManager.isTimeToShowAds = !video;
+        var clockSet = Arrange(setup);
+        var lines = Host.LogBook.Entries.Count;
+        var state = FacadeState();
 
         var told = AdsManager.InterstitialPlaysVideo(force);
+        var (linesAfter, stateAfter) = (Host.LogBook.Entries.Count, FacadeState());
+        // A clock the telling started would read its start a second back by now.
+        Host.RunFor(1f);
+        var clockNow = AdsManager.LastTimeShowAd;
+        Assert.Equal((lines, state, clockSet ?? WallClock.Now.AddSeconds(-600)), (linesAfter, stateAfter, clockNow));
         AdsManager.ShowInterstitial(Record, "gate", "default", force);
         RunPastAd();
 
         Assert.Equal((video, video), (told, Answers.Contains((AdEvent.ShowSuccess, AdType.Reward))));
     }
+
+    private static (bool, bool, int, int, int, AdEvent, AdType) FacadeState() => (AdsManager.isTimeToShowAds, AdsManager.isTimeToShowAdOpen,
+        AdsManager.totalInterSuccess, AdsManager.totalRewardSuccess, AdsManager.totalSuccess, AdsManager.LastAdEvent, AdsManager.LastAdType);
 
     [Theory]
     [InlineData(3f, 2, 0, AdType.Inter)]

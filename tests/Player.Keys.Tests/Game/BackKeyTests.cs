@@ -81,6 +81,37 @@ public sealed partial class BackKeyTests : HostTest
     }
 
     [Theory]
+    [InlineData(0, 120, 50)]
+    [InlineData(0, 80, 24)]
+    [InlineData(3, 120, 50)]
+    [InlineData(3, 80, 24)]
+    public void Esc_at_YOU_LOSE_before_RESTART_is_listed_names_it_as_coming_in_then_with_its_key(int refreshes, int width, int height)
+    {
+        var game = TerminalGame.Returning(Host, DataPath, 0, width: width, height: height);
+        using var host = game.Host;
+        game.EnterSlapFight();
+        game.TickUntil(() => game.Screen().Contains("YOU LOSE", StringComparison.Ordinal), () => SlapAtOnce(game), "the lost fight's YOU LOSE");
+        // At once, or while the result's loading notice lies over it.
+        game.Tick(refreshes);
+        Assert.DoesNotContain("RESTART", game.KeysShown().Keys);
+
+        game.Type(ConsoleKey.Escape);
+        game.Tick(2);
+
+        Assert.DoesNotContain("RESTART", game.KeysShown().Keys);
+        Assert.Equal("esc does nothing here: the game over closes with RESTART (coming in)", EscLine(game));
+        game.TickUntil(() => game.KeysShown().ContainsKey("RESTART"), what: "RESTART listed");
+        game.Tick();
+        var line = WayOut().Match(EscLine(game) ?? string.Empty);
+        Assert.Equal(("game over", "RESTART", game.KeysShown()["RESTART"]), (line.Groups["popup"].Value, line.Groups["label"].Value, line.Groups["key"].Value));
+        game.Type(line.Groups["key"].Value);
+        game.TickUntil(() => UIGameOver.instance?.anim?.Status == UIAnimStatus.IsHide, () => CloseAd(game), "the game over closed by RESTART");
+    }
+
+    private static string? EscLine(TerminalGame game) =>
+        game.Screen().Split('\n').Select(static r => r.Trim().Trim('│', '║').Trim()).FirstOrDefault(static r => r.StartsWith("esc does nothing", StringComparison.Ordinal));
+
+    [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
     public void Esc_on_the_rating_before_its_Later_comes_names_only_a_key_shown_and_Later_once_it_is(int width, int height)

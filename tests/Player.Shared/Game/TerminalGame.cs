@@ -97,9 +97,10 @@ internal sealed partial class TerminalGame
     /// <paramref name="versusOpen"/> is false: then they open once every exercise kind has a level), holds
     /// <paramref name="coins"/> and quits, which saves: the next launch on its data folder is a returning player. A
     /// player who trained has <paramref name="upgrades"/> levels on each first exercise and the MMA fight open, and
-    /// <paramref name="muscle"/> of muscle; one who won <paramref name="wins"/> slap fights meets the boss of that level.
+    /// <paramref name="muscle"/> of muscle; one who won <paramref name="wins"/> slap fights meets the boss of that level;
+    /// one who played <paramref name="mmaWaited"/> seconds since the last MMA fight has that much of its cool-down behind.
     /// </summary>
-    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f, bool versusOpen = true, int wins = 0)
+    public static void PrepareReturningProfile(GameHost host, int coins, int upgrades = 0, float muscle = 0f, bool versusOpen = true, int wins = 0, float mmaWaited = 0f)
     {
         host.Reset();
         GameContent.Install(host);
@@ -111,6 +112,7 @@ internal sealed partial class TerminalGame
         user.totalCoin = coins;
         user.totalExerciseDone = muscle;
         user.levelSlap = wins;
+        user.delayTimeMMA = mmaWaited;
         foreach (var exercise in DataManager.ExercisesAsset!.list.GroupBy(e => e.exerciseType).Select(g => g.First()))
         {
             for (var i = 0; i < upgrades; i++)

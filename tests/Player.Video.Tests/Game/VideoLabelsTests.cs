@@ -48,6 +48,42 @@ public sealed class VideoLabelsTests : HostTest
         ["tutorial fight's damage step"] = static (t, w, h) => Coached(t, w, h, step: 15),
     };
 
+    // Where a control whose press asks for an interstitial is met, reached by keys as a player reaches it.
+    private static readonly Dictionary<string, InterstitialPress> s_interstitialPresses = new()
+    {
+        ["a machine's EXIT"] = new("EXIT", "ads_by_practice_exit", static game =>
+        {
+            game.WalkUpOntoAMachine();
+            game.TickUntil(() => Listed(game, "EXIT") is not null, what: "the machine's EXIT");
+        }),
+        ["the MMA popup's FIGHT!"] = new("FIGHT!", PopupMMA.InterPlacement, static game =>
+        {
+            game.PressShown("MMA");
+            game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow && Listed(game, "FIGHT!") is not null, what: "the MMA popup's free entry");
+        }, MmaWaited: 300f),
+        ["the game over's RESTART"] = new("RESTART", "gameover_restart", static game =>
+        {
+            game.EnterSlapFight();
+            game.TickUntil(() => Listed(game, "RESTART") is not null, () => SlapAtOnce(game), "the lost fight's RESTART");
+        }, Coins: 0),
+        ["the game over's CONTINUE"] = new("CONTINUE", "gameover_back", static game =>
+        {
+            game.EnterSlapFight();
+            game.SlapInTheMiddleUntil(() => Listed(game, "CONTINUE") is not null, "the won fight's CONTINUE");
+        }),
+        ["a mission's CLAIM"] = new("CLAIM", "ads_by_btn_claim", static game =>
+        {
+            game.WalkUpOntoAMachine();
+            game.TickUntil(() => Listed(game, "CLAIM") is not null, () => game.Console.Input.PushKey(ConsoleKey.Spacebar), "the tap mission's CLAIM");
+        }, Muscle: 600f),
+        ["the date's No, Thanks"] = new("No, Thanks", "ad_npc_date_reject", static game =>
+        {
+            // The date person walks behind the leg machine: the way goes round it, between it and the body machine.
+            PersonWalk.Into(game, NPCType.Date, static () => PopupMes.Status != UIAnimStatus.IsHide, new System.Numerics.Vector3(6f, 0f, 0f), new System.Numerics.Vector3(6f, 0f, 18f));
+            game.TickUntil(() => PopupMes.Status == UIAnimStatus.IsShow && Listed(game, "No, Thanks") is not null, what: "the date offer");
+        }),
+    };
+
     public static TheoryData<string, string, bool, int, int> Controls => new()
     {
         // where, the label's start, whether the press plays a video at once, the terminal's size
@@ -133,6 +169,73 @@ public sealed class VideoLabelsTests : HostTest
             () => game.Screen().Contains("Slap fight", StringComparison.Ordinal) || game.Screen().Contains(RewardedAd, StringComparison.Ordinal) || (asks && game.KeyShownBeside("LET'S GO!!") is not null),
             what: $"'{label}' pressed");
         Assert.Equal(plays ? rewarded + 1 : rewarded, Platform.Services.Sdk.Mediation.Journal.Named("ShowRewarded").Count);
+    }
+
+    public static TheoryData<string, int, bool, int, int> InterstitialPresses => new()
+    {
+        // the control, the interstitials seen before (after 3 the game plays the next as a rewarded video), whether its
+        // press plays a rewarded video, the terminal's size
+        { "a machine's EXIT", 3, true, 120, 50 },
+        { "a machine's EXIT", 3, true, 80, 24 },
+        { "a machine's EXIT", 0, false, 120, 50 },
+        { "the MMA popup's FIGHT!", 3, true, 120, 50 },
+        { "the MMA popup's FIGHT!", 3, true, 80, 24 },
+        { "the MMA popup's FIGHT!", 0, false, 80, 24 },
+        { "the game over's RESTART", 3, true, 120, 50 },
+        { "the game over's RESTART", 3, true, 80, 24 },
+        { "the game over's RESTART", 0, false, 120, 50 },
+        { "the game over's CONTINUE", 3, true, 120, 50 },
+        { "the game over's CONTINUE", 3, true, 80, 24 },
+        { "the game over's CONTINUE", 0, false, 80, 24 },
+        { "a mission's CLAIM", 3, true, 120, 50 },
+        { "a mission's CLAIM", 3, true, 80, 24 },
+        { "a mission's CLAIM", 0, false, 120, 50 },
+        { "the date's No, Thanks", 3, true, 80, 24 },
+        { "the date's No, Thanks", 0, false, 120, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(InterstitialPresses))]
+    public void A_press_that_asks_for_an_interstitial_reads_video_exactly_when_the_game_plays_it_as_a_rewarded_video(string control, int interstitials, bool plays, int width, int height)
+    {
+        var (start, placement, reach, coins, muscle, mmaWaited) = s_interstitialPresses[control];
+        TerminalGame.PrepareReturningProfile(Host, coins, upgrades: coins > 0 ? 1 : 0, muscle: muscle, mmaWaited: mmaWaited);
+        var game = TerminalGame.LaunchInGym(new GameHost(new GameHostOptions { DataPath = DataPath, Seed = 1 }), width, height);
+        using var host = game.Host;
+        while (Base.Ads.AdsManager.totalInterSuccess < interstitials)
+        {
+            SeeAnInterstitial(game);
+        }
+        reach(game);
+        AdIntervalPassed(game);
+        game.Tick(5);
+        var (label, key) = Assert.NotNull(Listed(game, start));
+        var (rewarded, inter) = (Shown("ShowRewarded", placement), Shown("ShowInterstitial", placement));
+
+        Assert.Equal(plays, label.Contains("(video)", StringComparison.Ordinal));
+        game.Type(key);
+        game.TickUntil(() => Shown("ShowRewarded", placement) + Shown("ShowInterstitial", placement) > rewarded + inter, () => CloseAd(game), $"'{label}' pressed");
+        Assert.Equal(plays ? (rewarded + 1, inter) : (rewarded, inter + 1), (Shown("ShowRewarded", placement), Shown("ShowInterstitial", placement)));
+    }
+
+    /// <summary>
+    /// A control whose press asks for an interstitial: its label's start, the placement the request names, how it is
+    /// reached; the profile's coins (none loses the slap fight), its muscle (well inside a form, so the taps that reach
+    /// a mission's end cross none, which asks for an interstitial of its own) and the MMA cool-down waited out.
+    /// </summary>
+    private sealed record InterstitialPress(string Start, string Placement, Action<TerminalGame> Reach, int Coins = 100_000, float Muscle = 0f, float MmaWaited = 0f);
+
+    // The full-screen ads of a format the network was asked to show for the placement.
+    private static int Shown(string format, string placement) =>
+        Platform.Services.Sdk.Mediation.Journal.Named(format).Count(c => Equals(c["placement"], placement));
+
+    private static void SlapAtOnce(TerminalGame game)
+    {
+        CloseAd(game);
+        if (game.Screen().Contains("your turn", StringComparison.Ordinal))
+        {
+            game.Console.Input.PushKey(ConsoleKey.Spacebar);
+        }
     }
 
     /// <summary>An interstitial as a player meets one: onto a machine and off it, once the last ad is far enough back; the ad closed.</summary>
