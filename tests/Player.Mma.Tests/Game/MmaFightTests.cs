@@ -73,16 +73,7 @@ public sealed partial class MmaFightTests : HostTest
         IntoTheFight(game);
 
         // Punches until the finishing gauge shows, then space at once, before the gauge takes taps.
-        game.TickUntil(
-            () => TerminalGame.Unwrapped(game.Screen()).Contains("s left, else it falls on its own", StringComparison.Ordinal),
-            () =>
-            {
-                if (game.Screen().Contains("space punches", StringComparison.Ordinal))
-                {
-                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
-                }
-            },
-            "the finishing gauge");
+        PunchUntil(game, "s left, else it falls on its own", "the finishing gauge");
         var gauge = Object.FindObjectOfType<PowerSliderController>()!;
         Assert.True(gauge.elapsed < PowerSliderController.MinTapDelay, $"the gauge first shown {gauge.elapsed} s in");
         game.Type(ConsoleKey.Spacebar);
@@ -102,16 +93,7 @@ public sealed partial class MmaFightTests : HostTest
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
         using var host = game.Host;
         IntoTheFight(game);
-        game.TickUntil(
-            () => TerminalGame.Unwrapped(game.Screen()).Contains("the finishing gauge comes in about", StringComparison.Ordinal),
-            () =>
-            {
-                if (game.Screen().Contains("space punches", StringComparison.Ordinal))
-                {
-                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
-                }
-            },
-            "the opponent stunned");
+        PunchUntil(game, "the finishing gauge comes in about", "the opponent stunned");
         var me = Object.FindObjectsOfType<CharacterInMMA>().Single(f => f.currentTeam == TeamType.Red);
         var wasPunching = me.attacking;
 
@@ -156,6 +138,19 @@ public sealed partial class MmaFightTests : HostTest
         Assert.Contains(presses, p => !p.Punched);
         Assert.All(presses, p => Assert.Equal(!p.Punched, p.Said.StartsWith("space was not taken: your fighter is ", StringComparison.Ordinal)));
     }
+
+    /// <summary>Space while the fight asks for punches, until the screen shows <paramref name="text"/>.</summary>
+    private static void PunchUntil(TerminalGame game, string text, string what) =>
+        game.TickUntil(
+            () => TerminalGame.Unwrapped(game.Screen()).Contains(text, StringComparison.Ordinal),
+            () =>
+            {
+                if (game.Screen().Contains("space punches", StringComparison.Ordinal))
+                {
+                    game.Console.Input.PushKey(ConsoleKey.Spacebar);
+                }
+            },
+            what);
 
     /// <summary>The player's way into the MMA fight: its side button, then the popup's entry once it is fully in.</summary>
     private static void IntoTheFight(TerminalGame game)
