@@ -166,8 +166,8 @@ internal sealed class FightView
                 var space = Waits(gauge, Finish) ?? $"[aqua bold]space now[/]: {Finish(GaugeNeedle.Band(gauge))}";
                 yield return string.Create(CultureInfo.InvariantCulture, $"{space}  ·  [yellow]{left:0.0} s[/] left, else it falls on its own");
                 break;
-            case GameState.Finishing when controller is { powerSlider.ActiveInHierarchy: false }:
-                var wait = MathF.Max(0f, controller.delayFinish - (Time.UnscaledTime - _finishingSince!.Value));
+            case GameState.Finishing when GaugeTaps.StunWait:
+                var wait = MathF.Max(0f, controller!.delayFinish - (Time.UnscaledTime - _finishingSince!.Value));
                 yield return string.Create(CultureInfo.InvariantCulture, $"[yellow bold]the opponent is stunned[/]: the finishing gauge comes in about {wait:0.0} s");
                 break;
             case GameState.Finishing:

@@ -7,7 +7,7 @@ namespace Player.Game;
 /// <summary>
 /// Space on a fight's touch panel as the power gauge would take it: the gauge drops a tap in its first moments (the
 /// tap guard), and a slap fight's gauge drops one before the player's turn has started it, after the turn's slap and
-/// outside the player's turn; the MMA fight's stunned opponent takes none until the finishing gauge comes. The
+/// outside the player's turn; the MMA fight takes none while its stunned opponent waits for the finishing gauge, nor once the finish is picked. The
 /// terminal holds space through the first two and says why of the others.
 /// </summary>
 internal static class GaugeTaps
@@ -17,6 +17,10 @@ internal static class GaugeTaps
 
     /// <summary>Why the gauge will not take space now, nor soon; null when it takes it or will, or the tap is no gauge's.</summary>
     public static string? NotTaken() => Hold().NotTaken;
+
+    /// <summary>True while the MMA fight's stunned opponent waits for the finishing gauge to come.</summary>
+    public static bool StunWait =>
+        GameStateManager.CurrentState == GameState.Finishing && Platform.Runtime.Object.Exists(MMAController.instance) && MMAController.instance!.powerSlider is { ActiveInHierarchy: false };
 
     /// <summary>True in the hand-over to the player's turn in a slap fight, before the turn has started its gauge.</summary>
     public static bool HandOver => SlapTurn().WaitsFor is not null;
@@ -36,7 +40,7 @@ internal static class GaugeTaps
         }
         if (GameCoreManager.GameMode == GameMode.MMA && state == GameState.Finishing)
         {
-            return (null, "the opponent is stunned, and the finishing gauge has not come yet");
+            return (null, StunWait ? "the opponent is stunned, and the finishing gauge has not come yet" : "the finishing move is on its way");
         }
         return SlapTurn();
     }

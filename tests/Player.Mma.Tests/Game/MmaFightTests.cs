@@ -66,7 +66,7 @@ public sealed partial class MmaFightTests : HostTest
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
-    public void Space_on_the_finishing_gauge_in_its_first_moments_waits_for_it_and_picks_the_finish(int width, int height)
+    public void Space_on_the_finishing_gauge_in_its_first_moments_waits_for_it_and_picks_the_finish_and_one_after_is_told(int width, int height)
     {
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
         using var host = game.Host;
@@ -83,6 +83,11 @@ public sealed partial class MmaFightTests : HostTest
 
         Assert.StartsWith("space waits for the gauge to take taps", said);
         Assert.InRange(Time.UnscaledTime - pressed, 0f, 2f * PowerSliderController.MinTapDelay);
+
+        // With the finish picked, a space takes nothing and says why.
+        Assert.Equal(GameState.Finishing, GameStateManager.CurrentState);
+        game.Type(ConsoleKey.Spacebar);
+        Assert.StartsWith("space was not taken: the finishing move is on its way", TerminalGame.Unwrapped(game.Screen()));
     }
 
     [Theory]
