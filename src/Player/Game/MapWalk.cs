@@ -102,7 +102,8 @@ internal sealed class MapWalk
         (_lastArrow, _lastArrowAt) = (direction, Time.UnscaledTime);
         if (Grid is not { } grid || Walker() is not { } at || Camera.Main is not { } camera)
         {
-            _told = Grid is null ? "not taken: the arrows walk only on the gym's map"
+            _told = ResultComing.Why() is { } over ? $"not taken: {over}"
+                : Grid is null ? "not taken: the arrows walk only on the gym's map"
                 : CharacterIdleV3.instance is { isGymState: true } ? "not taken: the character is on a machine (the map's top edge names the key that leaves it)"
                 : Covered() ? OnTop()
                 : "not taken: the character cannot walk now";

@@ -203,6 +203,16 @@ internal sealed partial class TerminalGame
         }
     }
 
+    /// <summary>A trained player's way into the MMA fight: its side button, then the popup's entry once it is fully in.</summary>
+    public void EnterMmaFight()
+    {
+        TickUntilShown("MMA");
+        PressShown("MMA");
+        TickUntil(() => KeyShownBeside("FIGHT!") is not null || KeyShownBeside("FIGHT NOW") is not null, what: "the MMA popup's entry");
+        TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow, what: "the popup fully in");
+        PressShown(KeyShownBeside("FIGHT!") is not null ? "FIGHT!" : "FIGHT NOW");
+    }
+
     /// <summary>Slaps on each of the player's turns as the needle is drawn in the middle band, until <paramref name="done"/>.</summary>
     public void SlapInTheMiddleUntil(Func<bool> done, string what) =>
         TickUntil(
