@@ -57,7 +57,7 @@ internal sealed class GameSceneView : ISceneView
     public string? HeldBack(Selectable control) => TutorialHolds.Why(control);
 
     /// <inheritdoc />
-    public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : ResultComing.Why();
+    public string? BackKeyNote => GameStateWords.InTheRestroom ? "the restroom visit ends by itself" : ResultComing.Why();
 
     /// <inheritdoc />
     public Selectable? WayOut(IEnumerable<Selectable> controls) => PopupWayOut.Of(controls);
