@@ -6,7 +6,7 @@ namespace Player.Game;
 /// </summary>
 internal static class ResultComing
 {
-    /// <summary>Why a key does nothing now, said after "not taken: "; null outside that time.</summary>
+    /// <summary>Why no key does anything now, as the line that tells a key says it; null outside that time.</summary>
     public static string? Why() =>
         GameStateManager.CurrentState is GameState.WaitGameOver or GameState.WaitComplete ? "the fight is over, the result comes in" : null;
 }
