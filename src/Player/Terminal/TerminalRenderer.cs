@@ -339,10 +339,11 @@ internal static class TerminalRenderer
         {
             return Titled(sections, keys, fold);
         }
-        // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
+        // Tight: only the controls, their labels cut short (none two alike), all in one wrapped run; the rest by name on one row.
+        var labels = ShortLabel.Of(sections.SelectMany(s => s.Entries.Where(IsControl)).Select(e => e.Label), cut.Label);
         var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s =>
         {
-            var run = s.Entries.Where(IsControl).Select((e, i) => (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e, keys, cut.Label)).ToList();
+            var run = s.Entries.Where(IsControl).Select((e, i) => (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e with { Label = labels[e.Label] }, keys)).ToList();
             run[^1] += SliderSays(s);
             return run;
         }).ToList();
@@ -426,11 +427,11 @@ internal static class TerminalRenderer
 
     private static bool IsControl(ScreenEntry entry) => entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle or ScreenEntryKind.SliderStep;
 
-    private static string Control(ScreenEntry entry, KeyMap keys, int maxLabel = int.MaxValue)
+    private static string Control(ScreenEntry entry, KeyMap keys)
     {
         // The key is glued to its label's first word, so no row ends between them.
         const char Glue = WrappedLine.Glue;
-        var label = Markup.Escape(ShortLabel.Of(entry.Label, maxLabel));
+        var label = Markup.Escape(entry.Label);
         if (entry.Control is { } control && keys.KeyOfStep(control, entry.Step) is { } k)
         {
             return $"[black on aqua]{Glue}{k}{Glue}[/]{Glue}[aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);
