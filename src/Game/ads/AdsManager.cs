@@ -186,7 +186,7 @@ public partial class AdsManager : Behaviour
         try
         {
             var due = GameConfig.timePlayToShowAd <= SecondsSince(s_lastTimeShowAd ?? ClockStart);
-            return InterstitialFormat(forceToShow, due, s_settings ?? LoadedSettings) == AdType.Reward;
+            return InterstitialFormat(forceToShow, due, static () => s_settings ?? LoadedSettings) == AdType.Reward;
         }
         catch (Exception)
         {
@@ -199,10 +199,16 @@ public partial class AdsManager : Behaviour
 
     // What an interstitial request past the tutorial plays, given the pacing result: none when it is not due or the
     // player sees no ads, else a rewarded video once the interstitials outnumber the videos by the ratio, else itself.
-    private static AdType? InterstitialFormat(bool forceToShow, bool due, AdsSettings settings) =>
-        !(forceToShow || due) || IsNotShowAds ? null
-        : settings.ratioInterPerReward > 0 && (totalInterSuccess + 0.001) / (totalRewardSuccess + 1) >= settings.ratioInterPerReward ? AdType.Reward
-        : AdType.Inter;
+    // The settings are read only for the ratio, so a request that is not due answers so without them.
+    private static AdType? InterstitialFormat(bool forceToShow, bool due, Func<AdsSettings> settings)
+    {
+        if (!(forceToShow || due) || IsNotShowAds)
+        {
+            return null;
+        }
+        var ratio = settings().ratioInterPerReward;
+        return ratio > 0 && (totalInterSuccess + 0.001) / (totalRewardSuccess + 1) >= ratio ? AdType.Reward : AdType.Inter;
+    }
 
     /// <summary>A gated interstitial; <paramref name="forceToShow"/> skips only the pacing rule.</summary>
     public static void ShowInterstitial(Action<AdEvent, AdType>? onSuccess, string placementName, string itemName, bool forceToShow = false)
@@ -224,7 +230,7 @@ public partial class AdsManager : Behaviour
                 LogWarning("[AdsManager] Tutorial --> return");
                 return;
             }
-            switch (InterstitialFormat(forceToShow, IsTimeToShowAds(), Settings))
+            switch (InterstitialFormat(forceToShow, IsTimeToShowAds(), static () => Settings))
             {
                 case null:
                     answer = AdEvent.ShowNotTime;

@@ -10,8 +10,9 @@ namespace Player.Game;
 /// <summary>
 /// A fight drawn as text, once its fighters are loaded: both fighters' health bars with what their blows deal, what
 /// the fight asks of the player now with the key that does it (a slap on the gauge with the turn's time left, punches
-/// and the punch gauge, the finishing gauge and its countdown), and the boosters on offer with their keys. Under an ad
-/// or a page that takes no tap it says what space does there instead, and that the turn's clock runs on under the ad.
+/// and the punch gauge, the finishing gauge and its countdown), in the MMA fight what each fighter is doing, and the
+/// boosters on offer with their keys. Under an ad or a page that takes no tap it says what space does there instead,
+/// and that the turn's clock runs on under the ad.
 /// </summary>
 internal sealed class FightView
 {
@@ -22,10 +23,13 @@ internal sealed class FightView
     public const int GaugeWidth = 32;
 
     /// <summary>
-    /// True while the power gauge's needle swings: it crosses the middle band in about three frames, so only a screen
-    /// drawn every frame shows it in every band it crosses.
+    /// True while the power gauge's needle swings or the MMA fighters punch: the needle crosses the middle band in
+    /// about three frames, and a punch pressed lands after the opponent's in a stretch of his punch about as short, so
+    /// only a screen drawn every frame shows each of them.
     /// </summary>
-    public static bool GaugeSwings => ActiveGauge() is not null;
+    public static bool GaugeSwings =>
+        ActiveGauge() is not null
+        || (GameCoreManager.GameMode == GameMode.MMA && GameStateManager.CurrentState == GameState.Play && Platform.Runtime.Object.Exists(MMAController.instance));
 
     // When the finishing phase began, in unscaled seconds, while it waits for its gauge.
     private float? _finishingSince;
@@ -44,7 +48,7 @@ internal sealed class FightView
         // Once the fight is decided no blow is to come, so the health lines say nothing of what blows deal.
         var blows = state is GameState.Ready or GameState.Play or GameState.Pause;
         lines.AddRange(fighters.Select(f => Health(f, fighters, blows)));
-        lines.AddRange(mode == GameMode.MMA ? Mma(state) : Slap(host, state, fighters));
+        lines.AddRange(mode == GameMode.MMA ? Mma(state, fighters) : Slap(host, state, fighters));
         lines.Add(Boosters(mode, keys));
         return new Stacked(lines.Select(l => new CachedMarkup(l)));
     }
@@ -52,14 +56,16 @@ internal sealed class FightView
     // The bar is drawn from the figure beside it, so the two agree while the figure waits for a count or a refill.
     private static string Health(Fighter fighter, List<Fighter> fighters, bool blows)
     {
-        var who = fighter.currentTeam == TeamType.Red ? "you     " : "opponent";
         var (now, most) = (HealthFigure.Now(fighter), HealthFigure.Full(fighter));
         var full = most > 0 ? (int)MathF.Round(Math.Clamp(now / (float)most, 0f, 1f) * BarWidth) : 0;
-        var colour = fighter.currentTeam == TeamType.Red ? "aqua" : "red";
         var numbers = string.Create(CultureInfo.InvariantCulture, $"health {now} / {most}");
         var deals = blows ? "  ·  " + Markup.Escape(FightFigures.Deals(fighter, Other(fighter, fighters))) : string.Empty;
-        return $"{who} [{colour}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}{deals}";
+        return $"{Who(fighter)} [{Colour(fighter)}]{new string('█', full)}[/][grey]{new string('░', BarWidth - full)}[/] {numbers}{deals}";
     }
+
+    private static string Who(Fighter fighter) => fighter.currentTeam == TeamType.Red ? "you     " : "opponent";
+
+    private static string Colour(Fighter fighter) => fighter.currentTeam == TeamType.Red ? "aqua" : "red";
 
     private static Fighter Other(Fighter fighter, List<Fighter> fighters) => fighters.FirstOrDefault(f => f.currentTeam != fighter.currentTeam) ?? fighter;
 
@@ -142,17 +148,19 @@ internal sealed class FightView
         return string.Create(CultureInfo.InvariantCulture, $"  ·  [yellow]{MathF.Max(0f, player.timeout - player.elapsed):0.0} s[/] left to slap{why}");
     }
 
-    /// <summary>Seconds from a punch's start to its hit frame.</summary>
-    private const float PunchLands = Content.Fight.MMAClips.Punch * Content.Fight.MMAClips.PunchHitAt;
-
-    private IEnumerable<string> Mma(GameState state)
+    private IEnumerable<string> Mma(GameState state, List<Fighter> fighters)
     {
         _finishingSince = state == GameState.Finishing ? _finishingSince ?? Time.UnscaledTime : null;
         var controller = Platform.Runtime.Object.Exists(MMAController.instance) ? MMAController.instance : null;
+        var bot = Platform.Runtime.Object.FindObjectOfType<MMAAutoAttack>();
+        foreach (var fighter in fighters.OfType<CharacterInMMA>())
+        {
+            yield return $"{Who(fighter)} {MmaFighterLine.Doing(fighter, Colour(fighter), bot)}";
+        }
         switch (state)
         {
             case GameState.Play:
-                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space punches[/] (no tap: one a second), landing {PunchLands:0.0} s later; one that lands between the opponent's punches stops its next");
+                yield return string.Create(CultureInfo.InvariantCulture, $"[aqua bold]space punches[/] (no tap: one a second), landing {MmaFighterLine.Lands:0.0} s later; one that lands between the opponent's punches stops its next: press while his punch is in ▒");
                 if (UIMMASpeedo.instance is { } speedo && speedo.GameObject.ActiveInHierarchy)
                 {
                     var filled = (int)MathF.Round(speedo.Fill * BarWidth);

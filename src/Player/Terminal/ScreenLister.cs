@@ -367,7 +367,8 @@ internal static partial class ScreenLister
         {
             return (texts[0].Line!, null);
         }
-        if (texts.All(t => IsValue(t.Line!)) || texts.Count == 1)
+        // An item a press chooses shows which it is by its picture, whatever its texts say ("ON" on the gear worn).
+        if (texts.All(t => IsValue(t.Line!)) || texts.Count == 1 || s_choosable.ContainsKey(Words(go.Name)))
         {
             parts.InsertRange(0, picture);
         }

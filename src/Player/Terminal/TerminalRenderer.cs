@@ -11,10 +11,10 @@ namespace Player.Terminal;
 /// top first: the full-screen ad, the background note, the topmost popup in a frame of its own with its keys and what
 /// little is drawn over it in another; the scene; the screens, folded to one line each when under a popup; the latest
 /// log lines, one line each; and the help hint. The help, log and screens pages replace all but the notice and the top
-/// bar, and turn pages of whole boxes. Everything fits the console's height: what is on top, the scene's key lines and the hint
-/// always show; the log goes first, then the screens below fold, then the top bar takes one row, what lies under a popup
-/// goes, and the scene gets the rows left down to the fewest it takes, the run of controls then cut shorter
-/// and to the rows it leaves. Below <see cref="MinimumSize"/> only the notice and the size needed show.
+/// bar, and turn pages of whole boxes; the screens page shows what lies under a popup in full too. Everything fits the
+/// console's height: what is on top, the scene's key lines and the hint always show; the log goes first, then the
+/// screens below fold, then the top bar takes one row, what lies under a popup goes, and the scene gets the rows left
+/// down to the fewest it takes, the run of controls then cut shorter and to the rows it leaves. Below <see cref="MinimumSize"/> only the notice and the size needed show.
 /// </summary>
 internal static class TerminalRenderer
 {
@@ -246,12 +246,15 @@ internal static class TerminalRenderer
     /// </summary>
     private static (IReadOnlyList<SegmentLine> Above, IReadOnlyList<SegmentLine> Below) Around(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
     {
-        var (above, below) = Boxes(view, keys, cut, log);
+        var (above, below) = Boxes(view, keys, cut, log, inFull: false);
         return (Drawn(view, [.. above.Select(b => b.Whole)]), Drawn(view, [.. below.Select(b => b.Whole)]));
     }
 
-    /// <summary>As <see cref="Around"/>, each box with its parts.</summary>
-    private static (List<BoxPages.Box> Above, List<BoxPages.Box> Below) Boxes(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log)
+    /// <summary>
+    /// As <see cref="Around"/>, each box with its parts; <paramref name="inFull"/>, what lies under a popup shows as the
+    /// screens do, not folded to a line each.
+    /// </summary>
+    private static (List<BoxPages.Box> Above, List<BoxPages.Box> Below) Boxes(TerminalView view, KeyMap keys, (Fold Fold, int Label, int Rows) cut, bool log, bool inFull)
     {
         var fold = cut.Fold;
         var above = new List<BoxPages.Box>();
@@ -282,10 +285,10 @@ internal static class TerminalRenderer
         }
         else if (under.Count > 0 && fold != Fold.Bare)
         {
-            List<IRenderable> folded = fold != Fold.None
-                ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
+            List<IRenderable> shown = inFull ? Titled(under, keys, fold)
+                : fold != Fold.None ? [new OneLine($"[dim]{Markup.Escape(string.Join(", ", under.Select(s => s.Name)))}[/]")]
                 : [.. under.Select(Folded)];
-            below.Add(new("under the popup", folded, c => new Framed(c, "under the popup"), Names(under, folded)));
+            below.Add(new("under the popup", shown, c => new Framed(c, "under the popup"), Names(under, shown)));
         }
         if (log)
         {
@@ -334,12 +337,13 @@ internal static class TerminalRenderer
         }
         if (fold is Fold.None or Fold.Values)
         {
-            return [.. sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold))];
+            return Titled(sections, keys, fold);
         }
-        // Tight: only the controls, their labels cut short, all in one wrapped run; the rest by name on one row.
+        // Tight: only the controls, their labels cut short (none two alike), all in one wrapped run; the rest by name on one row.
+        var labels = ShortLabel.Of(sections.SelectMany(s => s.Entries.Where(IsControl)).Select(e => e.Label), cut.Label);
         var controls = sections.Where(s => s.Entries.Any(IsControl)).SelectMany(s =>
         {
-            var run = s.Entries.Where(IsControl).Select((e, i) => (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e, keys, cut.Label)).ToList();
+            var run = s.Entries.Where(IsControl).Select((e, i) => (i == 0 ? "   " + TightTitle(s) : "  ") + Control(e with { Label = labels[e.Label] }, keys)).ToList();
             run[^1] += SliderSays(s);
             return run;
         }).ToList();
@@ -351,6 +355,10 @@ internal static class TerminalRenderer
         }
         return lines.Count == 0 ? null : lines;
     }
+
+    /// <summary>Each section under its name, as <paramref name="fold"/> cuts its values.</summary>
+    private static List<IRenderable> Titled(IReadOnlyList<ScreenSection> sections, KeyMap keys, Fold fold) =>
+        [.. sections.Select(s => Section(s, keys, $"[bold underline]{Markup.Escape(s.Name)}[/] ", fold))];
 
     /// <summary>The run of controls in at most <paramref name="rows"/> rows: as many as fit, then how many more v shows.</summary>
     private static WrappedLine Run(TerminalView view, List<string> controls, int rows)
@@ -419,11 +427,11 @@ internal static class TerminalRenderer
 
     private static bool IsControl(ScreenEntry entry) => entry.Kind is ScreenEntryKind.Button or ScreenEntryKind.Toggle or ScreenEntryKind.SliderStep;
 
-    private static string Control(ScreenEntry entry, KeyMap keys, int maxLabel = int.MaxValue)
+    private static string Control(ScreenEntry entry, KeyMap keys)
     {
         // The key is glued to its label's first word, so no row ends between them.
         const char Glue = WrappedLine.Glue;
-        var label = Markup.Escape(ShortLabel.Of(entry.Label, maxLabel));
+        var label = Markup.Escape(entry.Label);
         if (entry.Control is { } control && keys.KeyOfStep(control, entry.Step) is { } k)
         {
             return $"[black on aqua]{Glue}{k}{Glue}[/]{Glue}[aqua]{label}[/]" + (entry.What is { } state ? $" [dim]({Markup.Escape(state)})[/]" : string.Empty);
@@ -480,7 +488,7 @@ internal static class TerminalRenderer
     /// </summary>
     private static BoxPages ScreensPages(TerminalView view, KeyMap keys)
     {
-        var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false);
+        var (above, below) = Boxes(view, keys, (Fold.None, int.MaxValue, int.MaxValue), log: false, inFull: true);
         var size = view.Options.ConsoleSize;
         // The top bar takes one row here, to leave the screens every row it can.
         return new BoxPages([.. above, .. below], view.Options, size.Width, size.Height - 3 - NoticeRows(view), view.PageStart);

@@ -11,13 +11,19 @@ namespace Game.Tests.ads;
 
 /// <summary>
 /// A host with the real content, a data manager holding a finished-tutorial profile and the shipped ads object; the
-/// analytics wrapper has started and the ads start-up has finished, so the live network holds one ad of each format.
+/// analytics wrapper has started and the ads start-up has finished, so the live network holds one ad of each format;
+/// or, with the ads settings resource missing, the start-up has failed and the network holds none.
 /// </summary>
 public abstract class AdsFixture : GameHostTest
 {
-    protected AdsFixture(bool appOpen = false)
+    protected AdsFixture(bool appOpen = false, bool settingsMissing = false)
     {
         GameContent.Install(Host);
+        if (settingsMissing)
+        {
+            // Something else where the settings belong: loading them as settings finds nothing.
+            Resources.Register(AdsSettings.ResourceName, static () => new object());
+        }
         Config = Resources.Load<ConfigAsset>(DataContent.ConfigAsset)!.gameConfig;
         Config.timeToWaitOpenAd = appOpen ? 5f : 0f;
         Host.Build(() => new GameObject("Data").AddComponent<DataManager>().configAsset = new ConfigAsset { gameConfig = Config });
@@ -26,6 +32,11 @@ public abstract class AdsFixture : GameHostTest
         AdsManager.CheckInstance();
         Host.RunUntil(() => FirebaseManager.AnalyticStatus == FirebaseStatus.Initialized, 10f);
         AdsManager.instance!.StartCoroutine(AdsManager.DOInit());
+        if (settingsMissing)
+        {
+            Host.RunFor(1f);
+            return;
+        }
         Host.RunUntil(() => AdsManager.IsInit && IronHelper.InterIsReady && IronHelper.RewardIsReady, 10f);
     }
 

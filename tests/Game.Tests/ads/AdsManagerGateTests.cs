@@ -1,5 +1,6 @@
 using Base.Ads;
 using Platform.Runtime;
+using Platform.Services;
 using Platform.Services.Ads;
 
 namespace Game.Tests.ads;
@@ -31,8 +32,42 @@ public sealed class AdsManagerGateTests : AdsFixture
         Assert.Equal(expected is { } e ? new[] { (e, AdType.Inter) } : Array.Empty<(AdEvent, AdType)>(), Answers);
     }
 
+    /// <summary>With the ads settings resource missing, only the operations that read the settings fail.</summary>
+    public sealed class WithoutSettings() : AdsFixture(settingsMissing: true)
+    {
+        private const string MissingSettings = "[AdsManager]AdsSettings NULL --> Please creat from Base SDK/Ads Settings";
+
+        [Theory]
+        [InlineData(Setup.NotDue, false, AdEvent.ShowNotTime)]
+        [InlineData(Setup.RemovedAds, false, AdEvent.ShowNotTime)]
+        [InlineData(Setup.RemovedAds, true, AdEvent.ShowNotTime)]
+        [InlineData(Setup.Vip, true, AdEvent.ShowNotTime)]
+        [InlineData(Setup.Due, false, AdEvent.ShowFailed)]
+        [InlineData(Setup.NotDue, true, AdEvent.ShowFailed)]
+        [InlineData(Setup.Tutorial, true, null)]
+        public void A_request_reads_the_settings_only_for_the_ratio(Setup setup, bool force, AdEvent? expected)
+        {
+            try
+            {
+                Arrange(setup);
+            }
+            catch (InvalidOperationException ex) when (ex.Message == MissingSettings)
+            {
+                // The banner's update on a change of the no-ads flags reads the settings; the flag is set before it.
+            }
+            var reported = Sdk.CrashReporter.Exceptions.Count;
+            // The prediction's guard answers no video and reports nothing.
+            Assert.False(AdsManager.InterstitialPlaysVideo(force));
+            AdsManager.ShowInterstitial(Record, "gate", "default", force);
+            Host.RunFor(1f);
+            var crashes = Sdk.CrashReporter.Exceptions.Skip(reported).Select(static x => x.Message).Distinct();
+            Assert.Equal(expected is { } e ? new[] { (e, AdType.Inter) } : Array.Empty<(AdEvent, AdType)>(), Answers);
+            Assert.Equal(expected == AdEvent.ShowFailed ? [MissingSettings] : Array.Empty<string>(), crashes);
+        }
+    }
+
     // Returns when the pacing clock was set, or null when it is left unread.
-    private DateTime? Arrange(Setup setup)
+    private static DateTime? Arrange(Setup setup)
     {
         switch (setup)
         {
