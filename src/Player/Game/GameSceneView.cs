@@ -48,7 +48,7 @@ internal sealed class GameSceneView : ISceneView
     public string? TapWaitsFor() => GaugeTaps.WaitsFor();
 
     /// <inheritdoc />
-    public string? TapNotTaken() => GaugeTaps.NotTaken();
+    public string? TapNotTaken() => ResultComing.Why() ?? GaugeTaps.NotTaken();
 
     /// <inheritdoc />
     public string? PressDoes(Selectable control) => PressWords.Of(control);
@@ -57,7 +57,7 @@ internal sealed class GameSceneView : ISceneView
     public string? HeldBack(Selectable control) => TutorialHolds.Why(control);
 
     /// <inheritdoc />
-    public string? BackKeyNote => UiRestroom.isShow ? "the restroom visit ends by itself" : null;
+    public string? BackKeyNote => GameStateWords.InTheRestroom ? "the restroom visit ends by itself" : ResultComing.Why();
 
     /// <inheritdoc />
     public Selectable? WayOut(IEnumerable<Selectable> controls) => PopupWayOut.Of(controls);

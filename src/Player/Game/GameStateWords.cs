@@ -3,12 +3,11 @@ namespace Player.Game;
 /// <summary>The game's state as a player would say where they are or what is going on.</summary>
 internal static class GameStateWords
 {
-    /// <summary>
-    /// Where the player is now: in the restroom while its panel shows (the game stays in its gym state through a
-    /// visit), else the words for the game's state.
-    /// </summary>
-    public static string Now() =>
-        GameStateManager.CurrentState == GameState.Idle && UiRestroom.isShow ? "in the restroom" : Of(GameStateManager.CurrentState);
+    /// <summary>True through a restroom visit: its panel shows while the game stays in its gym state.</summary>
+    public static bool InTheRestroom => GameStateManager.CurrentState == GameState.Idle && UiRestroom.isShow;
+
+    /// <summary>Where the player is now: in the restroom through a visit, else the words for the game's state.</summary>
+    public static string Now() => InTheRestroom ? "in the restroom" : Of(GameStateManager.CurrentState);
 
     /// <summary>The words for <paramref name="state"/>: "in the gym" for Idle, "fighting" for Play.</summary>
     public static string Of(GameState state) => state switch

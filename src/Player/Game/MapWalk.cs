@@ -18,9 +18,9 @@ namespace Player.Game;
 /// the middle toward the zone's trigger, which takes the character. The thumb lands only where the game's joystick
 /// takes a touch (the joystick on, the spot and its leans clear of the screens), so where no map is drawn, the
 /// character cannot walk (a machine, a walk to one, a fight) or a popup covers the spots, an arrow does nothing; arrows
-/// that come while a screen covers every spot wait a moment for it to go. An arrow that walks nothing says why once
-/// (see <see cref="Told"/>). A walk ends too when its thumb was lifted, when the character stands still, walks away
-/// from the middle or leaves the map.
+/// that come while a screen covers every spot wait a moment for it to go. An arrow that walks nothing says why once,
+/// and one that walks through a restroom visit says it walks in the gym (see <see cref="Told"/>). A walk ends too when
+/// its thumb was lifted, when the character stands still, walks away from the middle or leaves the map.
 /// </summary>
 internal sealed class MapWalk
 {
@@ -66,7 +66,10 @@ internal sealed class MapWalk
     /// <summary>The map's cells as last drawn, or null while no map shows.</summary>
     public MapGrid? Grid { get; set; }
 
-    /// <summary>What became of the last arrow that walked nothing, once, since the last look; null when none did.</summary>
+    /// <summary>
+    /// What became of the last arrow that walked nothing, or that walked through a restroom visit, once, since the last
+    /// look; null when none did.
+    /// </summary>
     public string? Told()
     {
         var told = _told;
@@ -102,7 +105,8 @@ internal sealed class MapWalk
         (_lastArrow, _lastArrowAt) = (direction, Time.UnscaledTime);
         if (Grid is not { } grid || Walker() is not { } at || Camera.Main is not { } camera)
         {
-            _told = Grid is null ? "not taken: the arrows walk only on the gym's map"
+            _told = ResultComing.Why() is { } over ? $"not taken: {over}"
+                : Grid is null ? "not taken: the arrows walk only on the gym's map"
                 : CharacterIdleV3.instance is { isGymState: true } ? "not taken: the character is on a machine (the map's top edge names the key that leaves it)"
                 : Covered() ? OnTop()
                 : "not taken: the character cannot walk now";
@@ -135,6 +139,11 @@ internal sealed class MapWalk
         _target = target;
         _intoReach = reach is not null;
         _farthest = Vector2.Distance(Flat(at), target) + grid.CellWidth;
+        if (GameStateWords.InTheRestroom)
+        {
+            // The visit's camera shows the restroom, but the joystick still walks the character in the gym.
+            _told = "the arrow walks @ in the gym while the restroom visit plays";
+        }
         return true;
     }
 

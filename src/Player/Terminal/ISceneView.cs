@@ -40,7 +40,10 @@ internal interface ISceneView
     /// <summary>Why the game holds a control back now, so it is listed without a key saying so; null (none) by default.</summary>
     string? HeldBack(Selectable control) => null;
 
-    /// <summary>What the scene says of a back key that nothing takes here (the restroom's visit ends by itself), or null.</summary>
+    /// <summary>
+    /// What the scene says of a back key that nothing takes here (the restroom's visit ends by itself, the fight is over
+    /// and the result comes in), or null.
+    /// </summary>
     string? BackKeyNote => null;
 
     /// <summary>

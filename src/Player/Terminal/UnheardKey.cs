@@ -12,7 +12,8 @@ namespace Player.Terminal;
 /// later is named once it is listed; with none listed, one still to come, switched off on a panel that shows, is named
 /// as coming in), until the popup goes. A toast with no way out over a popup (the loading notice over the game over)
 /// is looked through: the key is the popup's. A back key with no popup on top, where none comes up, is told the
-/// same way, with what the scene says of it (the restroom's visit ends by itself).
+/// same way, with what the scene says of it (the restroom's visit ends by itself), as is one on a screen that nothing
+/// closes where the scene says why (the fight is over, the result comes in).
 /// </summary>
 internal sealed class UnheardKey
 {
@@ -84,8 +85,9 @@ internal sealed class UnheardKey
         if (top.Count == 0 ? _popup is not null : top[0].Name != _popup)
         {
             // A covering screen listed at the key that is on top now (the game over, once the fight's screen is gone)
-            // takes the check on.
-            if (top.Count == 0 || !_covers.Contains(top[0].Name))
+            // takes the check on, as does any that comes where the scene said nothing takes the key (the result
+            // screen, once the fight is over).
+            if (top.Count == 0 || (!_covers.Contains(top[0].Name) && _note is null))
             {
                 return false;
             }
@@ -104,6 +106,7 @@ internal sealed class UnheardKey
                 ? $"{_key} does nothing here: the {_popup} closes with {ScreenLister.LabelOf(close)}: key {keys.KeyOf(close)}{Arrives(top, close)}"
             : _wayOut(ToCome(top)) is { } coming
                 ? $"{_key} does nothing here: the {_popup} closes with {ScreenLister.LabelOnceShown(coming)} ({ComingIn.Words})"
+            : _note is not null ? $"{_key} does nothing here: {_note}"
             : $"{_key} does nothing here, and nothing on the {_popup} closes it";
         return true;
     }

@@ -25,7 +25,7 @@ public sealed partial class MmaFightTests : HostTest
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
         using var host = game.Host;
         Assert.Equal(100, DataManager.GetWinRate());
-        IntoTheFight(game);
+        game.EnterMmaFight();
 
         // The player does what the fight's lines say: space while it asks for punches, and on the finishing gauge
         // once the needle is near the middle.
@@ -70,7 +70,7 @@ public sealed partial class MmaFightTests : HostTest
     {
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
         using var host = game.Host;
-        IntoTheFight(game);
+        game.EnterMmaFight();
 
         // Punches until the finishing gauge shows, then space at once, before the gauge takes taps.
         PunchUntil(game, "s left, else it falls on its own", "the finishing gauge");
@@ -97,7 +97,7 @@ public sealed partial class MmaFightTests : HostTest
     {
         var game = TerminalGame.Returning(Host, DataPath, Coins, Upgrades, width, height);
         using var host = game.Host;
-        IntoTheFight(game);
+        game.EnterMmaFight();
         PunchUntil(game, "the finishing gauge comes in about", "the opponent stunned");
         var me = Object.FindObjectsOfType<CharacterInMMA>().Single(f => f.currentTeam == TeamType.Red);
         var wasPunching = me.attacking;
@@ -117,7 +117,7 @@ public sealed partial class MmaFightTests : HostTest
         // A player who trained once stands several punches; the terminal draws every frame, so each press is seen.
         var game = TerminalGame.Returning(Host, DataPath, Coins, 1, width, height, new StepPacer(1));
         using var host = game.Host;
-        IntoTheFight(game);
+        game.EnterMmaFight();
         game.TickUntil(() => GameStateManager.CurrentState == GameState.Play && game.Screen().Contains("space punches", StringComparison.Ordinal), what: "the punching");
         var me = Object.FindObjectsOfType<CharacterInMMA>().Single(f => f.currentTeam == TeamType.Red);
 
@@ -156,16 +156,6 @@ public sealed partial class MmaFightTests : HostTest
                 }
             },
             what);
-
-    /// <summary>The player's way into the MMA fight: its side button, then the popup's entry once it is fully in.</summary>
-    private static void IntoTheFight(TerminalGame game)
-    {
-        game.TickUntilShown("MMA");
-        game.PressShown("MMA");
-        game.TickUntil(() => game.KeyShownBeside("FIGHT!") is not null || game.KeyShownBeside("FIGHT NOW") is not null, what: "the MMA popup's entry");
-        game.TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow, what: "the popup fully in");
-        game.PressShown(game.KeyShownBeside("FIGHT!") is not null ? "FIGHT!" : "FIGHT NOW");
-    }
 
     [GeneratedRegex(@"band (\d) \(0 is the middle")]
     private static partial Regex GaugeBand();

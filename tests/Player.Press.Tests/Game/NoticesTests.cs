@@ -19,7 +19,7 @@ public sealed partial class NoticesTests : HostTest
         ["a page key"] = (g => g.Type(KeyMap.PageStarts[0]), ". waits for the key after it"),
         ["a key no control has"] = (g => g.Type(".z"), "not taken: no control has the key .z now"),
         ["esc in the gym"] = (g => g.Type(ConsoleKey.Escape), "esc does nothing here"),
-        ["esc in the restroom"] = (g => { IntoTheRestroom(g); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
+        ["esc in the restroom"] = (g => { g.IntoTheRestroom(); g.Type(ConsoleKey.Escape); }, "esc does nothing here: the restroom visit ends by itself"),
         ["change exercise off a machine"] = (g => g.PressShown("change exercise"), "the exercise is now Hammer Curl (arm), until a machine sets its own"),
         ["x with no ad"] = (g => g.Type(KeyMap.CloseAdKey), "not taken: no ad is on top (x closes a full-screen ad)"),
         ["#"] = (g => g.Type('#'), "not taken: # is none of the game's keys (h lists them)"),
@@ -193,25 +193,6 @@ public sealed partial class NoticesTests : HostTest
     /// <summary>Walks left with the arrow key until the character stands in the map's leftmost column.</summary>
     private static void ToTheLeftEdge(TerminalGame game) =>
         game.TickUntil(() => MapScreen.Read(game.Screen()).You.Col == 0, () => game.Console.Input.PushKey(ConsoleKey.LeftArrow), "the map's left edge");
-
-    /// <summary>A returning player's way into the restroom: WC, the offer to go in before the room is ready, and its video closed.</summary>
-    private static void IntoTheRestroom(TerminalGame game) =>
-        game.TickUntil(
-            () => game.Screen().Contains("in the restroom", StringComparison.Ordinal) && AdOverlay.Current(game.Host) is null,
-            () =>
-            {
-                var screen = game.Screen();
-                if (AdOverlay.Current(game.Host) is not null)
-                {
-                    game.Console.Input.PushCharacter(KeyMap.CloseAdKey);
-                }
-                else if (!screen.Contains("in the restroom", StringComparison.Ordinal) &&
-                    (TerminalGame.KeyBeside(screen, "WC") ?? TerminalGame.KeyBeside(screen, "LET'S GO!!")) is { } go)
-                {
-                    game.Console.Input.PushText(go);
-                }
-            },
-            "the restroom");
 
     /// <summary>The screen's rows joined into one line, without the frames' edges, so a line that wraps reads whole.</summary>
     private static string Joined(string screen) => Spaces().Replace(string.Join(' ', screen.Split('\n').Select(r => r.Trim(' ', '│'))), " ");

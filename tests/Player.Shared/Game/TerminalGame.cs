@@ -203,6 +203,35 @@ internal sealed partial class TerminalGame
         }
     }
 
+    /// <summary>A trained player's way into the MMA fight: its side button, then the popup's entry once it is fully in.</summary>
+    public void EnterMmaFight()
+    {
+        TickUntilShown("MMA");
+        PressShown("MMA");
+        TickUntil(() => KeyShownBeside("FIGHT!") is not null || KeyShownBeside("FIGHT NOW") is not null, what: "the MMA popup's entry");
+        TickUntil(() => PopupMMA.Status == UIAnimStatus.IsShow, what: "the popup fully in");
+        PressShown(KeyShownBeside("FIGHT!") is not null ? "FIGHT!" : "FIGHT NOW");
+    }
+
+    /// <summary>A returning player's way into the restroom: WC, the offer to go in before the room is ready, and its video closed.</summary>
+    public void IntoTheRestroom() =>
+        TickUntil(
+            () => Screen().Contains("in the restroom", StringComparison.Ordinal) && AdOverlay.Current(Host) is null,
+            () =>
+            {
+                var screen = Screen();
+                if (AdOverlay.Current(Host) is not null)
+                {
+                    Console.Input.PushCharacter(KeyMap.CloseAdKey);
+                }
+                else if (!screen.Contains("in the restroom", StringComparison.Ordinal) &&
+                    (KeyBeside(screen, "WC") ?? KeyBeside(screen, "LET'S GO!!")) is { } go)
+                {
+                    Console.Input.PushText(go);
+                }
+            },
+            "the restroom");
+
     /// <summary>Slaps on each of the player's turns as the needle is drawn in the middle band, until <paramref name="done"/>.</summary>
     public void SlapInTheMiddleUntil(Func<bool> done, string what) =>
         TickUntil(
