@@ -57,10 +57,10 @@ public class TerminalFrameBenchmark
         if (Where == "fight")
         {
             Press("VS", () => PopupBattle.Status == UIAnimStatus.IsShow);
-            Press("FIGHT!", () => FightView.GaugeSwings || Shown("LET'S GO!!"));
-            if (!FightView.GaugeSwings)
+            Press("FIGHT!", () => FightView.DrawsEveryFrame || Shown("LET'S GO!!"));
+            if (!FightView.DrawsEveryFrame)
             {
-                Press("LET'S GO!!", () => FightView.GaugeSwings);
+                Press("LET'S GO!!", () => FightView.DrawsEveryFrame);
             }
             foreach (var fighter in Platform.Runtime.Object.FindObjectsOfType<CharacterInBattle>())
             {

@@ -27,7 +27,7 @@ internal sealed class FightView
     /// about three frames, and a punch pressed lands after the opponent's in a stretch of his punch about as short, so
     /// only a screen drawn every frame shows each of them.
     /// </summary>
-    public static bool GaugeSwings =>
+    public static bool DrawsEveryFrame =>
         ActiveGauge() is not null
         || (GameCoreManager.GameMode == GameMode.MMA && GameStateManager.CurrentState == GameState.Play && Platform.Runtime.Object.Exists(MMAController.instance));
 

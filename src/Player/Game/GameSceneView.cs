@@ -34,7 +34,7 @@ internal sealed class GameSceneView : ISceneView
     }
 
     /// <inheritdoc />
-    public bool DrawsEveryFrame => FightView.GaugeSwings;
+    public bool DrawsEveryFrame => FightView.DrawsEveryFrame;
 
     /// <summary>
     /// The main screen's tap button, which the game counts as a tap on the screen: while it is up, and while the
