@@ -49,7 +49,7 @@ internal sealed class TerminalApp
 
     /// <summary>
     /// Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view;
-    /// <paramref name="notice"/> reads the log for a line to open with, shown until the first key.
+    /// <paramref name="notice"/> reads the log for a line to open with, shown until a key once the game is drawn.
     /// </summary>
     public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null, Func<LogEntry, string?>? notice = null)
     {
@@ -161,7 +161,7 @@ internal sealed class TerminalApp
     {
         while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
         {
-            _launchNotice?.Dismiss();
+            _launchNotice?.KeyOn(Sections);
             _links.Dismiss();
             _changed = null;
             Handle(_tooSmall ? _keys.ResolveUnseen(key) : _keys.Resolve(key));
