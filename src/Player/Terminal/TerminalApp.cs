@@ -33,13 +33,13 @@ internal sealed class TerminalApp
     private readonly LaunchNotice? _launchNotice;
     private readonly OpenedLinks _links = new();
     private readonly LayoutMemo _layout = new();
+    private readonly PressQueue _presses = new();
     private volatile bool _stopRequested;
     private bool _tooSmall;
     private TerminalPage _page;
     private int _pageIndex;
     private BoxPages.Start? _pageStart;
     private TerminalView? _view;
-    private readonly PressQueue _presses = new();
     private UnheardKey? _unheard;
     private string? _pressNotice;
     private string? _notTakenFor;
