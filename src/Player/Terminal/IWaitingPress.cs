@@ -2,12 +2,16 @@ namespace Player.Terminal;
 
 /// <summary>
 /// A press that may have to wait before it lands (see <see cref="WaitingPress"/> on a control, <see cref="WaitingTap"/>
-/// on the world): one waits at a time, it says what it waits for, and one that is not taken says why.
+/// on the world): it waits its turn (see <see cref="PressQueue"/>), says what it waits for, and one that is not taken
+/// says why. Its longest wait counts from its turn.
 /// </summary>
 internal interface IWaitingPress
 {
     /// <summary>What was pressed, as the lines name it.</summary>
     string Label { get; }
+
+    /// <summary>The press as a line's subject: "your press on 'X'", or "space".</summary>
+    string Named { get; }
 
     /// <summary>Why the press was given up, once it was; null while it waits or after it landed.</summary>
     string? Refusal { get; }
@@ -21,6 +25,13 @@ internal interface IWaitingPress
     /// </summary>
     bool TryLand(string? blocked);
 
-    /// <summary>A newer press replaces this one: the line that says this press was not taken, or null for nothing to tell.</summary>
-    string? ReplacedBy(IWaitingPress newer);
+    /// <summary>
+    /// True when the press has had its turn and waits for its own control or for the scene, not for the whole screen
+    /// (an ad, the background) nor with its finger already down: a press made now takes its place, the player has
+    /// moved on.
+    /// </summary>
+    bool GivesWay { get; }
+
+    /// <summary>True when this press is <paramref name="waiting"/> made again before that one has landed: it lands once.</summary>
+    bool Repeats(IWaitingPress waiting);
 }

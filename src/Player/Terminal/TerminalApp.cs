@@ -15,8 +15,9 @@ namespace Player.Terminal;
 /// and while a full-screen ad is open only the ad, page, background and quit keys: the screen says so; on the pages
 /// shown instead of the game (the keys, the log, the screens in full) the arrows walk nothing; a press on a control
 /// (space on the game's tap control too) waits (see <see cref="WaitingPress"/>), and so does space that the scene holds
-/// for a moment (see <see cref="WaitingTap"/>); a back key or a space that nothing takes is told (see
-/// <see cref="UnheardKey"/>), as is any key that does nothing, until the next key; in the background no frames run.
+/// for a moment (see <see cref="WaitingTap"/>), in the order made (see <see cref="PressQueue"/>); a back
+/// key or a space that nothing takes is told (see <see cref="UnheardKey"/>), as is any key that does nothing, until the
+/// next key, beside what the presses waiting say; in the background no frames run.
 /// Under a popup only the controls on top have keys.
 /// </summary>
 internal sealed class TerminalApp
@@ -32,24 +33,23 @@ internal sealed class TerminalApp
     private readonly LaunchNotice? _launchNotice;
     private readonly OpenedLinks _links = new();
     private readonly LayoutMemo _layout = new();
+    private readonly PressQueue _presses = new();
     private volatile bool _stopRequested;
     private bool _tooSmall;
     private TerminalPage _page;
     private int _pageIndex;
     private BoxPages.Start? _pageStart;
     private TerminalView? _view;
-    private IWaitingPress? _press;
     private UnheardKey? _unheard;
     private string? _pressNotice;
     private string? _notTakenFor;
-    private string? _earlier;
     private string? _changed;
     private Dictionary<Selectable, Rect?> _shownAt = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Selectable, Rect?> _shownBefore = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Creates the front end on a host and a console; the defaults stand in for the game's own bar and scene view;
-    /// <paramref name="notice"/> reads the log for a line to open with, shown until the first key.
+    /// <paramref name="notice"/> reads the log for a line to open with, shown until a key once the game is drawn.
     /// </summary>
     public TerminalApp(GameHost host, IAnsiConsole console, IFramePacer pacer, ITopBarSource? topBar = null, ISceneView? sceneView = null, Func<LogEntry, string?>? notice = null)
     {
@@ -125,7 +125,7 @@ internal sealed class TerminalApp
                 _joystick.Lift();
             }
             _sceneView.AfterFrames(_joystick, Time.FrameCount);
-            LandWaitingPress();
+            _presses.Land(Blocked());
             Refresh();
         }
     }
@@ -161,7 +161,7 @@ internal sealed class TerminalApp
     {
         while (IsRunning && !_stopRequested && _console.Input.IsKeyAvailable() && _console.Input.ReadKey(intercept: true) is { } key)
         {
-            _launchNotice?.Dismiss();
+            _launchNotice?.KeyOn(Sections);
             _links.Dismiss();
             _changed = null;
             Handle(_tooSmall ? _keys.ResolveUnseen(key) : _keys.Resolve(key));
@@ -175,7 +175,8 @@ internal sealed class TerminalApp
     private void Handle(KeyCommand command)
     {
         // A key takes away what was said of the one before (a press that still waits says so again).
-        (_pressNotice, _notTakenFor, _earlier, _unheard) = (null, null, null, null);
+        (_pressNotice, _notTakenFor, _unheard) = (null, null, null);
+        _presses.Forget();
         switch (command.Action)
         {
             case KeyAction.Quit:
@@ -210,10 +211,8 @@ internal sealed class TerminalApp
         }
         if (WaitingFor(command) is { } press)
         {
-            // One press waits at a time: the one it replaces is told, not dropped without a word.
-            _earlier = _press?.ReplacedBy(press);
-            _press = press;
-            LandWaitingPress();
+            _presses.Add(press);
+            _presses.Land(Blocked());
             return;
         }
         if (Blocked() is { } blocked)
@@ -264,28 +263,10 @@ internal sealed class TerminalApp
         : _host.IsPaused ? $"the app is in the background ({KeyMap.BackgroundKey} brings it back)"
         : null;
 
-    private void LandWaitingPress()
-    {
-        if (_press is null)
-        {
-            return;
-        }
-        var blocked = Blocked();
-        if (_press.TryLand(blocked))
-        {
-            _pressNotice = _press.Refusal;
-            _press = null;
-        }
-        else
-        {
-            _pressNotice = _press.WaitLine;
-        }
-    }
-
     /// <summary>
-    /// The line above all else: the launch's notice until the first key, then what became of the presses (an earlier
-    /// press replaced, then a page key waiting for the key after it, the press waiting or not taken, the address a
-    /// press opened, or what it changed that the screen does not show) or of the back key or space.
+    /// The line above all else: the launch's notice until it is read, then what became of the presses (those given up,
+    /// then those waiting) and of the last key (a page key waiting for the key after it, a key not taken, the address a
+    /// press opened, or what it changed that the screen does not show, or what became of the back key or space).
     /// </summary>
     private string? Notice
     {
@@ -294,7 +275,9 @@ internal sealed class TerminalApp
             var notTaken = _notTakenFor is { } why && why == Blocked() ? $"not taken: {why}" : null;
             var waits = _keys.PageStarted is { } start ? $"{start} waits for the key after it" : null;
             var last = waits ?? _pressNotice ?? notTaken ?? _links.Line ?? _changed ?? _unheard?.Line;
-            return _launchNotice?.Line ?? (_earlier is null || last is null ? _earlier ?? last : $"{_earlier}  ·  {last}");
+            string?[] lines = [_launchNotice?.Line, .. _presses.Told, _presses.Line, last];
+            var said = lines.OfType<string>().ToList();
+            return said.Count == 0 ? null : string.Join("  ·  ", said);
         }
     }
 

@@ -10,8 +10,9 @@ namespace Player.Terminal;
 /// screen still moves in, something covers it, it is not shown yet, another finger (the walking thumb) is still down,
 /// an ad is on top or the app is in the background, and lands once the control holds still enough where a finger
 /// reaches it (a slow offer flying by is pressed in flight). A slider's key lands as a finger's drag of one step (see
-/// <see cref="SliderDrag"/>), over once the finger has lifted. A press the control never takes is not dropped
-/// silently: <see cref="Refusal"/> says why.
+/// <see cref="SliderDrag"/>), over once the finger has lifted; each step counts, where a press made again on a control
+/// whose press still waits is that one. A press the control never takes is not dropped silently: <see cref="Refusal"/>
+/// says why.
 /// </summary>
 internal sealed class WaitingPress : IWaitingPress
 {
@@ -24,9 +25,10 @@ internal sealed class WaitingPress : IWaitingPress
 
     private const string Settling = " for its screen to settle";
 
-    private double _since;
+    private double? _since;
     private Rect? _rect;
     private bool _wasShown;
+    private bool _heldOff;
     private string _waitsFor = Settling;
     private SliderDrag? _drag;
 
@@ -40,7 +42,6 @@ internal sealed class WaitingPress : IWaitingPress
         Step = step;
         Label = step == 0 ? ScreenLister.LabelOf(control) : ScreenLister.StepLabel((Slider)control, step);
         _rect = shownAt;
-        _since = Time.UnscaledTime;
         _wasShown = shownAt is not null || Shown(control);
     }
 
@@ -57,8 +58,13 @@ internal sealed class WaitingPress : IWaitingPress
     public string? Refusal { get; private set; }
 
     /// <inheritdoc />
+    public string Named => $"your press on '{Label}'";
+
+    /// <inheritdoc />
     public bool TryLand(string? blocked)
     {
+        _since ??= Time.UnscaledTime;
+        _heldOff = blocked is not null;
         if (_drag is not null)
         {
             // The finger is down on the slider: it moves and lifts as soon as a frame has seen it land.
@@ -110,22 +116,13 @@ internal sealed class WaitingPress : IWaitingPress
     }
 
     /// <inheritdoc />
-    public string WaitLine => $"your press on '{Label}' waits{_waitsFor}";
+    public string WaitLine => $"{Named} waits{_waitsFor}";
 
-    /// <summary>
-    /// A newer press replaces this one: a slider's finger already down finishes its step (null: nothing to tell);
-    /// else the line that says this press was not taken.
-    /// </summary>
-    public string? ReplacedBy(IWaitingPress newer)
-    {
-        ArgumentNullException.ThrowIfNull(newer);
-        if (_drag is not null)
-        {
-            _drag.Lift();
-            return null;
-        }
-        return $"your press on '{Label}' was not taken: '{newer.Label}' was pressed after it";
-    }
+    /// <inheritdoc />
+    public bool GivesWay => _since is not null && _drag is null && !_heldOff;
+
+    /// <inheritdoc />
+    public bool Repeats(IWaitingPress waiting) => Step == 0 && waiting is WaitingPress { _drag: null } earlier && ReferenceEquals(earlier.Control, Control) && earlier.Step == 0;
 
     /// <summary>A tap on the control, or a slider's finger put down on its handle; false when no finger could land.</summary>
     private bool Land()
@@ -163,7 +160,7 @@ internal sealed class WaitingPress : IWaitingPress
 
     private bool GiveUp(string why)
     {
-        Refusal = $"your press on '{Label}' was not taken: {why}";
+        Refusal = $"{Named} was not taken: {why}";
         return true;
     }
 }

@@ -5,12 +5,14 @@ namespace Player.Terminal;
 /// <summary>
 /// Space on the world while the scene would drop the tap for a moment (a slap fight's gauge in its first moments of a
 /// turn): it waits, saying what for, and lands once the scene takes taps, unless the scene says it never will (the
-/// opponent's turn), which <see cref="Refusal"/> then tells. Under an ad or in the background it waits as any press does.
+/// opponent's turn), which <see cref="Refusal"/> then tells. Under an ad or in the background it waits as any press does;
+/// space again while it waits is that tap.
 /// </summary>
 internal sealed class WaitingTap : IWaitingPress
 {
     private readonly ISceneView _scene;
-    private double _since = Time.UnscaledTime;
+    private double? _since;
+    private bool _heldOff;
     private string _waitsFor = string.Empty;
 
     /// <summary>A tap on the world that <paramref name="scene"/> decides on.</summary>
@@ -18,6 +20,9 @@ internal sealed class WaitingTap : IWaitingPress
 
     /// <inheritdoc />
     public string Label => "space";
+
+    /// <inheritdoc />
+    public string Named => Label;
 
     /// <inheritdoc />
     public string? Refusal { get; private set; }
@@ -28,6 +33,8 @@ internal sealed class WaitingTap : IWaitingPress
     /// <inheritdoc />
     public bool TryLand(string? blocked)
     {
+        _since ??= Time.UnscaledTime;
+        _heldOff = blocked is not null;
         if (blocked is not null)
         {
             _since = Time.UnscaledTime;
@@ -47,9 +54,11 @@ internal sealed class WaitingTap : IWaitingPress
         return true;
     }
 
-    /// <summary>A newer space is the same tap, still waiting (nothing to tell); a control's press is told as replacing it.</summary>
-    public string? ReplacedBy(IWaitingPress newer) =>
-        newer is WaitingTap ? null : $"{Label} was not taken: '{newer?.Label}' was pressed after it";
+    /// <inheritdoc />
+    public bool GivesWay => _since is not null && !_heldOff;
+
+    /// <inheritdoc />
+    public bool Repeats(IWaitingPress waiting) => waiting is WaitingTap;
 
     private bool GiveUp(string why)
     {

@@ -82,17 +82,19 @@ public sealed class PressLandingTests : HostTest
     [Theory]
     [InlineData(120, 50)]
     [InlineData(80, 24)]
-    public void A_press_made_while_another_waits_says_the_earlier_one_was_not_taken(int width, int height)
+    public void A_press_made_while_another_waits_waits_behind_it_and_lands_once_that_one_is_over(int width, int height)
     {
         using var host = Returning(width, height, out var game);
         PressOfferAsItShows(game);
 
         game.PressShown(Offer);
         game.PressShown("SHOP");
+        Assert.StartsWith($"your press on '{Offer}' waits: an ad is on top ({KeyMap.CloseAdKey} closes it); 'SHOP' waits behind it", TerminalGame.Unwrapped(game.Screen()));
 
-        Assert.Contains($"your press on '{Offer}' was not taken: 'SHOP' was pressed after it", game.Screen());
+        // Closing the video takes the offer away: its press is told, and SHOP's lands after it.
         game.Type(KeyMap.CloseAdKey);
         game.TickUntil(() => game.KeysShown().ContainsKey(Hoodie), what: "the shop's rows");
+        Assert.StartsWith($"your press on '{Offer}' was not taken: it is no longer shown", TerminalGame.Unwrapped(game.Screen()));
     }
 
     [Theory]

@@ -69,6 +69,8 @@ public sealed class BadSaveTests : HostTest
         Assert.Contains($"The settings could not be read, so they start as new; the old ones are kept as {prefs}.bad", told);
         Assert.Equal(saveToo, told.Contains($"The save could not be read, so a new profile begins; the old save is kept as {save}.bad", StringComparison.Ordinal));
 
+        // Keys on the launch's splash or loading screen leave the notice: these come once the gym is drawn.
+        game.TickUntil(() => !game.App.Sections.Any(s => s.Name is "splash" or "load game"), what: "the gym");
         game.Type(KeyMap.LogKey);
         game.Type(KeyMap.LogKey);
         Assert.DoesNotContain("could not be read", Unwrapped(game.Screen()));
