@@ -9,7 +9,8 @@ namespace Player.Terminal;
 /// last one started. While the screen is drawn after every frame the game moves on by one frame's time per drawn
 /// frame, however long the drawing took, so nothing on the screen jumps ahead to catch up; and each drawn frame stays
 /// on the screen at least as long as it took to make and draw (up to a refresh period), so a key pressed while it shows mostly reaches the very
-/// next frame. The wait for a frame comes before it, so the screen is drawn as soon as the frames ran and the keys
+/// next frame. Frames are due on a schedule, each a frame after the last was due, so the frames keep their rate however
+/// the waits overshoot. The wait for a frame comes before it, so the screen is drawn as soon as the frames ran and the keys
 /// pressed while it shows are taken right before the next frame.
 /// </summary>
 internal sealed class RealTimePacer : IFramePacer
@@ -80,7 +81,10 @@ internal sealed class RealTimePacer : IFramePacer
                 return;
             }
             host.Step(seconds);
-            (_last, _due) = (start, start + Frame);
+            // The next frame is due a frame after this one was due, so what a wait overslept (it sleeps whole
+            // milliseconds) the next wait makes up and the frames keep their rate; one that started a frame late or
+            // more starts the count again.
+            (_last, _due) = (start, start - _due < Frame ? _due + Frame : start + Frame);
         }
         while (!oneFrame && !host.HasQuit && _due + (Frame / 2) < end);
     }

@@ -11,11 +11,13 @@ public sealed class RealTimePacerTests : HostTest
 {
     private static readonly TimeSpan s_frame = TimeSpan.FromSeconds(1.0 / RealTimePacer.DefaultFrameRate);
     private static readonly TimeSpan s_draw = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan s_millisecond = TimeSpan.FromMilliseconds(1);
 
     private readonly List<string> _events = [];
     private readonly List<TimeSpan> _starts = [];
     private readonly List<float> _told = [];
     private TimeSpan _now;
+    private TimeSpan _oversleep;
 
     [Theory]
     [InlineData(true, 1)]
@@ -38,7 +40,27 @@ public sealed class RealTimePacerTests : HostTest
         // No wait between the last frame and the drawing; the next refresh waits first, then takes the keys.
         Assert.All(refreshes, r => Assert.Equal("keys", r[^1]));
         Assert.All(refreshes.Skip(1), r => Assert.Equal(["sleep", "keys"], r.Take(2)));
-        Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, s_frame, s_frame + TimeSpan.FromMilliseconds(1)));
+        // Waits come in whole milliseconds: each frame within one of its time, and the next wait makes up the rest.
+        Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, s_frame - s_millisecond, s_frame + s_millisecond));
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(0.9)]
+    public void Drawn_frames_keep_the_frame_rate_however_much_each_wait_oversleeps(double oversleepMs)
+    {
+        _oversleep = TimeSpan.FromMilliseconds(oversleepMs);
+        var pacer = new RealTimePacer(20, () => _now, Sleep);
+        for (var frame = 0; frame <= 600; frame++)
+        {
+            pacer.RunFrames(Host, TakeKeys, oneFrame: true);
+            _now += s_draw / 5;
+        }
+
+        // 600 frames of the game's time take 10 s of the clock's, to within one frame's wait.
+        Assert.Equal(600 * IFramePacer.DrawnFrame, Time.UnscaledTime - IFramePacer.DrawnFrame, 3);
+        Assert.InRange(_starts[^1] - _starts[0], TimeSpan.FromSeconds(10) - s_millisecond, TimeSpan.FromSeconds(10) + s_millisecond + _oversleep);
     }
 
     [Theory]
@@ -62,7 +84,7 @@ public sealed class RealTimePacerTests : HostTest
         Assert.Equal(IFramePacer.DrawnFrame, Time.UnscaledDeltaTime);
         // Each drawing stays up as long as it took, and a frame's time at least, before the keys for the next frame.
         Assert.All(shown.Zip(_starts.Skip(1)), s => Assert.InRange(s.Second - s.First, draw, draw + s_frame + TimeSpan.FromMilliseconds(1)));
-        Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.True(gap >= s_frame && gap >= 2 * draw, $"frames {gap} apart"));
+        Assert.All(_starts.Zip(_starts.Skip(1), (a, b) => b - a), gap => Assert.True(gap >= s_frame - s_millisecond && gap >= 2 * draw, $"frames {gap} apart"));
     }
 
     [Fact]
@@ -113,6 +135,6 @@ public sealed class RealTimePacerTests : HostTest
     private void Sleep(TimeSpan span)
     {
         _events.Add("sleep");
-        _now += span;
+        _now += span + _oversleep;
     }
 }
